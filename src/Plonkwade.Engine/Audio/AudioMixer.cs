@@ -1,0 +1,123 @@
+namespace Plonkwade.Engine.Audio;
+
+/// <summary>
+/// Mixes one-shot plays into a stereo-free mono stream. Plays arrive on the main thread; the host pulls
+/// mixed samples, possibly from its audio thread, so both sides take the lock briefly.
+/// </summary>
+public sealed class AudioMixer : IAudioOutput
+{
+    private const int MaxVoices = 48;
+    private readonly Voice[] voices = new Voice[MaxVoices];
+    private readonly object gate = new();
+
+    /// <summary>Master volume.</summary>
+    public float MasterVolume { get; set; } = 0.8f;
+
+    /// <summary>Voices currently sounding.</summary>
+    public int ActiveVoices
+    {
+        get
+        {
+            lock (gate)
+            {
+                var n = 0;
+                foreach (var v in voices)
+                {
+                    if (v.Clip != null)
+                    {
+                        n++;
+                    }
+                }
+
+                return n;
+            }
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Play(AudioClip clip, float volume)
+    {
+        lock (gate)
+        {
+            var slot = 0;
+            var oldest = -1;
+            for (var i = 0; i < MaxVoices; i++)
+            {
+                if (voices[i].Clip == null)
+                {
+                    slot = i;
+                    oldest = -2;
+                    break;
+                }
+
+                if (oldest < 0 || voices[i].Position > voices[oldest].Position)
+                {
+                    oldest = i;
+                }
+            }
+
+            if (oldest >= 0)
+            {
+                slot = oldest; // all busy: the voice furthest along gives way
+            }
+
+            voices[slot] = new Voice { Clip = clip, Volume = volume, Position = 0 };
+        }
+    }
+
+    /// <summary>Fills <paramref name="buffer"/> with the next mixed samples, gently limited to -1..1.</summary>
+    public void Mix(Span<float> buffer)
+    {
+        buffer.Clear();
+        lock (gate)
+        {
+            for (var v = 0; v < MaxVoices; v++)
+            {
+                ref var voice = ref voices[v];
+                if (voice.Clip == null)
+                {
+                    continue;
+                }
+
+                var samples = voice.Clip.Samples;
+                var n = Math.Min(buffer.Length, samples.Length - voice.Position);
+                for (var i = 0; i < n; i++)
+                {
+                    buffer[i] += samples[voice.Position + i] * voice.Volume;
+                }
+
+                voice.Position += n;
+                if (voice.Position >= samples.Length)
+                {
+                    voice = default;
+                }
+            }
+        }
+
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            buffer[i] = SoftLimit(buffer[i] * MasterVolume);
+        }
+    }
+
+    private static float SoftLimit(float x)
+    {
+        // Linear up to 0.7, then a smooth knee that never passes 1, so overlapping clips do not clip.
+        var a = MathF.Abs(x);
+        if (a <= 0.7f)
+        {
+            return x;
+        }
+
+        var over = (a - 0.7f) / 0.3f;
+        var limited = 0.7f + 0.3f * (over / (1f + over));
+        return MathF.CopySign(limited, x);
+    }
+
+    private struct Voice
+    {
+        public AudioClip? Clip;
+        public float Volume;
+        public int Position;
+    }
+}

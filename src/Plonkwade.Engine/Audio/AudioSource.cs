@@ -1,0 +1,21 @@
+using Plonkwade.Engine.Scenes;
+
+namespace Plonkwade.Engine.Audio;
+
+/// <summary>A place sounds are played from. One-shots mix over each other; nothing is stopped.</summary>
+public sealed class AudioSource : Component
+{
+    /// <summary>Volume of this source, multiplied with each play's volume scale.</summary>
+    public float Volume { get; set; } = 1f;
+
+    /// <summary>Plays <paramref name="clip"/> once at <paramref name="volumeScale"/>; a null clip plays nothing.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip == null)
+        {
+            return;
+        }
+
+        AudioOutput.Current.Play(clip, Math.Clamp(Volume * volumeScale, 0f, 1f));
+    }
+}

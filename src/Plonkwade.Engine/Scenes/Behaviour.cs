@@ -1,0 +1,156 @@
+namespace Plonkwade.Engine.Scenes;
+
+/// <summary>
+/// A component with moments the engine calls: created (<see cref="Awake"/>), enabled, first started,
+/// once per frame, touch notifications, disabled.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+    private bool awoken;
+    internal bool Started;
+    internal bool EnabledCalled;
+
+    /// <summary>Whether this behaviour wants its per-frame step; an object must also be active.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (GameObject.ActiveInHierarchy && awoken)
+            {
+                SetEnabledState(value);
+            }
+        }
+    }
+
+    /// <summary>True while the object is active in the hierarchy and this behaviour is enabled.</summary>
+    public bool IsActiveAndEnabled => enabled && GameObject.ActiveInHierarchy;
+
+    /// <summary>Called once, when the object is first active after its creation.</summary>
+    protected internal virtual void Awake()
+    {
+    }
+
+    /// <summary>Called before the first per-frame step in which the behaviour is active.</summary>
+    protected internal virtual void Start()
+    {
+    }
+
+    /// <summary>Called once per frame while active and enabled.</summary>
+    protected internal virtual void Update()
+    {
+    }
+
+    /// <summary>Called when the behaviour becomes active and enabled.</summary>
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Called when the behaviour stops being active and enabled.</summary>
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    /// <summary>Called once when the object's scene is unloaded (after <see cref="OnDisable"/>).</summary>
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Another trigger or solid volume started touching a trigger volume on this object.</summary>
+    protected internal virtual void OnTriggerEnter(Physics.Collider other)
+    {
+    }
+
+    /// <summary>A volume stopped touching a trigger volume on this object.</summary>
+    protected internal virtual void OnTriggerExit(Physics.Collider other)
+    {
+    }
+
+    /// <summary>A solid volume started touching a solid volume on this object.</summary>
+    protected internal virtual void OnCollisionEnter(Physics.Collider other)
+    {
+    }
+
+    /// <summary>A solid volume stopped touching a solid volume on this object.</summary>
+    protected internal virtual void OnCollisionExit(Physics.Collider other)
+    {
+    }
+
+    /// <summary>Starts a timed sequence owned by this behaviour; it stops when the object is disabled.</summary>
+    public Timing.Sequence StartSequence(System.Collections.IEnumerator routine)
+        => Timing.Sequences.Start(this, routine);
+
+    /// <summary>Stops every timed sequence this behaviour started.</summary>
+    public void StopAllSequences() => Timing.Sequences.StopAll(this);
+
+    internal override void HierarchyActiveChanged(bool active)
+    {
+        if (active)
+        {
+            if (!awoken)
+            {
+                awoken = true;
+                Awake();
+                if (!GameObject.ActiveInHierarchy)
+                {
+                    return;
+                }
+            }
+
+            if (enabled)
+            {
+                SetEnabledState(true);
+            }
+        }
+        else if (EnabledCalled)
+        {
+            SetEnabledState(false);
+        }
+    }
+
+    private void SetEnabledState(bool on)
+    {
+        if (on == EnabledCalled)
+        {
+            return;
+        }
+
+        EnabledCalled = on;
+        if (on)
+        {
+            OnEnable();
+        }
+        else
+        {
+            Timing.Sequences.StopAll(this);
+            OnDisable();
+        }
+    }
+
+    internal override void Destroyed()
+    {
+        if (EnabledCalled)
+        {
+            SetEnabledState(false);
+        }
+
+        if (awoken)
+        {
+            OnDestroy();
+        }
+    }
+
+    protected internal override void ResetAfterClone()
+    {
+        awoken = false;
+        Started = false;
+        EnabledCalled = false;
+    }
+}

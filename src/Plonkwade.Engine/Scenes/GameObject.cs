@@ -1,0 +1,229 @@
+namespace Plonkwade.Engine.Scenes;
+
+/// <summary>
+/// A named, tagged node of a scene: a transform, child objects and components.
+/// Objects made with <see cref="CreateTemplate"/> belong to no scene and are only copied.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    /// <summary>Makes an object at the root of the scene being built or played, or under a parent.</summary>
+    public GameObject(string name, GameObject? parent = null)
+        : this(name, parent?.Scene ?? (parent == null ? SceneManager.CurrentForCreation : null), parent)
+    {
+    }
+
+    private GameObject(string name, Scene? scene, GameObject? parent)
+    {
+        Name = name;
+        Transform = new Transform();
+        Transform.Attach(this);
+        components.Add(Transform);
+        Scene = scene;
+        if (parent != null)
+        {
+            Transform.SetParentRaw(parent.Transform);
+        }
+
+        scene?.Register(this);
+    }
+
+    /// <summary>Makes a detached template object, outside every scene, to be copied later.</summary>
+    public static GameObject CreateTemplate(string name) => new(name, null, null);
+
+    internal static GameObject CreateDetached(string name, GameObject? parent) => new(name, null, parent);
+
+    /// <summary>The object's name. Copies are named after their template with "(Clone)" appended.</summary>
+    public string Name { get; set; }
+
+    /// <summary>The object's tag; the empty string when untagged.</summary>
+    public string Tag { get; set; } = "";
+
+    /// <summary>The object's place, rotation, scale, parent and children.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>The scene this object lives in; null for templates.</summary>
+    public Scene? Scene { get; internal set; }
+
+    /// <summary>True once the object's scene has been unloaded.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The object's own enable flag.</summary>
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Enabled itself and all its parents enabled, in a running scene or template alike.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                if (!t.GameObject.activeSelf)
+                {
+                    return false;
+                }
+            }
+
+            return !IsDestroyed;
+        }
+    }
+
+    /// <summary>All components, the transform first, in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Enables or disables the object; its children follow in the hierarchy.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+        {
+            return;
+        }
+
+        var was = ActiveInHierarchy;
+        activeSelf = value;
+        var now = ActiveInHierarchy;
+        if (was != now && Scene is { IsRunning: true })
+        {
+            PropagateActive(now);
+        }
+    }
+
+    internal void SetActiveRaw(bool value) => activeSelf = value;
+
+    internal void PropagateActive(bool active)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].HierarchyActiveChanged(active);
+            if (ActiveInHierarchy != active)
+            {
+                return; // a handler flipped the object again; that flip did its own dispatch
+            }
+        }
+
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.activeSelf)
+            {
+                child.PropagateActive(active);
+            }
+        }
+    }
+
+    /// <summary>Adds a new component of type <typeparamref name="T"/>.</summary>
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        AddComponentInstance(component);
+        return component;
+    }
+
+    internal void AddComponentInstance(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+        Scene?.RegisterComponent(component);
+        if (Scene is { IsRunning: true } && ActiveInHierarchy)
+        {
+            component.HierarchyActiveChanged(true);
+        }
+    }
+
+    internal void AttachWithoutRegistering(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or a descendant, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Collects components of type <typeparamref name="T"/> on this object and its descendants.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T found)
+            {
+                results.Add(found);
+            }
+        }
+
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].GameObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>Makes a full copy of <paramref name="template"/> in the current scene, named with "(Clone)".</summary>
+    public static GameObject Instantiate(GameObject template, bool active = true)
+        => ObjectCloner.Clone(template, SceneManager.CurrentForCreation, active);
+
+    /// <summary>Makes a copy at the given world position and rotation (degrees).</summary>
+    public static GameObject Instantiate(GameObject template, Vector3 position, float rotation, bool active = true)
+    {
+        var copy = ObjectCloner.Clone(template, SceneManager.CurrentForCreation, false);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        if (active)
+        {
+            copy.SetActive(true);
+        }
+
+        return copy;
+    }
+
+    /// <summary>The first object active in the current scene with this tag, or null.</summary>
+    public static GameObject? FindWithTag(string tag) => SceneManager.ActiveScene?.FindWithTag(tag);
+
+    /// <inheritdoc/>
+    public override string ToString() => Name;
+}

@@ -1,0 +1,192 @@
+namespace Plonkwade.Engine.Scenes;
+
+/// <summary>One loaded scene: its objects in creation order, its behaviours and its physics world.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> objects = new();
+    private readonly List<Behaviour> behaviours = new();
+
+    /// <summary>Makes an empty scene; objects created while it is being built land in it.</summary>
+    public Scene(string name)
+    {
+        Name = name;
+        Physics = new Physics.PhysicsWorld();
+    }
+
+    /// <summary>The name the scene was loaded by.</summary>
+    public string Name { get; }
+
+    /// <summary>True from the moment the scene was started until it is unloaded.</summary>
+    public bool IsRunning { get; private set; }
+
+    /// <summary>The scene's physics world.</summary>
+    public Physics.PhysicsWorld Physics { get; }
+
+    /// <summary>Every object of the scene, active or not, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>Every behaviour of the scene in creation order.</summary>
+    public IReadOnlyList<Behaviour> Behaviours => behaviours;
+
+    internal void Register(GameObject obj)
+    {
+        obj.Scene = this;
+        objects.Add(obj);
+    }
+
+    internal void RegisterComponent(Component component)
+    {
+        if (component is Behaviour behaviour)
+        {
+            behaviours.Add(behaviour);
+        }
+    }
+
+    internal void RegisterTree(GameObject root)
+    {
+        Register(root);
+        foreach (var component in root.Components)
+        {
+            RegisterComponent(component);
+        }
+
+        foreach (var child in root.Transform.ChildList)
+        {
+            RegisterTree(child.GameObject);
+        }
+    }
+
+    /// <summary>The first object with this tag that is active in the hierarchy, in creation order.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Tag == tag && o.ActiveInHierarchy)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Collects every active object with this tag into <paramref name="results"/>.</summary>
+    public void FindAllWithTag(string tag, List<GameObject> results)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Tag == tag && o.ActiveInHierarchy)
+            {
+                results.Add(o);
+            }
+        }
+    }
+
+    /// <summary>The first object with this name, active or not, or null.</summary>
+    public GameObject? Find(string name)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].Name == name)
+            {
+                return objects[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first behaviour of type <typeparamref name="T"/> in the scene, or null.</summary>
+    public T? FindBehaviour<T>() where T : Behaviour
+    {
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Number of objects active in the hierarchy.</summary>
+    public int ActiveObjectCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < objects.Count; i++)
+            {
+                if (objects[i].ActiveInHierarchy)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>Wakes every active object (created, then enabled), in creation order.</summary>
+    internal void Run()
+    {
+        IsRunning = true;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Transform.Parent == null && o.ActiveSelf)
+            {
+                o.PropagateActive(true);
+            }
+        }
+    }
+
+    internal void StartPass()
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.Started && b.IsActiveAndEnabled)
+            {
+                b.Started = true;
+                b.Start();
+            }
+        }
+    }
+
+    internal void UpdatePass()
+    {
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Started && b.IsActiveAndEnabled)
+            {
+                b.Update();
+            }
+        }
+    }
+
+    internal void Unload()
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var components = objects[i].Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                components[c].Destroyed();
+            }
+        }
+
+        for (var i = 0; i < objects.Count; i++)
+        {
+            objects[i].IsDestroyed = true;
+        }
+
+        IsRunning = false;
+        Physics.Clear();
+    }
+}

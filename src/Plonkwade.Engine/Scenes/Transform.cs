@@ -1,0 +1,172 @@
+namespace Plonkwade.Engine.Scenes;
+
+/// <summary>
+/// Place of an object: local position, rotation about z (degrees) and scale relative to its parent.
+/// World values are derived through the parent chain; z is carried along without scaling.
+/// </summary>
+public sealed class Transform : Component
+{
+    private readonly List<Transform> children = new();
+    private Vector3 localPosition;
+    private float localRotation;
+    private Vector3 localScale = Vector3.One;
+
+    /// <summary>The parent transform, or null at the scene root.</summary>
+    public Transform? Parent { get; private set; }
+
+    /// <summary>Number of direct children.</summary>
+    public int ChildCount => children.Count;
+
+    internal List<Transform> ChildList => children;
+
+    /// <summary>Direct children in order.</summary>
+    public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>The child at <paramref name="index"/>.</summary>
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>Position relative to the parent.</summary>
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => localPosition = value;
+    }
+
+    /// <summary>Rotation about z relative to the parent, in degrees.</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set => localRotation = value;
+    }
+
+    /// <summary>Scale relative to the parent.</summary>
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => localScale = value;
+    }
+
+    /// <summary>The 2D matrix from this object's local space to world space.</summary>
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            var m = Matrix3x2.CreateScale(localScale.X, localScale.Y)
+                * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
+                * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+            return Parent == null ? m : m * Parent.LocalToWorld;
+        }
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            if (Parent == null)
+            {
+                return localPosition;
+            }
+
+            var p = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), Parent.LocalToWorld);
+            return new Vector3(p.X, p.Y, localPosition.Z + Parent.Position.Z);
+        }
+        set
+        {
+            if (Parent == null)
+            {
+                localPosition = value;
+                return;
+            }
+
+            Matrix3x2.Invert(Parent.LocalToWorld, out var inverse);
+            var p = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
+            localPosition = new Vector3(p.X, p.Y, value.Z - Parent.Position.Z);
+        }
+    }
+
+    /// <summary>World rotation about z, in degrees.</summary>
+    public float Rotation
+    {
+        get => Parent == null ? localRotation : localRotation + Parent.Rotation;
+        set => localRotation = Parent == null ? value : value - Parent.Rotation;
+    }
+
+    /// <summary>The product of the scales up the parent chain.</summary>
+    public Vector3 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
+
+    /// <summary>Turns a point of this object's local space into world space.</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = Vector2.Transform(new Vector2(local.X, local.Y), LocalToWorld);
+        return new Vector3(p.X, p.Y, Position.Z + local.Z);
+    }
+
+    /// <summary>Turns a world point into this object's local space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix3x2.Invert(LocalToWorld, out var inverse);
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
+        return new Vector3(p.X, p.Y, world.Z - Position.Z);
+    }
+
+    /// <summary>
+    /// Moves this object under <paramref name="parent"/> (null for the scene root). With
+    /// <paramref name="keepWorld"/> the world position, rotation and scale stay as they were.
+    /// </summary>
+    public void SetParent(Transform? parent, bool keepWorld = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+
+        for (var p = parent; p != null; p = p.Parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException("an object cannot be parented under itself");
+            }
+        }
+
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        var worldScale = LossyScale;
+        var wasActive = GameObject.ActiveInHierarchy;
+
+        SetParentRaw(parent);
+
+        if (keepWorld)
+        {
+            Position = worldPosition;
+            Rotation = worldRotation;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            localScale = new Vector3(
+                SafeDivide(worldScale.X, parentScale.X),
+                SafeDivide(worldScale.Y, parentScale.Y),
+                SafeDivide(worldScale.Z, parentScale.Z));
+        }
+
+        var nowActive = GameObject.ActiveInHierarchy;
+        if (wasActive != nowActive && GameObject.Scene is { IsRunning: true })
+        {
+            GameObject.PropagateActive(nowActive);
+        }
+    }
+
+    internal void SetParentRaw(Transform? parent)
+    {
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+    }
+
+    internal void CopyLocalFrom(Transform other)
+    {
+        localPosition = other.localPosition;
+        localRotation = other.localRotation;
+        localScale = other.localScale;
+    }
+
+    private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;
+}

@@ -1,0 +1,51 @@
+using Plonkwade.Engine.Scenes;
+
+namespace Plonkwade.Engine.UI;
+
+/// <summary>
+/// A control: a press (click, tap or its keyboard shortcut) runs its handlers in order.
+/// The pressable area is the <see cref="UIImage"/> on the same object, or <see cref="Size"/>.
+/// </summary>
+public sealed class UIButton : Component
+{
+    private readonly List<Action> handlers = new();
+
+    /// <summary>Size of the pressable area in reference pixels at scale 1, when there is no image.</summary>
+    public Vector2 Size { get; set; } = new(200f, 100f);
+
+    /// <summary>False makes the button ignore presses.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Keyboard key that presses the button ("enter", "space", "c", ...), or null.</summary>
+    public string? Shortcut { get; set; }
+
+    /// <summary>Frames left of the pressed look, for the renderer.</summary>
+    public int PressedFrames { get; set; }
+
+    /// <summary>Adds a handler run at each press, after those added earlier.</summary>
+    public void OnClick(Action handler) => handlers.Add(handler);
+
+    /// <summary>The handlers in the order they run.</summary>
+    public IReadOnlyList<Action> Handlers => handlers;
+
+    /// <summary>True while the button's object is active and it takes presses.</summary>
+    public bool CanPress => Interactable && GameObject.ActiveInHierarchy;
+
+    /// <summary>Runs every handler, as a press does.</summary>
+    public void Press()
+    {
+        if (!CanPress)
+        {
+            return;
+        }
+
+        PressedFrames = 6;
+        for (var i = 0; i < handlers.Count; i++)
+        {
+            handlers[i]();
+        }
+    }
+
+    /// <summary>The pressable size at scale 1.</summary>
+    public Vector2 AreaSize => GameObject.GetComponent<UIImage>()?.Size ?? Size;
+}
