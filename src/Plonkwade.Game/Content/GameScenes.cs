@@ -1,0 +1,11 @@
+namespace Plonkwade.Game.Content;
+
+/// <summary>Registers the game's scenes with the scene manager.</summary>
+public static class GameScenes
+{
+    /// <summary>Registers every scene the game can load by name.</summary>
+    public static void RegisterAll()
+    {
+        SceneManager.Register(SceneNames.Game, GameScene.Build);
+    }
+}

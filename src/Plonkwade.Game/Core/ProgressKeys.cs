@@ -1,0 +1,22 @@
+namespace Plonkwade.Game.Core;
+
+/// <summary>Every key of the progress store. All values are integers.</summary>
+public static class ProgressKeys
+{
+    public const string Point = "pointD2";
+    public const string FrogPower = "frogPowerD2";
+    public const string FrogPowerPrice = "frogPowerPD2";
+    public const string TopScore = "topscoreD2";
+    public const string Achieve01 = "achieve01D2";
+    public const string Achieve02 = "achieve02D2";
+    public const string Achieve03 = "achieve03D2";
+    public const string Achieve04 = "achieve04D2";
+    public const string Achieve05 = "achieve05D2";
+    public const string Achieve01Goal = "achieve01DD2";
+    public const string Achieve02Goal = "achieve02DD2";
+    public const string Achieve03Goal = "achieve03DD2";
+    public const string Achieve04Goal = "achieve04DD2";
+    public const string Achieve05Goal = "achieve05DD2";
+    public const string Tutorial = "TUTO2";
+    public const string OpeningSeen = "openD";
+}
