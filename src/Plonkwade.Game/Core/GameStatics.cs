@@ -1,0 +1,17 @@
+namespace Plonkwade.Game.Core;
+
+/// <summary>Returns every process-wide value of the game and the engine to its process-start value.</summary>
+public static class GameStatics
+{
+    /// <summary>Called once by the host at start-up and by tests before each scenario.</summary>
+    public static void ResetAll()
+    {
+        EngineLoop.ResetAll();
+        GameManager.ResetStatics();
+        ButtonAction.ResetStatics();
+        cars.ResetStatics();
+        car_move.ResetStatics();
+        score.ResetStatics();
+        SEmanager.ResetStatics();
+    }
+}
