@@ -4,7 +4,32 @@ namespace Plonkwade.Game.Content;
 public static class GameScene
 {
     /// <summary>Fills <paramref name="scene"/> with the game scene's objects.</summary>
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Compose(scene);
+
+    /// <summary>Builds the scene's objects into <paramref name="scene"/>, the scene being loaded, and returns what was made.</summary>
+    public static SceneContext Compose(Scene scene)
+    {
+        _ = scene; // objects land in the scene being built; the parameter names which one that is
+        var context = BuildRig();
+        ControllerBuilder.Build(context);
+        WorldBuilder.Build();
+
+        CarTemplates.Build(context);
+        PickupTemplates.Build(context);
+        EffectTemplates.Build(context);
+        PoolBuilder.Build(context);
+
+        context.Frog = FrogBuilder.Build(context);
+
+        // Canvas children draw in order: HUD, then the panels over it.
+        HudBuilder.Build(context);
+        StartPanelBuilder.Build(context);
+        ContinuePanelBuilder.Build(context);
+        ResultPanelBuilder.Build(context);
+        return context;
+    }
+
+    private static SceneContext BuildRig()
     {
         var camera = new GameObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 1f, -10f);
@@ -14,5 +39,6 @@ public static class GameScene
         canvas.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
         canvas.Transform.LocalScale = new Vector3(1f / 128f, 1f / 128f, 1f);
         canvas.AddComponent<Canvas>();
+        return new SceneContext(camera, canvas);
     }
 }

@@ -1,0 +1,94 @@
+namespace Plonkwade.Game.Content;
+
+/// <summary>
+/// What stays on screen during a run: leaf counter, score, best score, rage meter, countdown, the
+/// remaining-hits label that rides on the car, the stomp control and the message line.
+/// </summary>
+public static class HudBuilder
+{
+    /// <summary>Every label whose object name selects what it shows.</summary>
+    public static readonly IReadOnlyList<string> LabelNames =
+    [
+        "TextScore", "TextScoreGover", "TextAngrycount", "TextAngryGoalCount", "TextTimecount", "TextCount",
+        "TextItemFrogPowerC", "TextLeafPointBouns", "TextPoint", "TextContiCount", "TextCarCrashCount",
+        "TextTopScore", "TextScoreAdd", "TextLeafPoint", "TextFrogPowerPoint", "TextPointCoin",
+        "TextAchieve01C", "TextAchieve02C", "TextAchieve03C", "TextAchieve04C", "TextAchieve05C",
+    ];
+
+    /// <summary>Teal of the game's buttons and panels, (0, 178, 155).</summary>
+    public static readonly Color Teal = Color.FromBytes(0, 178, 155);
+
+    /// <summary>Deep green of outlines and dark panels.</summary>
+    public static readonly Color Deep = new(0.08f, 0.2f, 0.16f);
+
+    /// <summary>Builds the HUD under the canvas.</summary>
+    public static void Build(SceneContext context)
+    {
+        var canvas = context.Canvas;
+        var gm = context.Controller;
+
+        var top = UiKit.Group("hudTop", canvas, Vector2.Zero);
+        var leaf = UiKit.Image("leafob", canvas, SceneLayout.LeafIcon, new Vector2(56f, 56f), PickupTemplates.LeafGreen, 28f);
+        gm.leafob = leaf.GameObject;
+        Label("TextPoint", top, new Vector2(-182f, 590f), 44f, Color.White, TextAlign.Left, 160f);
+        Label("TextTopScore", top, new Vector2(230f, 590f), 34f, Color.White, TextAlign.Right, 240f);
+        Label("TextScore", top, SceneLayout.Score, 104f, Color.White);
+
+        BuildRageMeter(canvas, gm);
+
+        var countText = UiKit.Group("countText", canvas, new Vector2(0f, 200f), active: false);
+        UiKit.Image("countDisc", countText, Vector2.Zero, new Vector2(230f, 230f), Teal.WithAlpha(0.85f), 115f);
+        Label("TextCount", countText, Vector2.Zero, 150f, Color.White);
+        gm.countText = countText;
+
+        // Placed on the car every frame by its own behaviour; the place here is only its first frame's.
+        Label("TextCarCrashCount", canvas, new Vector2(0f, 0f), 46f, new Color(1f, 0.95f, 0.4f), TextAlign.Center, 200f);
+
+        var fire = UiKit.Button("fireB", canvas, SceneLayout.StompButton, SceneLayout.StompButtonSize, Teal,
+            "STOMP!", "발차기!", "space");
+        fire.GameObject.SetActive(false);
+        gm.fireB = fire.GameObject;
+
+        var message = Label("TextPointCoin", canvas, new Vector2(0f, -300f), 38f, Color.White, TextAlign.Center, 660f);
+        message.GameObject.AddComponent<HideAfter>();
+        message.GameObject.SetActive(false);
+    }
+
+    /// <summary>A label whose object name decides what it shows, refreshed every frame.</summary>
+    public static UIText Label(
+        string name, GameObject parent, Vector2 position, float fontSize, Color color, TextAlign align = TextAlign.Center, float width = 600f)
+        => UiKit.Text(name, parent, position, fontSize, color, "", align, width);
+
+    private static void BuildRageMeter(GameObject canvas, GameManager gm)
+    {
+        var set = UiKit.Group("angrySet", canvas, SceneLayout.RageMeter, active: false);
+        gm.angrySet = set;
+        var length = SceneLayout.RageBarLength;
+        UiKit.Image("angryFrame", set, Vector2.Zero, new Vector2(length + 16f, SceneLayout.RageBarHeight + 16f), Deep.WithAlpha(0.8f), 15f);
+        UiKit.Caption("angryCaption", set, new Vector2(-length / 2f - 48f, 0f), 28f, new Color(1f, 0.55f, 0.45f), "RAGE", "분노", 90f);
+        gm.angryBar = Bar("angryBar", set, new Color(1f, 0.45f, 0.3f));
+
+        var countG = UiKit.Group("angryCountG", set, new Vector2(0f, -40f));
+        Label("TextAngrycount", countG, new Vector2(-50f, 0f), 30f, Color.White, TextAlign.Right, 80f);
+        UiKit.Text("angrySlash", countG, Vector2.Zero, 30f, Color.White, "/", TextAlign.Center, 20f);
+        Label("TextAngryGoalCount", countG, new Vector2(50f, 0f), 30f, Color.White, TextAlign.Left, 80f);
+        gm.angryCountG = countG;
+
+        var fire = UiKit.Group("angryFire", set, Vector2.Zero, active: false);
+        gm.angryBarFire = Bar("angryBarFire", fire, new Color(1f, 0.85f, 0.2f));
+        UiKit.Caption("angryFireCaption", fire, new Vector2(0f, 40f), 30f, new Color(1f, 0.35f, 0.2f), "RAGE MODE!", "분노 모드!", 300f);
+        Label("TextTimecount", fire, new Vector2(0f, -40f), 30f, Color.White);
+        gm.angryFire = fire;
+    }
+
+    // A rage bar: the controller sets its x scale from 0 to 10 (y 0.5). The object sits at the bar's left
+    // end and its image hangs to the right of it, so the bar grows rightward from a fixed start.
+    private static GameObject Bar(string name, GameObject parent, Color color)
+    {
+        var unit = SceneLayout.RageBarLength / 10f;
+        var bar = UiKit.Group(name, parent, new Vector2(-SceneLayout.RageBarLength / 2f, 0f));
+        bar.Transform.LocalScale = new Vector3(0f, 0.5f, 1f);
+        UiKit.Image(name + "Fill", bar, new Vector2(unit / 2f, 0f), new Vector2(unit, SceneLayout.RageBarHeight * 2f), color);
+        return bar;
+    }
+}

@@ -1,0 +1,47 @@
+namespace Plonkwade.Game.Content;
+
+/// <summary>
+/// Moves a stomp exclamation: it drifts up for a moment, fades, and then ends, which hands the pooled
+/// object back to the pool. Its colour and size are the stomp's; only the alpha changes here.
+/// </summary>
+public sealed class PopText : Behaviour
+{
+    /// <summary>Seconds an exclamation stays.</summary>
+    public float Lifetime { get; set; } = 0.8f;
+
+    /// <summary>Seconds before its end at which it starts to fade.</summary>
+    public float FadeTime { get; set; } = 0.3f;
+
+    /// <summary>Rise in canvas pixels per second.</summary>
+    public float RiseSpeed { get; set; } = 110f;
+
+    private UIText? text;
+    private float age;
+
+    /// <summary>Seconds since the exclamation was handed out.</summary>
+    public float Age => age;
+
+    protected override void Awake() => text = GameObject.GetComponentInChildren<UIText>(includeInactive: true);
+
+    protected override void OnEnable() => age = 0f;
+
+    protected override void Update()
+    {
+        var dt = Time.DeltaTime;
+        age += dt;
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = p with { Y = p.Y + RiseSpeed * dt };
+        if (text != null)
+        {
+            var fade = Math.Clamp((Lifetime - age) / FadeTime, 0f, 1f);
+            text.Color = text.Color.WithAlpha(fade);
+        }
+
+        if (age >= Lifetime)
+        {
+            End();
+        }
+    }
+
+    private void End() => GameObject.SetActive(false);
+}

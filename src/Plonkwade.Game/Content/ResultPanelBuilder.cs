@@ -1,0 +1,55 @@
+namespace Plonkwade.Game.Content;
+
+/// <summary>
+/// The game over panel with its new-best and ordinary variants and the controls that follow a run.
+/// Every control that starts another run raises the best score first (`SetTopScore`, then `Replay`),
+/// so the best score label and the next comparison both see the new best.
+/// </summary>
+public static class ResultPanelBuilder
+{
+    /// <summary>Gold of the new-best banner.</summary>
+    public static readonly Color Gold = new(1f, 0.82f, 0.2f);
+
+    /// <summary>Builds the hidden result panel and hands its parts to the run controller.</summary>
+    public static void Build(SceneContext context)
+    {
+        var gm = context.Controller;
+        var play = StartPanelBuilder.Play(context);
+        var panel = UiKit.Group("goverPanel", context.Canvas, Vector2.Zero, active: false);
+        gm.goverPanel = panel;
+
+        UiKit.Image("goverShade", panel, Vector2.Zero, new Vector2(720f, 1280f), new Color(0f, 0f, 0f, 0.5f));
+        UiKit.Image("goverBox", panel, new Vector2(0f, 20f), new Vector2(600f, 940f), HudBuilder.Teal, 40f);
+
+        var best = UiKit.Group("topScorePanel", panel, Vector2.Zero, active: false);
+        UiKit.Caption("topScoreTitle", best, new Vector2(0f, 400f), 64f, Gold, "NEW BEST!", "최고기록!", 580f);
+        gm.topScorePanel = best;
+
+        var ordinary = UiKit.Group("nomalScorePanel", panel, Vector2.Zero, active: false);
+        UiKit.Caption("nomalScoreTitle", ordinary, new Vector2(0f, 400f), 64f, Color.White, "GAME OVER", "게임 오버", 580f);
+        gm.nomalScorePanel = ordinary;
+
+        HudBuilder.Label("TextScoreGover", panel, new Vector2(0f, 270f), 140f, Color.White);
+        HudBuilder.Label("TextScoreAdd", panel, new Vector2(0f, 160f), 40f, Gold);
+        HudBuilder.Label("TextLeafPoint", panel, new Vector2(0f, 100f), 40f, Color.White);
+        HudBuilder.Label("TextTopScore", panel, new Vector2(0f, 30f), 36f, Color.White, TextAlign.Center, 500f);
+
+        // Inside the new-best variant, so an ordinary result never shows it.
+        var bonus = UiKit.Button("topBonusButton", best, new Vector2(0f, -70f), new Vector2(320f, 90f), Gold,
+            "BEST BONUS!", "기록 보너스!", "b");
+        bonus.OnClick(() => context.Sounds.PlayButton1SE());
+        bonus.OnClick(UiKit.Hide(bonus.GameObject));
+        gm.topBonusButton = bonus.GameObject;
+
+        UiKit.Button("replayButton", panel, new Vector2(0f, -190f), new Vector2(440f, 130f), HudBuilder.Deep,
+            "PLAY AGAIN", "다시하기", "enter", play, gm.SetTopScore, gm.Replay, gm.St2, UiKit.Hide(panel));
+        UiKit.Button("homeButton", panel, new Vector2(-190f, -330f), new Vector2(170f, 90f), HudBuilder.Deep.WithAlpha(0.75f),
+            "HOME", "처음으로", "h", play, gm.SetTopScore, gm.Replay, gm.St1, UiKit.Hide(panel), UiKit.Show(context.StartPanel));
+        UiKit.Button("rateButton", panel, new Vector2(0f, -330f), new Vector2(170f, 90f), HudBuilder.Deep.WithAlpha(0.75f),
+            "RATE", "평가하기", "s", play, gm.OnRateButtonClick);
+        UiKit.Button("openButton", panel, new Vector2(190f, -330f), new Vector2(170f, 90f), HudBuilder.Deep.WithAlpha(0.75f),
+            "STORY", "오프닝", "o", play, gm.GoOpen);
+        UiKit.Button("restartButton", panel, new Vector2(0f, -430f), new Vector2(240f, 70f), HudBuilder.Deep.WithAlpha(0.6f),
+            "RESTART", "재시작", "r", play, gm.ReStartApp);
+    }
+}

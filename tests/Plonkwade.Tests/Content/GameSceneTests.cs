@@ -1,0 +1,108 @@
+namespace Plonkwade.Tests.Content;
+
+[Collection("Statics")]
+public sealed class GameSceneTests
+{
+    [Fact]
+    public void Every_scene_reference_of_the_run_controller_is_set()
+    {
+        var (scene, _) = SceneProbe.Load();
+        var gm = scene.FindBehaviour<GameManager>()!;
+
+        GameObject?[] references =
+        [
+            gm.contiyesButton, gm.angrySet, gm.angryCountG, gm.angryAura, gm.angryFire, gm.angryBar, gm.angryBarFire,
+            gm.leafob, gm.contiPanel, gm.goverPanel, gm.topScorePanel, gm.nomalScorePanel, gm.topBonusButton,
+            gm.fireB, gm.frogT, gm.frogBody, gm.cam, gm.countText,
+        ];
+        Assert.All(references, r => Assert.NotNull(r));
+        Assert.True(gm.smoothValue > 0f);
+        Assert.NotNull(gm.GameObject.GetComponent<AudioSource>());
+        Assert.NotNull(gm.frogBody!.GetComponent<Animator>());
+        Assert.Equal(new Vector3(0f, 1f, -10f), gm.cam!.Transform.Position);
+
+        // The pickups fly to the leaf counter's local position, which only works directly under the canvas.
+        var canvas = GameObject.FindWithTag("canvas")!;
+        Assert.Same(canvas.Transform, gm.leafob!.Transform.Parent);
+        Assert.Same(gm.cam.Transform, canvas.Transform.Parent);
+    }
+
+    [Fact]
+    public void Every_label_the_hud_knows_exists_by_name()
+    {
+        var (scene, context) = SceneProbe.Load();
+        var all = SceneProbe.AllObjects(scene, context);
+
+        var missing = HudBuilder.LabelNames.Where(n => !all.Any(o => o.Name == n && o.GetComponent<UIText>() != null)).ToList();
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_requested_pool_tag_has_a_template_that_may_grow()
+    {
+        var (_, context) = SceneProbe.Load();
+
+        foreach (var tag in PoolBuilder.RequestedTags)
+        {
+            var entry = Assert.Single(context.PoolEntries, e => e.Tag == tag);
+            Assert.True(entry.Amount >= 1 && entry.Grows, tag);
+        }
+    }
+
+    [Theory]
+    [InlineData("bonusCar01", "bcar01")]
+    [InlineData("bonusCar02", "bcar02")]
+    [InlineData("bonusCar03", "bcar03")]
+    [InlineData("car01", "car01")]
+    [InlineData("car10", "car10")]
+    public void A_car_template_is_a_falling_body_with_its_drawing_first_and_a_hit_volume(string name, string tag)
+    {
+        var (_, context) = SceneProbe.Load();
+        var car = context.PoolEntries.Single(e => e.Tag == tag).Template;
+
+        Assert.Equal(name, car.Name);
+        Assert.Equal(BodyKind.Dynamic, car.GetComponent<Rigidbody2D>()!.Kind);
+        Assert.False(car.GetComponent<BoxCollider2D>()!.IsTrigger);
+        Assert.NotNull(car.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>());
+        var hit = car.Transform.Children.Select(c => c.GameObject).Single(c => c.Tag == "car");
+        Assert.True(hit.GetComponent<BoxCollider2D>()!.IsTrigger);
+    }
+
+    [Fact]
+    public void Regular_cars_grow_with_their_level()
+    {
+        var areas = Enumerable.Range(1, 10).Select(k => CarTemplates.RegularSize(k)).Select(s => s.X * s.Y).ToList();
+
+        Assert.Equal(areas.OrderBy(a => a), areas);
+        Assert.True(areas[9] > areas[0] * 3f);
+    }
+
+    [Fact]
+    public void Panels_and_run_only_objects_start_hidden_and_the_ready_screen_shows()
+    {
+        var (scene, _) = SceneProbe.Load();
+        var gm = scene.FindBehaviour<GameManager>()!;
+
+        Assert.All(
+            new[] { gm.contiPanel!, gm.goverPanel!, gm.topScorePanel!, gm.nomalScorePanel!, gm.countText!, gm.fireB!, gm.angrySet!, gm.angryAura! },
+            o => Assert.False(o.ActiveSelf, o.Name));
+        Assert.True(SceneProbe.Named(scene, "startPanel").ActiveInHierarchy);
+        Assert.NotNull(UiPointer.ButtonForKey("enter"));
+    }
+
+    [Fact]
+    public void The_floor_volume_reaches_just_above_the_frogs_head()
+    {
+        var (scene, _) = SceneProbe.Load();
+        var floor = GameObject.FindWithTag("floor")!;
+        var box = floor.GetComponent<BoxCollider2D>()!;
+        var top = floor.Transform.Position.Y + box.Size.Y / 2f;
+        var torso = SceneProbe.Named(scene, "torso");
+        var head = torso.Transform.Position.Y + FrogRig.TorsoHeight / 2f;
+
+        Assert.True(box.IsTrigger);
+        Assert.InRange(top - head, 0.05f, 0.4f);
+        Assert.InRange(head, -2.5f, -0.8f);
+    }
+}
