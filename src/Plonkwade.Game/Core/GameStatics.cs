@@ -1,3 +1,5 @@
+using Plonkwade.Game.Scenes;
+
 namespace Plonkwade.Game.Core;
 
 /// <summary>Returns every process-wide value of the game and the engine to its process-start value.</summary>
@@ -12,6 +14,9 @@ public static class GameStatics
         cars.ResetStatics();
         car_move.ResetStatics();
         score.ResetStatics();
+        GameTexts.ResetStatics();
+        quorvane.ResetStatics();
+        openS01.ResetStatics();
         SEmanager.ResetStatics();
     }
 }

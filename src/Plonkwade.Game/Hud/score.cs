@@ -7,6 +7,183 @@ public sealed partial class score : Behaviour
     /// <summary>Message code of the message label "TextPointCoin".</summary>
     public static int textpointcoin;
 
+    // Highest goal of each challenge that still shows progress; the same caps as the challenge state's.
+    private const int Achieve01Cap = 5120;
+    private const int Achieve02Cap = 10240;
+    private const int Achieve345Cap = 2560;
+
+    // Above this price frog power is bought out.
+    private const int PowerPriceCap = 25600;
+
+    // The remaining-hits label shows only while the car body is below this height.
+    private const float CarCrashShowBelowY = 2.4f;
+
+    private const int StagePlay = 3;
+
+    private readonly TextBuffer buffer = new();
+
+    /// <summary>The label object's name as it was when the label started.</summary>
+    public string labelName = "";
+
+    /// <summary>The label's own text element.</summary>
+    public UIText? labelText;
+
+    /// <summary>The kind chosen from <see cref="labelName"/> when the label started.</summary>
+    public ScoreLabelKind Kind { get; private set; }
+
     /// <summary>Returns the shared values to their process-start values.</summary>
     public static void ResetStatics() => textpointcoin = 0;
+
+    /// <summary>The label kind that an object of this name shows.</summary>
+    public static ScoreLabelKind KindOf(string name) => name switch
+    {
+        "TextScore" or "TextScoreGover" => ScoreLabelKind.Score,
+        "TextAngrycount" => ScoreLabelKind.AngryCount,
+        "TextAngryGoalCount" => ScoreLabelKind.AngryGoal,
+        "TextTimecount" => ScoreLabelKind.RageTime,
+        "TextCount" => ScoreLabelKind.Countdown,
+        "TextItemFrogPowerC" => ScoreLabelKind.FrogPowerLevel,
+        "TextLeafPointBouns" => ScoreLabelKind.LeafPointBonus,
+        "TextPoint" => ScoreLabelKind.Point,
+        "TextContiCount" => ScoreLabelKind.ContinueCount,
+        "TextCarCrashCount" => ScoreLabelKind.CarCrashCount,
+        "TextTopScore" => ScoreLabelKind.TopScore,
+        "TextScoreAdd" => ScoreLabelKind.ScoreAdd,
+        "TextLeafPoint" => ScoreLabelKind.LeafPoint,
+        "TextFrogPowerPoint" => ScoreLabelKind.FrogPowerPrice,
+        "TextPointCoin" => ScoreLabelKind.PointCoin,
+        "TextAchieve01C" => ScoreLabelKind.Achieve01,
+        "TextAchieve02C" => ScoreLabelKind.Achieve02,
+        "TextAchieve03C" => ScoreLabelKind.Achieve03,
+        "TextAchieve04C" => ScoreLabelKind.Achieve04,
+        "TextAchieve05C" => ScoreLabelKind.Achieve05,
+        _ => ScoreLabelKind.None,
+    };
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        labelName = GameObject.Name;
+        labelText = GameObject.GetComponent<UIText>();
+        Kind = KindOf(labelName);
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        CommonText();
+        if (GameManager.ko == 1)
+        {
+            KoreanText();
+        }
+        else
+        {
+            EnglishText();
+        }
+    }
+
+    /// <summary>Writes the labels whose text is the same in both languages.</summary>
+    public void CommonText()
+    {
+        var text = Kind switch
+        {
+            ScoreLabelKind.Score => PositiveOrEmpty(GameManager.jcount),
+            ScoreLabelKind.AngryCount => buffer.Clear().Append(GameManager.angryCount, "G7").ToText(),
+            ScoreLabelKind.AngryGoal => buffer.Clear().Append(GameManager.angryGoal, "G7").ToText(),
+            ScoreLabelKind.RageTime => buffer.Clear().Append(GameManager.atime, "F2").ToText(),
+            ScoreLabelKind.Countdown => buffer.Clear().Append((int)GameManager.count + 1).ToText(),
+            ScoreLabelKind.FrogPowerLevel => buffer.Clear().Append(GameManager.frogPower).Append(GameTexts.PowerLevelSuffix).ToText(),
+            ScoreLabelKind.LeafPointBonus => buffer.Clear().Append(GameTexts.Plus).Append(cars.CrushPoint).ToText(),
+            ScoreLabelKind.Point => PositiveOrEmpty(GameManager.point),
+            ScoreLabelKind.ContinueCount => buffer.Clear().Append((int)GameManager.conticount).ToText(),
+            ScoreLabelKind.CarCrashCount => CarCrashText(),
+            _ => null,
+        };
+        SetText(text);
+    }
+
+    /// <summary>Writes the labels whose text depends on the language, in Korean.</summary>
+    public void KoreanText() => SetText(LanguageText(korean: true));
+
+    /// <summary>Writes the labels whose text depends on the language, in English.</summary>
+    public void EnglishText() => SetText(LanguageText(korean: false));
+
+    /// <summary>Hides the message label and clears the message code.</summary>
+    public void SetAct()
+    {
+        GameObject.SetActive(false);
+        textpointcoin = 0;
+    }
+
+    private string? LanguageText(bool korean) => Kind switch
+    {
+        ScoreLabelKind.TopScore => TopScoreText(korean),
+        ScoreLabelKind.ScoreAdd => ScoreAddText(korean),
+        ScoreLabelKind.LeafPoint => GameManager.leafpoint >= 1
+            ? buffer.Clear().Append(korean ? GameTexts.LeafPointKo : GameTexts.LeafPointEn).Append(GameManager.leafpoint).ToText()
+            : "",
+        ScoreLabelKind.FrogPowerPrice => GameManager.pointButtonCount > PowerPriceCap
+            ? (korean ? GameTexts.PowerEndKo : GameTexts.PowerEndEn)
+            : buffer.Clear().Append(GameManager.pointButtonCount).ToText(),
+        ScoreLabelKind.PointCoin => GameTexts.Message(textpointcoin, korean),
+        ScoreLabelKind.Achieve01 => AchieveText(ButtonAction.ach01C, ButtonAction.ach01DoneC, Achieve01Cap, korean),
+        ScoreLabelKind.Achieve02 => AchieveText(ButtonAction.ach02C, ButtonAction.ach02DoneC, Achieve02Cap, korean),
+        ScoreLabelKind.Achieve03 => AchieveText(ButtonAction.ach03C, ButtonAction.ach03DoneC, Achieve345Cap, korean),
+        ScoreLabelKind.Achieve04 => AchieveText(ButtonAction.ach04C, ButtonAction.ach04DoneC, Achieve345Cap, korean),
+        ScoreLabelKind.Achieve05 => AchieveText(ButtonAction.ach05C, ButtonAction.ach05DoneC, Achieve345Cap, korean),
+        _ => null,
+    };
+
+    private string PositiveOrEmpty(int value) => value >= 1 ? buffer.Clear().Append(value).ToText() : "";
+
+    private string CarCrashText()
+    {
+        var shows = GameManager.crashcount != 0
+            && car_move.pos.Y < CarCrashShowBelowY
+            && GameManager.stage == StagePlay;
+        return shows ? buffer.Clear().Append(GameManager.crashcount - GameManager.j2count).ToText() : "";
+    }
+
+    private string TopScoreText(bool korean)
+    {
+        if (GameManager.topscoreText <= 0)
+        {
+            return "";
+        }
+
+        return buffer.Clear().Append(korean ? GameTexts.TopScoreKo : GameTexts.TopScoreEn).Append(GameManager.topscoreText).ToText();
+    }
+
+    private string ScoreAddText(bool korean)
+    {
+        var d = GameManager.jcount - GameManager.topscore;
+        if (d == 0)
+        {
+            return "";
+        }
+
+        var prefix = d > 0
+            ? (korean ? GameTexts.ScoreAddUpKo : GameTexts.ScoreAddUpEn)
+            : (korean ? GameTexts.ScoreAddDownKo : GameTexts.ScoreAddDownEn);
+        return buffer.Clear().Append(prefix).Append(d).ToText();
+    }
+
+    private string AchieveText(int progress, int goal, int cap, bool korean)
+    {
+        if (goal > cap)
+        {
+            return korean ? GameTexts.CompletedKo : GameTexts.CompletedEn;
+        }
+
+        return buffer.Clear().Append(progress).Append(GameTexts.ProgressSeparator).Append(goal).ToText();
+    }
+
+    // Null means "this set does not handle the label" or "leave the text as it is".
+    private void SetText(string? text)
+    {
+        if (text != null && labelText != null)
+        {
+            labelText.Text = text;
+        }
+    }
 }

@@ -1,0 +1,12 @@
+#pragma warning disable IDE1006 // names follow the game's rules
+namespace Plonkwade.Game.Scenes;
+
+/// <summary>The splash scene's controller.</summary>
+public sealed partial class quorvane : Behaviour
+{
+    /// <summary>Language flag of the splash scene: 1 for Korean texts, 0 for English.</summary>
+    public static int ko;
+
+    /// <summary>Returns the shared values to their process-start values.</summary>
+    public static void ResetStatics() => ko = 0;
+}
