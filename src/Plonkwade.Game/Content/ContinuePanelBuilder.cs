@@ -22,8 +22,9 @@ public static class ContinuePanelBuilder
 
         var leafConti = UiKit.Button("leafContiButton", panel, new Vector2(0f, -130f), new Vector2(440f, 120f), new Color(0.25f, 0.55f, 0.25f),
             "", "", "l", play, gm.LeafConti);
-        UiKit.Image("leafContiIcon", leafConti.GameObject, new Vector2(-120f, 0f), new Vector2(44f, 44f), PickupTemplates.LeafGreen, 22f);
-        UiKit.Caption("leafContiCaption", leafConti.GameObject, new Vector2(40f, 0f), 40f, Color.White, "10 CONTINUE", "10 이어하기", 300f);
+        UiKit.Image("leafContiIcon", leafConti.GameObject, new Vector2(-160f, 0f), new Vector2(44f, 44f), PickupTemplates.LeafGreen, 22f);
+        UiKit.Text("leafContiPrice", leafConti.GameObject, new Vector2(-100f, 0f), 40f, Color.White, "10", TextAlign.Center, 70f);
+        UiKit.Caption("leafContiCaption", leafConti.GameObject, new Vector2(60f, 0f), 40f, Color.White, "CONTINUE", "이어하기", 260f);
 
         // The offer does not close itself when the run is given up, so this control does.
         UiKit.Button("contiNoButton", panel, new Vector2(0f, -260f), new Vector2(300f, 90f), HudBuilder.Deep.WithAlpha(0.7f),

@@ -30,6 +30,7 @@ public static class EffectTemplates
         root.Tag = "wowtext";
         var text = UiKit.Text("text", root, Vector2.Zero, ExclamationFontSize, Color.White, "", TextAlign.Center, 320f);
         text.Outline = new Color(1f, 1f, 1f, 0.9f);
+        text.GameObject.AddComponent<textBoom>();
         root.AddComponent<PopText>();
         return root;
     }

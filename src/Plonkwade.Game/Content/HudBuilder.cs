@@ -50,14 +50,18 @@ public static class HudBuilder
         gm.fireB = fire.GameObject;
 
         var message = Label("TextPointCoin", canvas, new Vector2(0f, -300f), 38f, Color.White, TextAlign.Center, 660f);
-        message.GameObject.AddComponent<HideAfter>();
+        message.GameObject.AddComponent<MessageTimeout>();
         message.GameObject.SetActive(false);
     }
 
     /// <summary>A label whose object name decides what it shows, refreshed every frame.</summary>
     public static UIText Label(
         string name, GameObject parent, Vector2 position, float fontSize, Color color, TextAlign align = TextAlign.Center, float width = 600f)
-        => UiKit.Text(name, parent, position, fontSize, color, "", align, width);
+    {
+        var text = UiKit.Text(name, parent, position, fontSize, color, "", align, width);
+        text.GameObject.AddComponent<score>();
+        return text;
+    }
 
     private static void BuildRageMeter(GameObject canvas, GameManager gm)
     {

@@ -20,7 +20,7 @@ public static class PickupTemplates
         context.PoolEntries.Add(new PoolEntry(leaf10, 15, true));
 
         var bonus = Pickup("leafpointbonus", "leafpointbonus", 56f, new Color(0.55f, 0.9f, 0.35f), "");
-        UiKit.Text("TextLeafPointBouns", bonus, new Vector2(0f, 44f), 34f, Color.White, "+0", TextAlign.Center, 160f);
+        HudBuilder.Label("TextLeafPointBouns", bonus, new Vector2(0f, 44f), 34f, Color.White, TextAlign.Center, 160f);
         context.PoolEntries.Add(new PoolEntry(bonus, 4, true));
 
         var boom = Pickup("boom", "boom", 40f, new Color(0.2f, 0.2f, 0.22f), "-1");

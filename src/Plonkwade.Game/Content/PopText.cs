@@ -16,12 +16,17 @@ public sealed class PopText : Behaviour
     public float RiseSpeed { get; set; } = 110f;
 
     private UIText? text;
+    private textBoom? word;
     private float age;
 
     /// <summary>Seconds since the exclamation was handed out.</summary>
     public float Age => age;
 
-    protected override void Awake() => text = GameObject.GetComponentInChildren<UIText>(includeInactive: true);
+    protected override void Awake()
+    {
+        text = GameObject.GetComponentInChildren<UIText>(includeInactive: true);
+        word = GameObject.GetComponentInChildren<textBoom>(includeInactive: true);
+    }
 
     protected override void OnEnable() => age = 0f;
 
@@ -43,5 +48,16 @@ public sealed class PopText : Behaviour
         }
     }
 
-    private void End() => GameObject.SetActive(false);
+    // The word's own behaviour ends an exclamation: it disables this pooled root.
+    private void End()
+    {
+        if (word != null)
+        {
+            word.Destroy();
+        }
+        else
+        {
+            GameObject.SetActive(false);
+        }
+    }
 }

@@ -6,6 +6,9 @@ namespace Plonkwade.Game.Content;
 /// </summary>
 public static class StartPanelBuilder
 {
+    /// <summary>The title on the ready screen; a name, the same in both languages.</summary>
+    public const string GameTitle = "PLONKWADE";
+
     /// <summary>Builds the ready screen and the challenge panel it opens.</summary>
     public static void Build(SceneContext context)
     {
@@ -13,7 +16,7 @@ public static class StartPanelBuilder
         var panel = UiKit.Group("startPanel", context.Canvas, Vector2.Zero);
         context.StartPanel = panel;
 
-        UiKit.Caption("title", panel, new Vector2(0f, 300f), 100f, Color.White, "PLONKWADE", "플롱크웨이드", 700f);
+        UiKit.Caption("title", panel, new Vector2(0f, 300f), 100f, Color.White, GameTitle, GameTitle, 700f);
         UiKit.Caption("subtitle", panel, new Vector2(0f, 215f), 34f, Color.White,
             "Kick the falling cars!", "떨어지는 자동차를 차올려라!", 700f);
 

@@ -33,7 +33,9 @@ public sealed class GameSceneTests
         var (scene, context) = SceneProbe.Load();
         var all = SceneProbe.AllObjects(scene, context);
 
-        var missing = HudBuilder.LabelNames.Where(n => !all.Any(o => o.Name == n && o.GetComponent<UIText>() != null)).ToList();
+        var missing = HudBuilder.LabelNames
+            .Where(n => !all.Any(o => o.Name == n && o.GetComponent<UIText>() != null && o.GetComponent<score>() != null))
+            .ToList();
 
         Assert.Empty(missing);
     }
@@ -104,5 +106,42 @@ public sealed class GameSceneTests
         Assert.True(box.IsTrigger);
         Assert.InRange(top - head, 0.05f, 0.4f);
         Assert.InRange(head, -2.5f, -0.8f);
+    }
+
+    [Fact]
+    public void An_exclamation_rises_fades_and_hands_itself_back()
+    {
+        var (_, context) = SceneProbe.Load();
+        var template = context.PoolEntries.Single(e => e.Tag == "wowtext").Template;
+        var wow = GameObject.Instantiate(template);
+        wow.Transform.SetParent(GameObject.FindWithTag("canvas")!.Transform);
+        var text = wow.GetComponentInChildren<UIText>()!;
+        Assert.NotNull(text.GameObject.GetComponent<textBoom>());
+        var startY = wow.Transform.LocalPosition.Y;
+
+        TestWorld.Frames(30);
+        Assert.True(wow.ActiveSelf);
+        Assert.True(wow.Transform.LocalPosition.Y > startY + 30f);
+
+        TestWorld.Frames(20);
+        Assert.False(wow.ActiveSelf);
+        Assert.InRange(text.Color.A, 0f, 0.1f);
+    }
+
+    [Fact]
+    public void The_message_line_puts_itself_away_and_clears_its_code()
+    {
+        var (scene, _) = SceneProbe.Load();
+        var message = SceneProbe.Named(scene, "TextPointCoin");
+        score.textpointcoin = 7;
+        message.SetActive(true);
+
+        TestWorld.Frames(60);
+        Assert.True(message.ActiveSelf);
+        Assert.Equal(7, score.textpointcoin);
+
+        TestWorld.Frames(90);
+        Assert.False(message.ActiveSelf);
+        Assert.Equal(0, score.textpointcoin);
     }
 }

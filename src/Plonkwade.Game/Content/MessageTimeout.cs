@@ -1,0 +1,27 @@
+namespace Plonkwade.Game.Content;
+
+/// <summary>
+/// Puts the message line away a little while after a menu handler showed it, through the label's own
+/// `SetAct`, which also clears the message code.
+/// </summary>
+public sealed class MessageTimeout : Behaviour
+{
+    private score? label;
+    private float shownFor;
+
+    /// <summary>Seconds the message stays.</summary>
+    public float Seconds { get; set; } = 2.2f;
+
+    protected override void Awake() => label = GameObject.GetComponent<score>();
+
+    protected override void OnEnable() => shownFor = 0f;
+
+    protected override void Update()
+    {
+        shownFor += Time.DeltaTime;
+        if (shownFor >= Seconds)
+        {
+            label?.SetAct();
+        }
+    }
+}
