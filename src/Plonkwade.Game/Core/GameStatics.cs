@@ -11,6 +11,7 @@ public static class GameStatics
         ButtonAction.ResetStatics();
         cars.ResetStatics();
         car_move.ResetStatics();
+        ObjectPooler.ResetStatics();
         score.ResetStatics();
         SEmanager.ResetStatics();
     }
