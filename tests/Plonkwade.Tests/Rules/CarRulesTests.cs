@@ -261,6 +261,25 @@ public sealed class CarRulesTests
     }
 
     [Fact]
+    public void TheFootPushesTheBodyUpOnceByTheLatestStompsPower()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        var car = scene.DropKind("car01", 5);
+        Behaviour move = car.GetComponent<car_move>()!;
+        var physics = car.GetComponent<Rigidbody2D>()!;
+        GameManager.frogFootPower = 17.5f;
+
+        move.OnCollisionEnter(scene.FootSolid);
+        Assert.Equal(new Vector2(0f, 17.5f), physics.PendingForce);
+
+        move.OnCollisionEnter(scene.Floor);
+        GameManager.stage = 10;
+        move.OnCollisionEnter(scene.FootSolid);
+        Assert.Equal(new Vector2(0f, 17.5f), physics.PendingForce);
+    }
+
+    [Fact]
     public void TheRemainingHitsLabelTravelsWithTheCar()
     {
         TestWorld.Reset();
