@@ -13,6 +13,7 @@ public static class GameStatics
         ButtonAction.ResetStatics();
         cars.ResetStatics();
         car_move.ResetStatics();
+        ObjectPooler.ResetStatics();
         score.ResetStatics();
         GameTexts.ResetStatics();
         quorvane.ResetStatics();
