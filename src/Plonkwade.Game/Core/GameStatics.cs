@@ -13,5 +13,6 @@ public static class GameStatics
         car_move.ResetStatics();
         score.ResetStatics();
         SEmanager.ResetStatics();
+        OpenSoundManager.ResetStatics();
     }
 }
