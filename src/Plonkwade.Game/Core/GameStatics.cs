@@ -19,5 +19,6 @@ public static class GameStatics
         quorvane.ResetStatics();
         openS01.ResetStatics();
         SEmanager.ResetStatics();
+        OpenSoundManager.ResetStatics();
     }
 }
