@@ -55,6 +55,7 @@ public static class CarTemplates
         body.Tag = tag;
         WorldKit.Body(body, BodyKind.Dynamic, mass);
         WorldKit.Box(body, size, trigger: false);
+        body.AddComponent<car_move>();
 
         // Child 0 must be the drawing: the drop tints it and the explosion takes its colour.
         WorldKit.Sprite("sprite", body, sprite, size, Color.White, CarOrder);
@@ -62,6 +63,7 @@ public static class CarTemplates
         // A little larger than the body, so the foot's volume touches it before the solid boxes meet.
         var hit = new GameObject("hit", body) { Tag = "car" };
         WorldKit.Box(hit, size + new Vector2(0.1f, 0.1f), trigger: true);
+        hit.AddComponent<cars>().car = body;
         return body;
     }
 }

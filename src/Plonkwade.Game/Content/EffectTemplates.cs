@@ -12,11 +12,13 @@ public static class EffectTemplates
         var carfx = GameObject.CreateTemplate("carfx");
         carfx.Tag = "carfx";
         carfx.AddComponent<ParticleSystem>();
+        carfx.AddComponent<particle>();
         context.PoolEntries.Add(new PoolEntry(carfx, 2, true));
 
         var sufx = GameObject.CreateTemplate("sufx");
         sufx.Tag = "sufx";
         sufx.AddComponent<ParticleSystem>().StartColor = new Color(1f, 0.9f, 0.3f);
+        sufx.AddComponent<particle>();
         context.PoolEntries.Add(new PoolEntry(sufx, 1, true));
 
         context.PoolEntries.Add(new PoolEntry(Exclamation(), 6, true));

@@ -22,7 +22,7 @@ public static class FrogBuilder
         WorldKit.Sprite("shadow", frog, SceneArt.Shadow, new Vector2(1.4f, 0.2f), Color.White, 6, new Vector2(0.1f, 0.02f));
 
         var body = new GameObject("frogBody", frog);
-        var parts = BuildRig(body);
+        var parts = BuildRig(body, context.LeafPointTemplate);
         FrogAnimations.AddTo(body);
         parts.Apply(FrogMoves.Idle.Keys[0]);
 
@@ -33,7 +33,7 @@ public static class FrogBuilder
         return parts;
     }
 
-    private static FrogParts BuildRig(GameObject body)
+    private static FrogParts BuildRig(GameObject body, GameObject leafTemplate)
     {
         var rig = new GameObject("rig", body);
         WorldKit.Body(rig, BodyKind.Kinematic);
@@ -63,7 +63,11 @@ public static class FrogBuilder
 
         var footHit = new GameObject("footHit", foot) { Tag = "foot" };
         WorldKit.Box(footHit, FrogRig.FootSize, trigger: true);
-        new GameObject("touchPo", footHit).Transform.LocalPosition = new Vector3(0f, -FrogRig.FootSize.Y / 2f, 0f);
+        var touchPo = new GameObject("touchPo", footHit);
+        touchPo.Transform.LocalPosition = new Vector3(0f, -FrogRig.FootSize.Y / 2f, 0f);
+        var fx = footHit.AddComponent<footFX>();
+        fx.touchPo = touchPo;
+        fx.leafpoint = leafTemplate;
 
         return new FrogParts(body, rig, kickHip, kickLeg, foot, footHit, backHip, shoulder);
     }

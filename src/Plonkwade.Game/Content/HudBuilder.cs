@@ -42,10 +42,11 @@ public static class HudBuilder
         gm.countText = countText;
 
         // Placed on the car every frame by its own behaviour; the place here is only its first frame's.
-        Label("TextCarCrashCount", canvas, new Vector2(0f, 0f), 46f, new Color(1f, 0.95f, 0.4f), TextAlign.Center, 200f);
+        var crash = Label("TextCarCrashCount", canvas, new Vector2(0f, 0f), 46f, new Color(1f, 0.95f, 0.4f), TextAlign.Center, 200f);
+        crash.GameObject.AddComponent<CarCrashCount>();
 
         var fire = UiKit.Button("fireB", canvas, SceneLayout.StompButton, SceneLayout.StompButtonSize, Teal,
-            "STOMP!", "발차기!", "space");
+            "STOMP!", "발차기!", "space", gm.FrogAnimation);
         fire.GameObject.SetActive(false);
         gm.fireB = fire.GameObject;
 

@@ -12,28 +12,37 @@ public static class PickupTemplates
     /// <summary>Adds the five pickup templates to the pool's entries.</summary>
     public static void Build(SceneContext context)
     {
-        var leaf = Pickup("leafpoint", "leafpoint", 40f, LeafGreen, "");
+        var leaf = Pickup<leafpointmove>("leafpoint", 40f, LeafGreen, "");
         context.LeafPointTemplate = leaf;
         context.PoolEntries.Add(new PoolEntry(leaf, 20, true));
 
-        var leaf10 = Pickup("leafpoint10", "leafpoint10", 52f, new Color(0.95f, 0.8f, 0.2f), "+10");
+        var leaf10 = Pickup<leafpointmove10>("leafpoint10", 52f, new Color(0.95f, 0.8f, 0.2f), "+10");
         context.PoolEntries.Add(new PoolEntry(leaf10, 15, true));
 
-        var bonus = Pickup("leafpointbonus", "leafpointbonus", 56f, new Color(0.55f, 0.9f, 0.35f), "");
+        var bonus = Pickup<leafpointmoveBonus>("leafpointbonus", 56f, new Color(0.55f, 0.9f, 0.35f), "");
         HudBuilder.Label("TextLeafPointBouns", bonus, new Vector2(0f, 44f), 34f, Color.White, TextAlign.Center, 160f);
         context.PoolEntries.Add(new PoolEntry(bonus, 4, true));
 
-        var boom = Pickup("boom", "boom", 40f, new Color(0.2f, 0.2f, 0.22f), "-1");
+        var boom = Pickup<Boompointmove2>("boom", 40f, new Color(0.2f, 0.2f, 0.22f), "-1");
         context.PoolEntries.Add(new PoolEntry(boom, 10, true));
 
-        var boomBonus = Pickup("boombonus", "boombonus", 54f, new Color(0.75f, 0.15f, 0.1f), "-10");
+        var boomBonus = Pickup<BoompointBonusmove>("boombonus", 54f, new Color(0.75f, 0.15f, 0.1f), "-10");
         context.PoolEntries.Add(new PoolEntry(boomBonus, 4, true));
     }
 
-    private static GameObject Pickup(string name, string tag, float size, Color color, string mark)
+    /// <summary>
+    /// Base flight speed in canvas pixels a second. The flight adds 10 every frame on top, so a pickup
+    /// leaves the car briskly and crosses the screen in about a second.
+    /// </summary>
+    public const float FlightSpeed = 300f;
+
+    // A pickup's template is named after its pool tag.
+    private static GameObject Pickup<TMover>(string tag, float size, Color color, string mark)
+        where TMover : PickupFlight, new()
     {
-        var pickup = GameObject.CreateTemplate(name);
+        var pickup = GameObject.CreateTemplate(tag);
         pickup.Tag = tag;
+        pickup.AddComponent<TMover>().speed = FlightSpeed;
         var image = pickup.AddComponent<UIImage>();
         image.Size = new Vector2(size, size);
         image.Color = color;

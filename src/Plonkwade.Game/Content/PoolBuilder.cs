@@ -15,7 +15,17 @@ public static class PoolBuilder
     public static GameObject Build(SceneContext context)
     {
         var pool = new GameObject("ObjectPooler");
-        _ = context;
+        var pooler = pool.AddComponent<ObjectPooler>();
+        foreach (var entry in context.PoolEntries)
+        {
+            pooler.itemsToPool.Add(new ObjectPoolItem
+            {
+                objectToPool = entry.Template,
+                amountToPool = entry.Amount,
+                shouldExpand = entry.Grows,
+            });
+        }
+
         return pool;
     }
 }

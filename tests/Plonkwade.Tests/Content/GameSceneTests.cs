@@ -41,15 +41,21 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void Every_requested_pool_tag_has_a_template_that_may_grow()
+    public void The_pool_has_an_entry_that_may_grow_for_every_requested_tag_and_copies_them_at_the_start()
     {
-        var (_, context) = SceneProbe.Load();
+        var (scene, _) = SceneProbe.Load();
+        var pool = scene.FindBehaviour<ObjectPooler>()!;
+        Assert.Same(pool, ObjectPooler.SharedInstance);
 
         foreach (var tag in PoolBuilder.RequestedTags)
         {
-            var entry = Assert.Single(context.PoolEntries, e => e.Tag == tag);
-            Assert.True(entry.Amount >= 1 && entry.Grows, tag);
+            var item = Assert.Single(pool.itemsToPool, i => i.objectToPool!.Tag == tag);
+            Assert.True(item.amountToPool >= 1 && item.shouldExpand, tag);
         }
+
+        TestWorld.Frames(1);
+        Assert.Contains(pool.pooledObjects, o => o.Name == "bonusCar02(Clone)" && o.Tag == "bcar02" && !o.ActiveSelf);
+        Assert.Equal(pool.itemsToPool.Sum(i => i.amountToPool), pool.pooledObjects.Count);
     }
 
     [Theory]
