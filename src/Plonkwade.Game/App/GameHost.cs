@@ -138,6 +138,7 @@ public sealed class GameHost
         finally
         {
             Settings.Store.Flush();
+            (Settings.Store as IDisposable)?.Dispose(); // a file store stops its writer once all is on disk
             Recorder?.Dispose();
         }
 
