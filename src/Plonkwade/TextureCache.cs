@@ -1,5 +1,5 @@
-using Raylib_cs;
 using Plonkwade.Engine.Rendering;
+using Raylib_cs;
 
 namespace Plonkwade;
 
