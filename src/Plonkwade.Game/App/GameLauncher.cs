@@ -51,6 +51,11 @@ public static class GameLauncher
         {
             return Refuse(setup, e);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            setup.Errors.WriteLine($"Plonkwade: could not start: {e.Message}");
+            return FailureExitCode;
+        }
 
         using var signals = setup.HandleSignals ? new SignalStop(host) : null;
         try
