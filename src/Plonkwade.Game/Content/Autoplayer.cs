@@ -1,3 +1,5 @@
+using Plonkwade.Game.App;
+
 namespace Plonkwade.Game.Content;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Plonkwade.Game.Content;
 /// the free continue, and at the result starts the next run with the play-again control. It reads the
 /// run's state to decide, as a player reads the screen, and changes nothing itself.
 /// </summary>
-public sealed class Autoplayer
+public sealed class Autoplayer : IAutoplayer
 {
     // Frames the bot waits before it answers a screen, like a person taking it in.
     private const int ReadyDelay = 40;
@@ -33,8 +35,8 @@ public sealed class Autoplayer
     /// <summary>Runs started so far (start and play-again presses).</summary>
     public int RunsStarted { get; private set; }
 
-    /// <summary>Looks at the screen and presses what a player would press; call before each frame.</summary>
-    public void BeforeFrame()
+    /// <summary>Looks at the screen and presses what a player would press; called before each frame.</summary>
+    public void BeforeFrame(int frame)
     {
         var gm = SceneManager.ActiveScene?.FindBehaviour<GameManager>();
         if (gm == null)

@@ -1,3 +1,5 @@
+using Plonkwade.Game.App;
+
 namespace Plonkwade.Game.Content;
 
 /// <summary>Registers the game's scenes with the scene manager.</summary>
@@ -7,5 +9,11 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneManager.Register(SceneNames.Game, GameScene.Build);
+
+        // The bot of --autoplay; one that a test installed itself is left in place.
+        if (GameHost.Autoplay is null or Autoplayer)
+        {
+            GameHost.Autoplay = new Autoplayer();
+        }
     }
 }

@@ -84,7 +84,8 @@ public sealed class LaunchOptionsTests
         GameHost.Autoplay = null;
         try
         {
-            var run = HostRun.Launch(new[] { "--headless", "--autoplay", "--frames", "1" });
+            // The game's scene registration installs its bot; a build without one is the same minus that.
+            var run = HostRun.Launch(new[] { "--headless", "--autoplay", "--frames", "1" }, () => GameHost.Autoplay = null);
 
             Assert.Equal(2, run.ExitCode);
             Assert.Contains("--autoplay: this build has no bot", run.Errors);
