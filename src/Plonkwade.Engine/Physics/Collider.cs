@@ -34,7 +34,7 @@ public abstract class Collider : Component
     /// <summary>The body the shape sits on.</summary>
     internal PhysicsBody? Body;
 
-    /// <summary>The body made for this volume alone when no rigidbody is above it.</summary>
+    /// <summary>The follow body of this volume's object while no rigidbody is above it.</summary>
     internal PhysicsBody? OwnBody;
 
     /// <summary>The solid shape in the physics library; triggers have none (their touches are tested here).</summary>

@@ -58,6 +58,9 @@ internal sealed class PhysicsBody
     /// <summary>Fixtures were added or removed, or the mass changed: mass data is recomputed before the next step.</summary>
     public bool MassDirty { get; set; }
 
+    /// <summary>Volumes sharing a follow body (no owner); it leaves the world with the last of them.</summary>
+    public int Users { get; set; }
+
     public BodyKind Kind => Owner?.Kind ?? BodyKind.Kinematic;
 
     public void ApplyKind()

@@ -1,9 +1,9 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Plonkwade.Engine.Scenes;
 using Plonkwade.Engine.Timing;
-using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Plonkwade.Engine.Physics;
 
@@ -179,11 +179,7 @@ public sealed class PhysicsWorld
 
         touches.Close(c, notify: true);
         DetachFixture(c);
-        if (c.OwnBody != null)
-        {
-            DestroyBody(c.OwnBody);
-            c.OwnBody = null;
-        }
+        ReleaseFollowBody(c);
 
         colliders.Remove(c);
         c.World = null;
@@ -249,13 +245,12 @@ public sealed class PhysicsWorld
                     DetachFixture(c);
                 }
 
-                DestroyBody(c.OwnBody);
-                c.OwnBody = null;
+                ReleaseFollowBody(c);
             }
         }
         else
         {
-            c.OwnBody ??= CreateBody(c.Transform, null);
+            c.OwnBody ??= AcquireFollowBody(c.Transform);
             target = c.OwnBody;
         }
 
@@ -319,6 +314,41 @@ public sealed class PhysicsWorld
         var body = new PhysicsBody(world, transform, owner);
         bodies.Add(body);
         return body;
+    }
+
+    /// <summary>
+    /// The follow body of an object without a rigidbody above it. Volumes on one object share it, so a
+    /// foot's trigger and solid box never report touching each other.
+    /// </summary>
+    private PhysicsBody AcquireFollowBody(Transform transform)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i].Owner == null && bodies[i].Transform == transform)
+            {
+                bodies[i].Users++;
+                return bodies[i];
+            }
+        }
+
+        var body = CreateBody(transform, null);
+        body.Users = 1;
+        return body;
+    }
+
+    private void ReleaseFollowBody(Collider c)
+    {
+        var body = c.OwnBody;
+        if (body == null)
+        {
+            return;
+        }
+
+        c.OwnBody = null;
+        if (--body.Users == 0)
+        {
+            DestroyBody(body);
+        }
     }
 
     private void DestroyBody(PhysicsBody body)

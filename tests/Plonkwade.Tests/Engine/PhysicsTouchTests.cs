@@ -191,4 +191,32 @@ public sealed class PhysicsTouchTests
         Assert.Equal(new[] { "CollisionEnter ball", "CollisionExit ball" }, Log(wall).Events);
         Assert.True(ball.Position.X < 0.5f);
     }
+
+    [Fact]
+    public void VolumesOnOneObjectWithoutABodyMoveTogetherAndNeverTouchEachOther()
+    {
+        TestWorld.Reset();
+        BoxCollider2D foot = null!;
+        TestCar car = null!;
+        Load(() =>
+        {
+            foot = Foot(0f, -1f);
+            foot.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
+            car = Car(0f, 1f);
+        });
+
+        TestWorld.Frames(10);
+        Assert.Empty(Log(foot).Events);
+
+        // The bodiless foot, moved by its transform, still lifts the car with its solid box.
+        for (var i = 0; i < 10; i++)
+        {
+            foot.Transform.Position += new Vector3(0f, 0.15f, 0f);
+            TestWorld.Frames(1);
+        }
+
+        Assert.True(car.Body.Velocity.Y > 5f);
+        Assert.Contains("TriggerEnter car", Log(foot).Events);
+        Assert.Equal(2, foot.GameObject.Scene!.Physics.BodyCount); // the car and the one body the foot's volumes share
+    }
 }
