@@ -9,18 +9,15 @@ namespace Plonkwade.Engine.Physics;
 /// </summary>
 internal sealed class TouchTracker
 {
-    private List<Touch> open = new();
+    private List<TouchPair> open = new();
     private HashSet<long> openKeys = new();
-    private List<Touch> found = new();
+    private List<TouchPair> found = new();
     private HashSet<long> foundKeys = new();
     private readonly List<TouchEvent> pending = new();
     private bool delivering;
     private int next;
 
-    /// <summary>Pairs touching as of the last step.</summary>
-    public IReadOnlyList<Touch> Open => open;
-
-    public bool IsTouching(Collider a, Collider b) => openKeys.Contains(Touch.KeyOf(a, b));
+    public bool IsTouching(Collider a, Collider b) => openKeys.Contains(TouchPair.KeyOf(a, b));
 
     /// <summary>Starts gathering the pairs touching after a step.</summary>
     public void BeginGather()
@@ -36,7 +33,7 @@ internal sealed class TouchTracker
             return;
         }
 
-        var touch = new Touch(a, b);
+        var touch = new TouchPair(a, b);
         if (!foundKeys.Add(touch.Key))
         {
             return;
@@ -140,7 +137,7 @@ internal sealed class TouchTracker
         next = 0;
     }
 
-    private void QueueBoth(Touch touch, bool enter)
+    private void QueueBoth(TouchPair touch, bool enter)
     {
         var kind = touch.IsTrigger
             ? enter ? TouchKind.TriggerEnter : TouchKind.TriggerExit

@@ -1,9 +1,9 @@
 namespace Plonkwade.Engine.Physics;
 
 /// <summary>Two volumes touching. <see cref="A"/> is the one registered first; a trigger on either side makes it a trigger touch.</summary>
-internal readonly struct Touch
+internal readonly struct TouchPair
 {
-    public Touch(Collider first, Collider second)
+    public TouchPair(Collider first, Collider second)
     {
         if (first.Id < second.Id)
         {
