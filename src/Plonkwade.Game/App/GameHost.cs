@@ -26,7 +26,10 @@ public sealed class GameHost
     public static IAutoplayer? Autoplay { get; set; }
 
     /// <summary>Writers of the game's sprites and sounds into a folder, for <c>--export-assets</c>.</summary>
-    public static List<Action<string>> AssetExporters { get; } = new();
+    public static List<Action<string>> AssetExporters { get; } = new()
+    {
+        folder => Sound.ClipExport.Export(folder),
+    };
 
     /// <summary>The options this host runs with.</summary>
     public GameOptions Options { get; }
