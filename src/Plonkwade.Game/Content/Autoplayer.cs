@@ -15,13 +15,19 @@ public sealed class Autoplayer : IAutoplayer
     private const int OfferDelay = 70;
     private const int ResultDelay = 100;
 
-    // Fewest frames between two stomps: about seven presses a second at most.
-    private const int StompCooldown = 8;
+    // Frames the bot leaves a kick to play out: a press during a kick starts another kick from the
+    // beginning, so pressing again too soon pulls the foot back before it reaches the car.
+    private const int StompCooldown = 20;
 
-    // The feet reach this far above the top of the floor volume; a car whose underside is lower is
-    // about to land. The bot aims for the middle of that band, a little ahead of a falling car.
-    private const float ReachAboveFloor = 0.8f;
-    private const float LeadSeconds = 0.12f;
+    // The bot kicks when the car's underside comes down to this height above the floor volume, judged
+    // a little ahead of a falling car: the foot needs about a tenth of a second to get there.
+    private const float AimAboveFloor = 0.6f;
+    private const float AimSpread = 0.25f;
+    private const float LeadSeconds = 0.15f;
+
+    // Now and then the bot looks away and kicks too late, as people do, so runs end.
+    private const float LapseChance = 0.04f;
+    private const float LapseError = -0.9f;
 
     private int waited;
     private int lastStage = -1;
@@ -88,22 +94,40 @@ public sealed class Autoplayer : IAutoplayer
 
         if (car != aimedCar)
         {
-            // Each car is judged afresh, a little off every time.
             aimedCar = car;
-            aimError = Rng.Range(-0.2f, 0.2f);
+            Judge();
         }
 
         var body = car.GetComponent<Rigidbody2D>();
-        var box = car.GetComponent<BoxCollider2D>();
-        var falling = body == null ? 0f : MathF.Max(0f, -body.Velocity.Y);
-        var halfHeight = box == null ? 0.3f : box.Size.Y * MathF.Abs(car.Transform.LossyScale.Y) / 2f;
-        var underside = car.Transform.Position.Y - halfHeight;
-        var aim = SceneLayout.FloorVolumeTop + ReachAboveFloor * 0.5f + aimError + falling * LeadSeconds;
-        if (underside <= aim && Tap(gm.fireB))
+        var falling = body == null ? 0f : -body.Velocity.Y;
+        var aim = SceneLayout.FloorVolumeTop + AimAboveFloor + aimError + MathF.Max(0f, falling) * LeadSeconds;
+        if (falling > -0.5f && Underside(car) <= aim && Tap(gm.fireB))
         {
             sinceStomp = 0;
             Stomps++;
+            Judge();
         }
+    }
+
+    // Each approach of the car is judged afresh, a little off every time.
+    private void Judge()
+        => aimError = Rng.Range(0f, 1f) < LapseChance ? LapseError : Rng.Range(-AimSpread, AimSpread);
+
+    // The lowest point of the car's box, turned as the car is.
+    private static float Underside(GameObject car)
+    {
+        var box = car.GetComponent<BoxCollider2D>();
+        if (box == null)
+        {
+            return car.Transform.Position.Y;
+        }
+
+        var scale = car.Transform.LossyScale;
+        var angle = car.Transform.Rotation * MathF.PI / 180f;
+        var halfW = box.Size.X * MathF.Abs(scale.X) / 2f;
+        var halfH = box.Size.Y * MathF.Abs(scale.Y) / 2f;
+        var reach = MathF.Abs(halfW * MathF.Sin(angle)) + MathF.Abs(halfH * MathF.Cos(angle));
+        return car.Transform.Position.Y - reach;
     }
 
     // Presses a control the way a finger does: a tap at its centre, so whatever lies on top gets it.

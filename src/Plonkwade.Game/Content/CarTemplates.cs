@@ -22,7 +22,7 @@ public static class CarTemplates
     private static readonly Vector2[] BonusSizes = [new(0.45f, 0.3f), new(0.32f, 0.2f), new(0.75f, 0.75f)];
 
     /// <summary>Base mass of a car; bigger cars are a little heavier, so the same kick lifts them less.</summary>
-    public const float BaseMass = 0.06f;
+    public const float BaseMass = 0.08f;
 
     /// <summary>The size of regular car <paramref name="kind"/> (1 .. 10).</summary>
     public static Vector2 RegularSize(int kind) => RegularSizes[kind - 1];
@@ -56,6 +56,7 @@ public static class CarTemplates
         WorldKit.Body(body, BodyKind.Dynamic, mass);
         WorldKit.Box(body, size, trigger: false);
         body.AddComponent<car_move>();
+        body.AddComponent<CarDrag>();
 
         // Child 0 must be the drawing: the drop tints it and the explosion takes its colour.
         WorldKit.Sprite("sprite", body, sprite, size, Color.White, CarOrder);

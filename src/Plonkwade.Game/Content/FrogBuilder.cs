@@ -52,14 +52,15 @@ public static class FrogBuilder
         Limb("arm", shoulder, SceneArt.FrogArm, new Vector2(0.2f, FrogRig.ArmLength), TorsoOrder + 2,
             new Vector2(0f, -FrogRig.ArmLength / 2f));
 
+        // The kicking leg is drawn behind the body: a kick shows as the foot shooting up over the head.
         var kickHip = Pivot("kickHip", rig, FrogRig.KickHip);
         var kickLeg = new GameObject("kickLeg", kickHip);
-        Limb("kickLegArt", kickLeg, SceneArt.FrogLeg, new Vector2(FrogRig.LegWidth, FrogRig.LegLength), TorsoOrder + 1, Vector2.Zero);
+        Limb("kickLegArt", kickLeg, SceneArt.FrogLeg, new Vector2(FrogRig.LegWidth, FrogRig.LegLength), TorsoOrder - 1, Vector2.Zero);
 
         var foot = new GameObject("foot", kickHip) { Tag = "foot" };
         WorldKit.Body(foot, BodyKind.Kinematic);
         WorldKit.Box(foot, FrogRig.FootSize, trigger: false);
-        Limb("footArt", foot, SceneArt.FrogFoot, FrogRig.FootSize, TorsoOrder + 1, Vector2.Zero);
+        Limb("footArt", foot, SceneArt.FrogFoot, FrogRig.FootSize, TorsoOrder - 1, Vector2.Zero);
 
         var footHit = new GameObject("footHit", foot) { Tag = "foot" };
         WorldKit.Box(footHit, FrogRig.FootSize, trigger: true);

@@ -67,6 +67,7 @@ public sealed class FrogParts
         KickLeg.Transform.LocalPosition = LegPosition(pose);
         KickLeg.Transform.LocalScale = LegScale(pose);
         Foot.Transform.LocalPosition = FootPosition(pose);
+        Foot.Transform.LocalRotation = FootTurn(pose);
         BackHip.Transform.LocalRotation = pose.BackAngle;
         Shoulder.Transform.LocalRotation = pose.ArmAngle;
     }
@@ -79,6 +80,18 @@ public sealed class FrogParts
 
     /// <summary>The leg holder's local scale in a pose: stretched to the reach.</summary>
     public static Vector3 LegScale(FrogPose pose) => new(1f, pose.KickReach / FrogRig.LegLength, 1f);
+
+    /// <summary>
+    /// The foot's turn against its leg in a pose. While the leg points up the sole is held level, or at
+    /// the pose's chosen tilt: a sole that leaned by accident would push the car sideways at every
+    /// kick, always the same way. Otherwise the foot simply follows the leg.
+    /// </summary>
+    public static float FootTurn(FrogPose pose)
+    {
+        var direction = pose.BodyTurn + pose.KickAngle;
+        var offUp = direction - 180f - 360f * MathF.Round((direction - 180f) / 360f);
+        return MathF.Abs(offUp) < 60f ? pose.SoleTilt - offUp : 0f;
+    }
 
     /// <summary>The foot's local position in a pose, below the hip by the reach.</summary>
     public static Vector3 FootPosition(FrogPose pose) => new(0f, -pose.KickReach, 0f);

@@ -20,7 +20,7 @@ public static class FrogRig
     public const float HeadTop = RigHeight + TorsoHeight / 2f;
 
     /// <summary>The kicking hip, relative to the rig.</summary>
-    public static readonly Vector2 KickHip = new(0.3f, -0.45f);
+    public static readonly Vector2 KickHip = new(0f, -0.45f);
 
     /// <summary>The standing hip, relative to the rig.</summary>
     public static readonly Vector2 BackHip = new(-0.3f, -0.45f);

@@ -8,7 +8,7 @@ namespace Plonkwade.Game.Content;
 public static class SceneLayout
 {
     /// <summary>Top of the ground the frog stands on; the frog's feet are here.</summary>
-    public const float GroundTop = -2.6f;
+    public const float GroundTop = -2.3f;
 
     /// <summary>Top of the frog's head when it stands still (world y).</summary>
     public const float FrogHeadTop = GroundTop + FrogRig.HeadTop;
@@ -56,8 +56,8 @@ public static class SceneLayout
     public const float RageBarHeight = 22f;
 
     /// <summary>The stomp control, big and low on the screen.</summary>
-    public static readonly Vector2 StompButton = new(0f, -520f);
+    public static readonly Vector2 StompButton = new(0f, -545f);
 
     /// <summary>Size of the stomp control.</summary>
-    public static readonly Vector2 StompButtonSize = new(600f, 170f);
+    public static readonly Vector2 StompButtonSize = new(560f, 150f);
 }

@@ -14,6 +14,7 @@ public static class StartPanelBuilder
     {
         var gm = context.Controller;
         var panel = UiKit.Group("startPanel", context.Canvas, Vector2.Zero);
+        panel.AddComponent<ReadyScreen>();
         context.StartPanel = panel;
 
         UiKit.Caption("title", panel, new Vector2(0f, 300f), 100f, Color.White, GameTitle, GameTitle, 700f);

@@ -30,8 +30,36 @@ public sealed class FrogMoveTests
         AssertStanding(move.Keys[^1]);
 
         var (top, x) = HighestFoot(context, move);
+        var animator = context.Frog.Body.GetComponent<Animator>()!;
+        animator.Advance(0.05f);
+        Assert.Equal(FrogMoves.IdleState, animator.CurrentState);
         Assert.True(top >= SceneLayout.FloorVolumeTop + 0.6f, $"{move.Look} reaches only {top:0.00}");
         Assert.True(MathF.Abs(x) < 0.7f, $"{move.Look} peaks {x:0.00} off the frog's centre, beside the car");
+    }
+
+    [Theory]
+    [MemberData(nameof(StompNumbers))]
+    public void Above_the_floor_volume_the_foot_only_thrusts_up_and_pulls_back_down(int number)
+    {
+        var (_, context) = SceneProbe.Load();
+        var move = FrogMoves.Stomps[number - 1];
+        var hip = context.Frog.KickHip.Transform;
+        Vector3? last = null;
+        foreach (var (position, top) in FootFrames(context, move))
+        {
+            // A car whose underside is within a hair of the floor volume is lost a frame or two later anyway.
+            if (top > SceneLayout.FloorVolumeTop + 0.05f && last is { } previous)
+            {
+                // Where a car can be, the leg stands within 30 degrees of upright and the foot does not sweep sideways.
+                var leg = position - hip.Position;
+                var fromUp = MathF.Abs(MathF.Atan2(leg.X, leg.Y)) * 180f / MathF.PI;
+                Assert.True(fromUp < 30f, $"{move.Look}: leg {fromUp:0} degrees from upright at height {top:0.00}");
+                var sideways = MathF.Abs(position.X - previous.X) * 60f;
+                Assert.True(sideways < 4f, $"{move.Look}: foot sweeps sideways at {sideways:0.0} units/s at height {top:0.00}");
+            }
+
+            last = position;
+        }
     }
 
     [Fact]
@@ -67,21 +95,15 @@ public sealed class FrogMoveTests
         Assert.Equal(0f, pose.BodyTurn % 360f);
     }
 
+    // Plays the move on the scene's own animator and follows the foot frame by frame.
     private static (float Top, float X) HighestFoot(SceneContext context, FrogMove move)
     {
         var best = (Top: float.MinValue, X: 0f);
-        for (var t = 0f; t <= move.Length + 1e-4f; t += Step)
+        foreach (var (position, top) in FootFrames(context, move))
         {
-            context.Frog.Apply(move.Sample(t));
-            var foot = context.Frog.Foot.Transform;
-            var half = FrogRig.FootSize / 2f;
-            foreach (var corner in new[] { new Vector3(-half.X, -half.Y, 0), new Vector3(half.X, -half.Y, 0), new Vector3(-half.X, half.Y, 0), new Vector3(half.X, half.Y, 0) })
+            if (top > best.Top)
             {
-                var p = foot.TransformPoint(corner);
-                if (p.Y > best.Top)
-                {
-                    best = (p.Y, foot.Position.X);
-                }
+                best = (top, position.X);
             }
         }
 
@@ -90,14 +112,33 @@ public sealed class FrogMoveTests
 
     private static List<Vector2> FootPath(SceneContext context, FrogMove move)
     {
+        var frames = FootFrames(context, move).ToList();
         var path = new List<Vector2>();
         for (var i = 0; i <= 20; i++)
         {
-            context.Frog.Apply(move.Sample(move.Length * i / 20f));
-            var p = context.Frog.Foot.Transform.Position;
+            var p = frames[(frames.Count - 1) * i / 20].Position;
             path.Add(new Vector2(p.X, p.Y));
         }
 
         return path;
+    }
+
+    private static IEnumerable<(Vector3 Position, float Top)> FootFrames(SceneContext context, FrogMove move)
+    {
+        var animator = context.Frog.Body.GetComponent<Animator>()!;
+        var foot = context.Frog.Foot.Transform;
+        var half = FrogRig.FootSize / 2f;
+        animator.Play(move.State);
+        for (var t = 0f; t <= move.Length; t += Step)
+        {
+            animator.Advance(Step);
+            var top = float.MinValue;
+            foreach (var corner in new[] { new Vector3(-half.X, -half.Y, 0), new Vector3(half.X, -half.Y, 0), new Vector3(-half.X, half.Y, 0), new Vector3(half.X, half.Y, 0) })
+            {
+                top = MathF.Max(top, foot.TransformPoint(corner).Y);
+            }
+
+            yield return (foot.Position, top);
+        }
     }
 }

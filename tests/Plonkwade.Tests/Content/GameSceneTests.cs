@@ -111,7 +111,7 @@ public sealed class GameSceneTests
 
         Assert.True(box.IsTrigger);
         Assert.InRange(top - head, 0.05f, 0.4f);
-        Assert.InRange(head, -2.5f, -0.8f);
+        Assert.InRange(head, -2.5f, -0.5f);
     }
 
     [Fact]
