@@ -4,28 +4,109 @@ namespace Plonkwade.Tests.Content;
 [Collection("Statics")]
 public sealed class RunScenarioTests
 {
+    private const int Second = 60;
+
     [Fact]
-    public void The_start_control_at_frame_10_leads_through_the_countdown_to_a_dropped_car()
+    public void Left_alone_after_the_start_the_first_car_lands_the_offer_opens_and_times_out_to_game_over()
     {
         var (scene, _) = SceneProbe.Load();
         var gm = scene.FindBehaviour<GameManager>()!;
-
         TestWorld.Frames(10);
         Assert.Equal(9, GameManager.stage);
         gm.St2();
 
-        TestWorld.Frames(180);
+        TestWorld.Frames(3 * Second);
         Assert.Equal(2, GameManager.stage);
         Assert.True(gm.countText!.ActiveSelf);
-
         TestWorld.Frames(3);
-        Assert.Equal(3, GameManager.stage);
-        Assert.Equal(3f, GameManager.count);
+        Assert.Equal((3, 3f), (GameManager.stage, GameManager.count));
         Assert.False(gm.countText.ActiveSelf);
-        Assert.True(gm.fireB!.ActiveSelf);
+        Assert.False(SceneProbe.Named(scene, "startPanel").ActiveSelf);
         var car = gm.currentCar!;
-        Assert.True(car.ActiveInHierarchy);
         Assert.Equal("car01(Clone)", car.Name);
         Assert.InRange(car.Transform.Position.Y, 3.4f, 4.1f);
+
+        // The car sinks onto the frog; touching the floor volume opens the one continue of the run.
+        var frames = RunUntil(() => GameManager.stage == 8, 8 * Second);
+        Assert.InRange(frames, Second, 6 * Second);
+        Assert.True(gm.contiPanel!.ActiveSelf);
+        Assert.True(car.ActiveSelf);
+        Assert.True(car.Transform.Position.Y < 0f);
+
+        frames = RunUntil(() => GameManager.stage == 10, 12 * Second);
+        Assert.InRange(frames, 10 * Second, 11 * Second);
+        Assert.False(gm.contiPanel.ActiveSelf);
+        Assert.True(gm.goverPanel!.ActiveSelf);
+        Assert.True(gm.nomalScorePanel!.ActiveSelf);
+        Assert.False(gm.topScorePanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Steady_stomping_keeps_the_car_up_breaks_it_pays_its_leaf_and_drops_the_next()
+    {
+        var (scene, _) = SceneProbe.Load();
+        var gm = scene.FindBehaviour<GameManager>()!;
+        var stomp = gm.fireB!;
+        TestWorld.Frames(10);
+        SceneProbe.Named(scene, "startButton").GetComponent<UIButton>()!.Press();
+        RunUntil(() => GameManager.stage == 3, 4 * Second);
+        TestWorld.Frames(1);
+
+        var frames = RunUntil(() => ButtonAction.ach02C >= 1, 40 * Second, every: 18, press: stomp);
+
+        Assert.True(frames < 40 * Second, "no car was destroyed");
+        Assert.Equal((3, 0), (GameManager.stage, GameManager.j2count));
+        TestWorld.Frames(1);
+        Assert.True(gm.currentCar!.ActiveSelf);
+        Assert.InRange(gm.currentCar.Transform.Position.Y, 3.4f, 4.1f);
+
+        // Each counted hit scores once for the car and once for the foot; car01 takes 5 to 7 hits.
+        Assert.InRange(GameManager.jcount, 2 * 5, 2 * 7);
+        TestWorld.Frames(2 * Second);
+        Assert.True(GameManager.point >= 1, "the +1 leaf did not reach the counter");
+    }
+
+    [Fact]
+    public void Thirty_stomps_bring_rage_mode_with_its_red_frog_and_fire()
+    {
+        var (scene, _) = SceneProbe.Load();
+        var gm = scene.FindBehaviour<GameManager>()!;
+        var torso = SceneProbe.Named(scene, "torso").GetComponent<SpriteRenderer>()!;
+        TestWorld.Frames(10);
+        gm.St2();
+        RunUntil(() => GameManager.stage == 3, 4 * Second);
+        TestWorld.Frames(1);
+        Assert.Equal(Color.White, torso.Color);
+        Assert.True(gm.angrySet!.ActiveSelf);
+
+        RunUntil(() => GameManager.angryMode == 1, 30 * Second, every: 18, press: gm.fireB!);
+        TestWorld.Frames(1);
+
+        Assert.Equal(1, GameManager.angryMode);
+        Assert.Equal(Color.Red, torso.Color);
+        Assert.True(gm.angryFire!.ActiveInHierarchy);
+        Assert.True(gm.angryAura!.ActiveInHierarchy);
+        Assert.False(gm.angryCountG!.ActiveInHierarchy);
+    }
+
+    // Runs frames until the condition holds; presses the control every so many frames while in play.
+    private static int RunUntil(Func<bool> done, int limit, int every = 0, GameObject? press = null)
+    {
+        for (var frame = 0; frame < limit; frame++)
+        {
+            if (done())
+            {
+                return frame;
+            }
+
+            if (press != null && every > 0 && frame % every == 0)
+            {
+                press.GetComponent<UIButton>()!.Press();
+            }
+
+            TestWorld.Frames(1);
+        }
+
+        return limit;
     }
 }
