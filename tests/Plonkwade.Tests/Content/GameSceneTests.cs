@@ -150,4 +150,24 @@ public sealed class GameSceneTests
         Assert.False(message.ActiveSelf);
         Assert.Equal(0, score.textpointcoin);
     }
+
+    [Theory]
+    [InlineData("carfx")]
+    [InlineData("sufx")]
+    public void A_pooled_effect_bursts_when_handed_out_and_goes_back_once_it_has_died_out(string tag)
+    {
+        SceneProbe.Load();
+        TestWorld.Frames(1);
+        var fx = ObjectPooler.SharedInstance!.GetPooledObject(tag)!;
+        fx.Transform.Position = new Vector3(0f, 1f, 0f);
+        fx.SetActive(true);
+
+        TestWorld.Frames(6);
+        Assert.True(fx.ActiveSelf);
+        Assert.True(fx.GetComponent<ParticleSystem>()!.ParticleCount > 0);
+
+        TestWorld.Frames(90);
+        Assert.False(fx.ActiveSelf);
+        Assert.Same(fx, ObjectPooler.SharedInstance.GetPooledObject(tag));
+    }
 }
