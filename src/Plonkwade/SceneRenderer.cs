@@ -1,3 +1,4 @@
+using Plonkwade.Engine.Particles;
 using Plonkwade.Engine.Rendering;
 using Plonkwade.Engine.UI;
 using Raylib_cs;
@@ -26,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly GameFont font;
     private readonly List<SpriteRenderer> worldSprites = new();
+    private readonly List<ParticleSystem> worldParticles = new();
 
     /// <summary>A renderer drawing texts in <paramref name="font"/>.</summary>
     public SceneRenderer(GameFont font)
@@ -51,8 +53,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var canvas = UiPointer.FindCanvas();
             DrawWorld(scene, camera);
-
-            // TODO(particles): draw ParticleSystem particles here once the engine exposes them.
+            DrawParticles(camera);
             if (canvas != null)
             {
                 DrawCanvasNode(canvas.Transform, canvas, 1f);
@@ -111,6 +112,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawWorld(Scene scene, Camera camera)
     {
         worldSprites.Clear();
+        worldParticles.Clear();
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -127,6 +129,10 @@ public sealed class SceneRenderer : IDisposable
                 {
                     worldSprites.Add(sprite);
                 }
+                else if (components[c] is ParticleSystem { ParticleCount: > 0 } particles)
+                {
+                    worldParticles.Add(particles);
+                }
             }
         }
 
@@ -138,6 +144,37 @@ public sealed class SceneRenderer : IDisposable
             var t = sprite.Transform;
             var scale = t.LossyScale;
             DrawSprite(sprite, camera.WorldToScreen(t.Position), new Vector2(scale.X * ppu, scale.Y * ppu), t.Rotation, 1f);
+        }
+    }
+
+    // Particles go over the world's sprites: they are explosions and sparks.
+    private void DrawParticles(Camera camera)
+    {
+        var ppu = camera.PixelsPerUnit;
+        for (var i = 0; i < worldParticles.Count; i++)
+        {
+            var system = worldParticles[i];
+            var origin = system.DrawOrigin;
+            var particles = system.Particles;
+            for (var p = 0; p < particles.Length; p++)
+            {
+                ref readonly var particle = ref particles[p];
+                var world = origin + particle.Position;
+                var centre = camera.WorldToScreen(new Vector3(world.X, world.Y, 0f));
+                var size = particle.Size * ppu;
+                var color = ToRl(particle.Color, 1f);
+                if (system.Sprite == null)
+                {
+                    Raylib.DrawCircleV(centre, size / 2f, color);
+                    continue;
+                }
+
+                var texture = textures.Get(system.Sprite);
+                var aspect = system.Sprite.Height / (float)Math.Max(1, system.Sprite.Width);
+                var dest = new Rectangle(centre.X, centre.Y, size, size * aspect);
+                var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+                Raylib.DrawTexturePro(texture, source, dest, new Vector2(dest.Width / 2f, dest.Height / 2f), -particle.Rotation, color);
+            }
         }
     }
 
