@@ -10,25 +10,20 @@ public static class CarTemplates
     /// <summary>Sorting order of cars: in front of the frog they land on.</summary>
     public const int CarOrder = 20;
 
-    // Width and height of car01 .. car10: small city cars first, a long limousine at 6, a tall van at 7,
-    // a bus at 10 (the one that takes 15 to 19 hits).
-    private static readonly Vector2[] RegularSizes =
-    [
-        new(0.9f, 0.45f), new(1.1f, 0.45f), new(1.15f, 0.5f), new(1.2f, 0.52f), new(1.2f, 0.58f),
-        new(1.5f, 0.5f), new(1.15f, 0.7f), new(1.35f, 0.62f), new(1.35f, 0.68f), new(2.0f, 0.85f),
-    ];
+    /// <summary>Size of a regular car against its painting: the painted cars grow from a small city car to a truck.</summary>
+    public const float RegularScale = 0.6f;
 
     // The goose and pig cars are dropped at scale 2 and 4, so their templates are small; the bomb keeps its size.
-    private static readonly Vector2[] BonusSizes = [new(0.45f, 0.3f), new(0.32f, 0.2f), new(0.75f, 0.75f)];
+    private static readonly float[] BonusScales = [0.7f, 0.4f, 1f];
 
     /// <summary>Base mass of a car; bigger cars are a little heavier, so the same kick lifts them less.</summary>
     public const float BaseMass = 0.08f;
 
-    /// <summary>The size of regular car <paramref name="kind"/> (1 .. 10).</summary>
-    public static Vector2 RegularSize(int kind) => RegularSizes[kind - 1];
+    /// <summary>The size of regular car <paramref name="kind"/> (1 .. 10): its painting's, scaled.</summary>
+    public static Vector2 RegularSize(int kind) => SceneArt.Car(kind).WorldSize * RegularScale;
 
     /// <summary>The template size of bonus car <paramref name="kind"/> (1 .. 3).</summary>
-    public static Vector2 BonusSize(int kind) => BonusSizes[kind - 1];
+    public static Vector2 BonusSize(int kind) => SceneArt.BonusCar(kind).WorldSize * BonusScales[kind - 1];
 
     /// <summary>Adds the thirteen car templates to the pool's entries.</summary>
     public static void Build(SceneContext context)

@@ -40,10 +40,11 @@ public static class FrogAnimations
         Curve(clip, move, FrogParts.FootPath, AnimProperty.Rotation, FrogParts.FootTurn);
         Curve(clip, move, FrogParts.BackHipPath, AnimProperty.Rotation, p => p.BackAngle);
         Curve(clip, move, FrogParts.ShoulderPath, AnimProperty.Rotation, p => p.ArmAngle);
+        Curve(clip, move, FrogParts.LeftShoulderPath, AnimProperty.Rotation, p => -p.ArmAngle);
         return clip;
     }
 
-    private static void Curve(AnimationClip clip, FrogMove move, string path, AnimProperty property, Func<FrogPose, float> value)
+    private static void Curve(AnimationClip clip, FrogMove move, string path, AnimProperty property, Func<FrogKey, float> value)
     {
         var curve = clip.Curve(path, property);
         foreach (var pose in move.Keys)

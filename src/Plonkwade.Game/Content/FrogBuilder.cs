@@ -1,13 +1,14 @@
 namespace Plonkwade.Game.Content;
 
 /// <summary>
-/// The frog: `frogT` on the ground, the animated body with its limbs, and the kicking foot with a
-/// solid box that pushes the car and a trigger volume that counts the hit.
+/// The frog: `frogT` on the ground, the animated body with its painted parts, and the kicking foot with
+/// a solid box that pushes the car and a trigger volume that counts the hit. Every painted part is
+/// tagged "ch", so the rage looks can paint it red and back.
 /// </summary>
 public static class FrogBuilder
 {
-    /// <summary>Sorting order of the frog's torso; limbs sit just around it.</summary>
-    public const int TorsoOrder = 10;
+    /// <summary>Sorting order of the frog's body; the parts sit just around it.</summary>
+    public const int BodyOrder = 10;
 
     /// <summary>Builds the frog and hands its objects to the run controller.</summary>
     public static FrogParts Build(SceneContext context)
@@ -16,10 +17,13 @@ public static class FrogBuilder
         stand.Transform.Position = new Vector3(0f, SceneLayout.GroundTop, 0f);
 
         var frog = new GameObject("frog", stand);
-        var aura = WorldKit.Sprite("angryAura", frog, SceneArt.RageAura, new Vector2(2.6f, 2.6f), Color.White, 5,
-            new Vector2(0f, FrogRig.RigHeight));
+        var aura = Painted("angryAura", frog, SceneArt.RageAura, 4, new Vector2(0f, FrogFrame.RigHeight), 1f);
         aura.SetActive(false);
-        WorldKit.Sprite("shadow", frog, SceneArt.Shadow, new Vector2(1.4f, 0.2f), Color.White, 6, new Vector2(0.1f, 0.02f));
+        var fire = new GameObject("angryFire", frog);
+        Painted("fireLeft", fire, SceneArt.RageFire, 5, new Vector2(-0.55f, 0.1f), 0.9f);
+        Painted("fireRight", fire, SceneArt.RageFire, 5, new Vector2(0.55f, 0.1f), 0.9f).GetComponent<SpriteRenderer>()!.FlipX = true;
+        fire.SetActive(false);
+        WorldKit.Sprite("shadow", frog, SceneArt.Shadow, new Vector2(1.3f, 0.2f), Color.White, 6, new Vector2(0f, 0.02f));
 
         var body = new GameObject("frogBody", frog);
         var parts = BuildRig(body, context.LeafPointTemplate);
@@ -30,6 +34,7 @@ public static class FrogBuilder
         gm.frogT = frog;
         gm.frogBody = body;
         gm.angryAura = aura;
+        gm.angryFire = fire;
         return parts;
     }
 
@@ -37,41 +42,49 @@ public static class FrogBuilder
     {
         var rig = new GameObject("rig", body);
         WorldKit.Body(rig, BodyKind.Kinematic);
-        WorldKit.Box(rig, FrogRig.BodyBox, trigger: false, new Vector2(0f, -0.05f));
-
-        var backHip = Pivot("backHip", rig, FrogRig.BackHip);
-        Limb("backLeg", backHip, SceneArt.FrogLeg, new Vector2(FrogRig.LegWidth, FrogRig.BackLegLength), TorsoOrder - 1,
-            new Vector2(0f, -FrogRig.BackLegLength / 2f));
-        Limb("backFoot", backHip, SceneArt.FrogFoot, FrogRig.FootSize, TorsoOrder - 1, new Vector2(-0.08f, -FrogRig.BackLegLength));
-
-        Limb("torso", rig, SceneArt.FrogTorso, new Vector2(FrogRig.TorsoWidth, FrogRig.TorsoHeight), TorsoOrder, Vector2.Zero);
-        Eye("eyeLeft", rig, new Vector2(-0.28f, 0.42f));
-        Eye("eyeRight", rig, new Vector2(0.28f, 0.42f));
-
-        var shoulder = Pivot("shoulder", rig, FrogRig.Shoulder);
-        Limb("arm", shoulder, SceneArt.FrogArm, new Vector2(0.2f, FrogRig.ArmLength), TorsoOrder + 2,
-            new Vector2(0f, -FrogRig.ArmLength / 2f));
+        WorldKit.Box(rig, FrogFrame.BodyBox, trigger: false);
 
         // The kicking leg is drawn behind the body: a kick shows as the foot shooting up over the head.
-        var kickHip = Pivot("kickHip", rig, FrogRig.KickHip);
+        var kickHip = Pivot("kickHip", rig, FrogFrame.KickHip);
         var kickLeg = new GameObject("kickLeg", kickHip);
-        Limb("kickLegArt", kickLeg, SceneArt.FrogLeg, new Vector2(FrogRig.LegWidth, FrogRig.LegLength), TorsoOrder - 1, Vector2.Zero);
+        var thigh = SceneArt.FrogThigh;
+        var thighReach = thigh.WorldSize.Y * thigh.Pivot.Y;
+        Part("kickLegArt", kickLeg, thigh, BodyOrder - 2, new Vector2(0f, FrogFrame.LegLength / 2f),
+            new Vector2(FrogFrame.ArtScale, FrogFrame.LegLength / thighReach));
 
         var foot = new GameObject("foot", kickHip) { Tag = "foot" };
         WorldKit.Body(foot, BodyKind.Kinematic);
-        WorldKit.Box(foot, FrogRig.FootSize, trigger: false);
-        Limb("footArt", foot, SceneArt.FrogFoot, FrogRig.FootSize, TorsoOrder - 1, Vector2.Zero);
+        WorldKit.Box(foot, FrogFrame.FootSize, trigger: false);
+
+        // The painted shin hangs from its knee; its sole lies on the far side of the foot's box.
+        var shin = SceneArt.FrogFoot;
+        var shinReach = shin.WorldSize.Y * shin.Pivot.Y * FrogFrame.ArtScale;
+        Part("footArt", foot, shin, BodyOrder - 1, new Vector2(0f, shinReach - FrogFrame.FootSize.Y / 2f), Scale(1f));
 
         var footHit = new GameObject("footHit", foot) { Tag = "foot" };
-        WorldKit.Box(footHit, FrogRig.FootSize, trigger: true);
+        WorldKit.Box(footHit, FrogFrame.FootSize, trigger: true);
         var touchPo = new GameObject("touchPo", footHit);
-        touchPo.Transform.LocalPosition = new Vector3(0f, -FrogRig.FootSize.Y / 2f, 0f);
+        touchPo.Transform.LocalPosition = new Vector3(0f, -FrogFrame.FootSize.Y / 2f, 0f);
         var fx = footHit.AddComponent<footFX>();
         fx.touchPo = touchPo;
         fx.leafpoint = leafTemplate;
 
-        return new FrogParts(body, rig, kickHip, kickLeg, foot, footHit, backHip, shoulder);
+        var backHip = Pivot("backHip", rig, FrogFrame.BackHip);
+        Part("backLeg", backHip, SceneArt.FrogLeg, BodyOrder - 1, Vector2.Zero, Scale(1f)).GetComponent<SpriteRenderer>()!.FlipX = true;
+
+        Part("body", rig, SceneArt.FrogBody, BodyOrder, FrogFrame.Hips, Scale(1f));
+        var head = Part("head", rig, SceneArt.FrogHead, BodyOrder + 1, FrogFrame.Neck, Scale(1f));
+        head.AddComponent<RageFace>();
+
+        var shoulder = Pivot("shoulder", rig, FrogFrame.Shoulder);
+        Part("arm", shoulder, SceneArt.FrogArm, BodyOrder + 2, Vector2.Zero, Scale(1f));
+        var leftShoulder = Pivot("shoulderLeft", rig, new Vector2(-FrogFrame.Shoulder.X, FrogFrame.Shoulder.Y));
+        Part("armLeft", leftShoulder, SceneArt.FrogArm, BodyOrder + 2, Vector2.Zero, Scale(1f)).GetComponent<SpriteRenderer>()!.FlipX = true;
+
+        return new FrogParts(body, rig, kickHip, kickLeg, foot, footHit, backHip, shoulder, leftShoulder);
     }
+
+    private static Vector2 Scale(float stretch) => new(FrogFrame.ArtScale, FrogFrame.ArtScale * stretch);
 
     private static GameObject Pivot(string name, GameObject parent, Vector2 at)
     {
@@ -80,15 +93,23 @@ public static class FrogBuilder
         return pivot;
     }
 
-    // Tagged "ch": the rage looks paint every sprite on these objects red or white.
-    private static void Limb(string name, GameObject parent, Sprite sprite, Vector2 size, int order, Vector2 at)
-        => WorldKit.Sprite(name, parent, sprite, size, Color.White, order, at).Tag = "ch";
-
-    private static void Eye(string name, GameObject rig, Vector2 at)
+    // A painted part hung at its own pivot, tagged "ch" for the rage looks.
+    private static GameObject Part(string name, GameObject parent, Sprite sprite, int order, Vector2 at, Vector2 scale)
     {
-        // Eyes keep their own colours in rage mode: they are not tagged "ch".
-        WorldKit.Sprite(name, rig, SceneArt.FrogEye, new Vector2(0.34f, 0.34f), Color.White, TorsoOrder + 1, at);
-        WorldKit.Sprite(name + "Pupil", rig, SceneArt.FrogPupil, new Vector2(0.15f, 0.15f), Color.White, TorsoOrder + 2,
-            at + new Vector2(0.03f, 0.02f));
+        var go = Painted(name, parent, sprite, order, at, 1f);
+        go.Transform.LocalScale = new Vector3(scale, 1f);
+        go.Tag = "ch";
+        return go;
+    }
+
+    private static GameObject Painted(string name, GameObject parent, Sprite sprite, int order, Vector2 at, float scale)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(at, 0f);
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = order;
+        return go;
     }
 }

@@ -1,13 +1,13 @@
 namespace Plonkwade.Game.Content;
 
 /// <summary>One frog animation: its animator state name, what it looks like, and its keys in time order.</summary>
-public sealed record FrogMove(string State, string Look, IReadOnlyList<FrogPose> Keys, bool Loop = false)
+public sealed record FrogMove(string State, string Look, IReadOnlyList<FrogKey> Keys, bool Loop = false)
 {
     /// <summary>Length in seconds: the time of the last key.</summary>
     public float Length => Keys[^1].Time;
 
     /// <summary>The pose at <paramref name="time"/>, straight-line between the keys around it.</summary>
-    public FrogPose Sample(float time)
+    public FrogKey Sample(float time)
     {
         if (time <= Keys[0].Time)
         {
@@ -21,7 +21,7 @@ public sealed record FrogMove(string State, string Look, IReadOnlyList<FrogPose>
             {
                 var a = Keys[i - 1];
                 var f = (time - a.Time) / (b.Time - a.Time);
-                return new FrogPose(
+                return new FrogKey(
                     time,
                     Lerp(a.BodyX, b.BodyX, f),
                     Lerp(a.BodyY, b.BodyY, f),

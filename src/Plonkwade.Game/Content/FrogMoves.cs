@@ -21,9 +21,9 @@ public static class FrogMoves
         IdleState,
         "breathing",
         [
-            FrogPose.Rest(0f),
-            new(0.6f, 0f, 0.04f, 0f, 27f, 0.57f, -12f, -14f),
-            FrogPose.Rest(1.2f),
+            FrogKey.Rest(0f),
+            new(0.6f, 0f, 0.03f, 0f, 26f, 0.56f, 2f, 6f),
+            FrogKey.Rest(1.2f),
         ],
         Loop: true);
 

@@ -18,11 +18,16 @@ public sealed class FrogParts
     /// <summary>Path of the standing hip.</summary>
     public const string BackHipPath = "rig/backHip";
 
-    /// <summary>Path of the shoulder.</summary>
+    /// <summary>Path of the right shoulder.</summary>
     public const string ShoulderPath = "rig/shoulder";
 
+    /// <summary>Path of the left shoulder, which mirrors the right one.</summary>
+    public const string LeftShoulderPath = "rig/shoulderLeft";
+
     /// <summary>Collects the parts of a built frog body.</summary>
-    public FrogParts(GameObject body, GameObject rig, GameObject kickHip, GameObject kickLeg, GameObject foot, GameObject footHit, GameObject backHip, GameObject shoulder)
+    public FrogParts(
+        GameObject body, GameObject rig, GameObject kickHip, GameObject kickLeg, GameObject foot, GameObject footHit,
+        GameObject backHip, GameObject shoulder, GameObject leftShoulder)
     {
         Body = body;
         Rig = rig;
@@ -32,6 +37,7 @@ public sealed class FrogParts
         FootHit = footHit;
         BackHip = backHip;
         Shoulder = shoulder;
+        LeftShoulder = leftShoulder;
     }
 
     /// <summary>The object carrying the animator (`frogBody`).</summary>
@@ -55,11 +61,14 @@ public sealed class FrogParts
     /// <summary>The standing hip.</summary>
     public GameObject BackHip { get; }
 
-    /// <summary>The shoulder.</summary>
+    /// <summary>The right shoulder.</summary>
     public GameObject Shoulder { get; }
 
+    /// <summary>The left shoulder.</summary>
+    public GameObject LeftShoulder { get; }
+
     /// <summary>Places every part as <paramref name="pose"/> says.</summary>
-    public void Apply(FrogPose pose)
+    public void Apply(FrogKey pose)
     {
         Rig.Transform.LocalPosition = RigPosition(pose);
         Rig.Transform.LocalRotation = pose.BodyTurn;
@@ -70,23 +79,24 @@ public sealed class FrogParts
         Foot.Transform.LocalRotation = FootTurn(pose);
         BackHip.Transform.LocalRotation = pose.BackAngle;
         Shoulder.Transform.LocalRotation = pose.ArmAngle;
+        LeftShoulder.Transform.LocalRotation = -pose.ArmAngle;
     }
 
     /// <summary>The rig's local position in a pose.</summary>
-    public static Vector3 RigPosition(FrogPose pose) => new(pose.BodyX, FrogRig.RigHeight + pose.BodyY, 0f);
+    public static Vector3 RigPosition(FrogKey pose) => new(pose.BodyX, FrogFrame.RigHeight + pose.BodyY, 0f);
 
     /// <summary>The leg holder's local position in a pose: halfway from hip to foot.</summary>
-    public static Vector3 LegPosition(FrogPose pose) => new(0f, -pose.KickReach / 2f, 0f);
+    public static Vector3 LegPosition(FrogKey pose) => new(0f, -pose.KickReach / 2f, 0f);
 
     /// <summary>The leg holder's local scale in a pose: stretched to the reach.</summary>
-    public static Vector3 LegScale(FrogPose pose) => new(1f, pose.KickReach / FrogRig.LegLength, 1f);
+    public static Vector3 LegScale(FrogKey pose) => new(1f, pose.KickReach / FrogFrame.LegLength, 1f);
 
     /// <summary>
     /// The foot's turn against its leg in a pose. While the leg points up the sole is held level, or at
     /// the pose's chosen tilt: a sole that leaned by accident would push the car sideways at every
     /// kick, always the same way. Otherwise the foot simply follows the leg.
     /// </summary>
-    public static float FootTurn(FrogPose pose)
+    public static float FootTurn(FrogKey pose)
     {
         var direction = pose.BodyTurn + pose.KickAngle;
         var offUp = direction - 180f - 360f * MathF.Round((direction - 180f) / 360f);
@@ -94,5 +104,5 @@ public sealed class FrogParts
     }
 
     /// <summary>The foot's local position in a pose, below the hip by the reach.</summary>
-    public static Vector3 FootPosition(FrogPose pose) => new(0f, -pose.KickReach, 0f);
+    public static Vector3 FootPosition(FrogKey pose) => new(0f, -pose.KickReach, 0f);
 }

@@ -12,7 +12,7 @@ public static class GameScene
         _ = scene; // objects land in the scene being built; the parameter names which one that is
         var context = BuildRig();
         ControllerBuilder.Build(context);
-        WorldBuilder.Build();
+        WorldBuilder.Build(context);
 
         CarTemplates.Build(context);
         PickupTemplates.Build(context);

@@ -28,7 +28,7 @@ public static class HudBuilder
         var gm = context.Controller;
 
         var top = UiKit.Group("hudTop", canvas, Vector2.Zero);
-        var leaf = UiKit.Image("leafob", canvas, SceneLayout.LeafIcon, new Vector2(56f, 56f), PickupTemplates.LeafGreen, 28f);
+        var leaf = UiKit.Picture("leafob", canvas, SceneLayout.LeafIcon, new Vector2(76f, 76f), "leafob");
         gm.leafob = leaf.GameObject;
         Label("TextPoint", top, new Vector2(-182f, 590f), 44f, Color.White, TextAlign.Left, 160f);
         Label("TextTopScore", top, new Vector2(230f, 590f), 34f, Color.White, TextAlign.Right, 240f);
@@ -45,8 +45,8 @@ public static class HudBuilder
         var crash = Label("TextCarCrashCount", canvas, new Vector2(0f, 0f), 46f, new Color(1f, 0.95f, 0.4f), TextAlign.Center, 200f);
         crash.GameObject.AddComponent<CarCrashCount>();
 
-        var fire = UiKit.Button("fireB", canvas, SceneLayout.StompButton, SceneLayout.StompButtonSize, Teal,
-            "STOMP!", "발차기!", "space", gm.FrogAnimation);
+        var fire = UiKit.ArtButton("fireB", canvas, SceneLayout.StompButton, SceneLayout.StompButtonSize, "button_stomp",
+            "", "", "space", gm.FrogAnimation);
         fire.GameObject.SetActive(false);
         gm.fireB = fire.GameObject;
 
@@ -64,36 +64,33 @@ public static class HudBuilder
         return text;
     }
 
+    // The meter: the fill bar of stomps toward the goal, under it the thin bar of rage time left and
+    // its seconds, and the count of stomps. The flames and the glow of rage mode are on the frog itself.
     private static void BuildRageMeter(GameObject canvas, GameManager gm)
     {
         var set = UiKit.Group("angrySet", canvas, SceneLayout.RageMeter, active: false);
         gm.angrySet = set;
         var length = SceneLayout.RageBarLength;
-        UiKit.Image("angryFrame", set, Vector2.Zero, new Vector2(length + 16f, SceneLayout.RageBarHeight + 16f), Deep.WithAlpha(0.8f), 15f);
-        UiKit.Caption("angryCaption", set, new Vector2(-length / 2f - 48f, 0f), 28f, new Color(1f, 0.55f, 0.45f), "RAGE", "분노", 90f);
-        gm.angryBar = Bar("angryBar", set, new Color(1f, 0.45f, 0.3f));
+        UiKit.Picture("angryFrame", set, Vector2.Zero, new Vector2(length + 40f, 64f), "rage_frame");
+        gm.angryBar = Bar("angryBar", set, new Vector2(-length / 2f, 6f), SceneLayout.RageBarHeight, "rage_fill");
+        gm.angryBarFire = Bar("angryBarFire", set, new Vector2(-length / 2f, -14f), 8f, "rage_time");
+        Label("TextTimecount", set, new Vector2(length / 2f + 62f, 0f), 28f, new Color(1f, 0.92f, 0.5f), TextAlign.Center, 110f);
 
-        var countG = UiKit.Group("angryCountG", set, new Vector2(0f, -40f));
+        var countG = UiKit.Group("angryCountG", set, new Vector2(0f, -50f));
         Label("TextAngrycount", countG, new Vector2(-50f, 0f), 30f, Color.White, TextAlign.Right, 80f);
         UiKit.Text("angrySlash", countG, Vector2.Zero, 30f, Color.White, "/", TextAlign.Center, 20f);
         Label("TextAngryGoalCount", countG, new Vector2(50f, 0f), 30f, Color.White, TextAlign.Left, 80f);
         gm.angryCountG = countG;
-
-        var fire = UiKit.Group("angryFire", set, Vector2.Zero, active: false);
-        gm.angryBarFire = Bar("angryBarFire", fire, new Color(1f, 0.85f, 0.2f));
-        UiKit.Caption("angryFireCaption", fire, new Vector2(0f, 40f), 30f, new Color(1f, 0.35f, 0.2f), "RAGE MODE!", "분노 모드!", 300f);
-        Label("TextTimecount", fire, new Vector2(0f, -40f), 30f, Color.White);
-        gm.angryFire = fire;
     }
 
     // A rage bar: the controller sets its x scale from 0 to 10 (y 0.5). The object sits at the bar's left
     // end and its image hangs to the right of it, so the bar grows rightward from a fixed start.
-    private static GameObject Bar(string name, GameObject parent, Color color)
+    private static GameObject Bar(string name, GameObject parent, Vector2 leftEnd, float height, string art)
     {
         var unit = SceneLayout.RageBarLength / 10f;
-        var bar = UiKit.Group(name, parent, new Vector2(-SceneLayout.RageBarLength / 2f, 0f));
+        var bar = UiKit.Group(name, parent, leftEnd);
         bar.Transform.LocalScale = new Vector3(0f, 0.5f, 1f);
-        UiKit.Image(name + "Fill", bar, new Vector2(unit / 2f, 0f), new Vector2(unit, SceneLayout.RageBarHeight * 2f), color);
+        UiKit.Picture(name + "Fill", bar, new Vector2(unit / 2f, 0f), new Vector2(unit, height * 2f), art);
         return bar;
     }
 }

@@ -10,20 +10,20 @@ public sealed class MoveKeys
     // Share of a thrust's time and of its rise at each of its keys.
     private static readonly (float Time, float Rise)[] ThrustShape = [(0.25f, 0.4f), (0.5f, 0.7f), (0.75f, 0.9f), (1f, 1f)];
 
-    private readonly List<FrogPose> keys = [FrogPose.Rest(0f)];
+    private readonly List<FrogKey> keys = [FrogKey.Rest(0f)];
 
     /// <summary>Reach of the leg with the knee pulled up.</summary>
     public const float Chambered = 0.45f;
 
     /// <summary>The keys so far.</summary>
-    public IReadOnlyList<FrogPose> Keys => keys;
+    public IReadOnlyList<FrogKey> Keys => keys;
 
-    private FrogPose Last => keys[^1];
+    private FrogKey Last => keys[^1];
 
     /// <summary>A key at <paramref name="time"/> with the leg angle given relative to the body.</summary>
     public MoveKeys Pose(float time, float bodyY, float turn, float kickAngle, float reach, float back, float arm)
     {
-        keys.Add(new FrogPose(time, 0f, bodyY, turn, kickAngle, reach, back, arm));
+        keys.Add(new FrogKey(time, 0f, bodyY, turn, kickAngle, reach, back, arm));
         return this;
     }
 
@@ -69,9 +69,9 @@ public sealed class MoveKeys
     }
 
     /// <summary>Ends in the standing pose, turned a whole number of times.</summary>
-    public IReadOnlyList<FrogPose> Rest(float time, float turns = 0f)
+    public IReadOnlyList<FrogKey> Rest(float time, float turns = 0f)
     {
-        keys.Add(FrogPose.Rest(time) with { BodyTurn = 360f * turns });
+        keys.Add(FrogKey.Rest(time) with { BodyTurn = 360f * turns });
         return keys;
     }
 
@@ -83,7 +83,7 @@ public sealed class MoveKeys
         return angle - 360f * MathF.Round((angle - 180f) / 360f);
     }
 
-    private static FrogPose Blend(FrogPose a, FrogPose b, float f) => new(
+    private static FrogKey Blend(FrogKey a, FrogKey b, float f) => new(
         a.Time + (b.Time - a.Time) * f,
         a.BodyX + (b.BodyX - a.BodyX) * f,
         a.BodyY + (b.BodyY - a.BodyY) * f,

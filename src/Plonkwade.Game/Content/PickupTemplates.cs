@@ -6,28 +6,21 @@ namespace Plonkwade.Game.Content;
 /// </summary>
 public static class PickupTemplates
 {
-    /// <summary>Leaf green of the +1 pickup and the leaf counter icon.</summary>
-    public static readonly Color LeafGreen = new(0.3f, 0.78f, 0.32f);
-
     /// <summary>Adds the five pickup templates to the pool's entries.</summary>
     public static void Build(SceneContext context)
     {
-        var leaf = Pickup<leafpointmove>("leafpoint", 40f, LeafGreen, "");
+        var leaf = Pickup<leafpointmove>("leafpoint", 60f, "pickup_leaf");
         context.LeafPointTemplate = leaf;
         context.PoolEntries.Add(new PoolEntry(leaf, 20, true));
+        context.PoolEntries.Add(new PoolEntry(Pickup<leafpointmove10>("leafpoint10", 68f, "pickup_leaf10"), 15, true));
 
-        var leaf10 = Pickup<leafpointmove10>("leafpoint10", 52f, new Color(0.95f, 0.8f, 0.2f), "+10");
-        context.PoolEntries.Add(new PoolEntry(leaf10, 15, true));
-
-        var bonus = Pickup<leafpointmoveBonus>("leafpointbonus", 56f, new Color(0.55f, 0.9f, 0.35f), "");
-        HudBuilder.Label("TextLeafPointBouns", bonus, new Vector2(0f, 44f), 34f, Color.White, TextAlign.Center, 160f);
+        // The bonus leaf carries the amount it will pay.
+        var bonus = Pickup<leafpointmoveBonus>("leafpointbonus", 68f, "pickup_leaf_bonus");
+        HudBuilder.Label("TextLeafPointBouns", bonus, new Vector2(0f, 48f), 34f, Color.White, TextAlign.Center, 160f);
         context.PoolEntries.Add(new PoolEntry(bonus, 4, true));
 
-        var boom = Pickup<Boompointmove2>("boom", 40f, new Color(0.2f, 0.2f, 0.22f), "-1");
-        context.PoolEntries.Add(new PoolEntry(boom, 10, true));
-
-        var boomBonus = Pickup<BoompointBonusmove>("boombonus", 54f, new Color(0.75f, 0.15f, 0.1f), "-10");
-        context.PoolEntries.Add(new PoolEntry(boomBonus, 4, true));
+        context.PoolEntries.Add(new PoolEntry(Pickup<Boompointmove2>("boom", 60f, "pickup_bomb"), 10, true));
+        context.PoolEntries.Add(new PoolEntry(Pickup<BoompointBonusmove>("boombonus", 78f, "pickup_bomb10"), 4, true));
     }
 
     /// <summary>
@@ -37,7 +30,7 @@ public static class PickupTemplates
     public const float FlightSpeed = 300f;
 
     // A pickup's template is named after its pool tag.
-    private static GameObject Pickup<TMover>(string tag, float size, Color color, string mark)
+    private static GameObject Pickup<TMover>(string tag, float size, string art)
         where TMover : PickupFlight, new()
     {
         var pickup = GameObject.CreateTemplate(tag);
@@ -45,13 +38,7 @@ public static class PickupTemplates
         pickup.AddComponent<TMover>().speed = FlightSpeed;
         var image = pickup.AddComponent<UIImage>();
         image.Size = new Vector2(size, size);
-        image.Color = color;
-        image.CornerRadius = size / 2f;
-        if (mark.Length > 0)
-        {
-            UiKit.Text("mark", pickup, Vector2.Zero, size * 0.5f, Color.White, mark, TextAlign.Center, size * 2f);
-        }
-
+        image.Sprite = SceneArt.Ui(art);
         return pickup;
     }
 }

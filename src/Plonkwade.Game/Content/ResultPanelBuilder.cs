@@ -19,37 +19,43 @@ public static class ResultPanelBuilder
         gm.goverPanel = panel;
 
         UiKit.Image("goverShade", panel, Vector2.Zero, new Vector2(720f, 1280f), new Color(0f, 0f, 0f, 0.5f));
-        UiKit.Image("goverBox", panel, new Vector2(0f, 20f), new Vector2(600f, 940f), HudBuilder.Teal, 40f);
+        UiKit.Picture("goverBox", panel, new Vector2(0f, 10f), new Vector2(620f, 1000f), "panel");
 
         var best = UiKit.Group("topScorePanel", panel, Vector2.Zero, active: false);
         UiKit.Caption("topScoreTitle", best, new Vector2(0f, 400f), 64f, Gold, "NEW BEST!", "최고기록!", 580f);
         gm.topScorePanel = best;
 
         var ordinary = UiKit.Group("nomalScorePanel", panel, Vector2.Zero, active: false);
-        UiKit.Caption("nomalScoreTitle", ordinary, new Vector2(0f, 400f), 64f, Color.White, "GAME OVER", "게임 오버", 580f);
+        UiKit.OnPanel(UiKit.Caption("nomalScoreTitle", ordinary, new Vector2(0f, 400f), 64f, Color.White, "GAME OVER", "게임 오버", 580f));
         gm.nomalScorePanel = ordinary;
 
-        HudBuilder.Label("TextScoreGover", panel, new Vector2(0f, 270f), 140f, Color.White);
+        UiKit.OnPanel(HudBuilder.Label("TextScoreGover", panel, new Vector2(0f, 270f), 140f, Color.White));
         HudBuilder.Label("TextScoreAdd", panel, new Vector2(0f, 160f), 40f, Gold);
-        HudBuilder.Label("TextLeafPoint", panel, new Vector2(0f, 100f), 40f, Color.White);
-        HudBuilder.Label("TextTopScore", panel, new Vector2(0f, 30f), 36f, Color.White, TextAlign.Center, 500f);
+        UiKit.OnPanel(HudBuilder.Label("TextLeafPoint", panel, new Vector2(0f, 100f), 40f, Color.White));
+        UiKit.OnPanel(HudBuilder.Label("TextTopScore", panel, new Vector2(0f, 30f), 36f, Color.White, TextAlign.Center, 500f));
 
         // Inside the new-best variant, so an ordinary result never shows it.
-        var bonus = UiKit.Button("topBonusButton", best, new Vector2(0f, -70f), new Vector2(320f, 90f), Gold,
+        var bonus = UiKit.ArtButton("topBonusButton", best, new Vector2(0f, -70f), new Vector2(320f, 100f), "button_yellow",
             "BEST BONUS!", "기록 보너스!", "b");
         bonus.OnClick(() => context.Sounds.PlayButton1SE());
         bonus.OnClick(UiKit.Hide(bonus.GameObject));
         gm.topBonusButton = bonus.GameObject;
 
-        UiKit.Button("replayButton", panel, new Vector2(0f, -190f), new Vector2(440f, 130f), HudBuilder.Deep,
+        UiKit.ArtButton("replayButton", panel, new Vector2(0f, -165f), new Vector2(420f, 140f), "button_start",
             "PLAY AGAIN", "다시하기", "enter", play, gm.SetTopScore, gm.Replay, gm.St2, UiKit.Hide(panel));
-        UiKit.Button("homeButton", panel, new Vector2(-190f, -330f), new Vector2(170f, 90f), HudBuilder.Deep.WithAlpha(0.75f),
-            "HOME", "처음으로", "h", play, gm.SetTopScore, gm.Replay, gm.St1, UiKit.Hide(panel), UiKit.Show(context.StartPanel));
-        UiKit.Button("rateButton", panel, new Vector2(0f, -330f), new Vector2(170f, 90f), HudBuilder.Deep.WithAlpha(0.75f),
-            "RATE", "평가하기", "s", play, gm.OnRateButtonClick);
-        UiKit.Button("openButton", panel, new Vector2(190f, -330f), new Vector2(170f, 90f), HudBuilder.Deep.WithAlpha(0.75f),
-            "STORY", "오프닝", "o", play, gm.GoOpen);
-        UiKit.Button("restartButton", panel, new Vector2(0f, -430f), new Vector2(240f, 70f), HudBuilder.Deep.WithAlpha(0.6f),
+        IconButton("homeButton", panel, -180f, "icon_home", "HOME", "처음으로", "h",
+            play, gm.SetTopScore, gm.Replay, gm.St1, UiKit.Hide(panel), UiKit.Show(context.StartPanel));
+        IconButton("rateButton", panel, 0f, "icon_rate", "RATE", "평가하기", "s", play, gm.OnRateButtonClick);
+        IconButton("openButton", panel, 180f, "icon_open", "STORY", "오프닝", "o", play, gm.GoOpen);
+        UiKit.ArtButton("restartButton", panel, new Vector2(0f, -440f), new Vector2(200f, 72f), "button_blue",
             "RESTART", "재시작", "r", play, gm.ReStartApp);
+    }
+
+    // A round painted icon with its word underneath.
+    private static void IconButton(
+        string name, GameObject panel, float x, string art, string english, string korean, string shortcut, params Action[] handlers)
+    {
+        var button = UiKit.ArtButton(name, panel, new Vector2(x, -300f), new Vector2(112f, 112f), art, "", "", shortcut, handlers);
+        UiKit.OnPanel(UiKit.Caption(name + "Caption", button.GameObject, new Vector2(0f, -74f), 26f, Color.White, english, korean, 170f));
     }
 }

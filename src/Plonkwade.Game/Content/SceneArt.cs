@@ -1,50 +1,69 @@
+using Plonkwade.Game.Art;
+
 namespace Plonkwade.Game.Content;
 
-/// <summary>The sprites the game scene draws in the world, chosen in one place.</summary>
+/// <summary>The painted sprites the game scene draws, chosen in one place.</summary>
 public static class SceneArt
 {
-    private static readonly Color FrogGreen = new(0.36f, 0.72f, 0.3f);
-    private static readonly Color FrogDark = new(0.24f, 0.55f, 0.22f);
-    private static readonly Color FrogLight = new(0.55f, 0.85f, 0.42f);
+    /// <summary>The frog's torso, pivot at the hips.</summary>
+    public static Sprite FrogBody => GameArt.FrogBody;
 
-    /// <summary>The frog's head and body.</summary>
-    public static Sprite FrogTorso => PlaceholderArt.RoundedRect(new Vector2(FrogRig.TorsoWidth, FrogRig.TorsoHeight), 0.5f, FrogGreen);
+    /// <summary>The frog's head, pivot at the neck.</summary>
+    public static Sprite FrogHead => GameArt.FrogHead;
 
-    /// <summary>A leg, hip at the top.</summary>
-    public static Sprite FrogLeg => PlaceholderArt.RoundedRect(new Vector2(FrogRig.LegWidth, FrogRig.LegLength), 0.12f, FrogDark);
+    /// <summary>The frog's frowning head for rage mode.</summary>
+    public static Sprite FrogHeadAngry => GameArt.FrogHeadAngry;
 
-    /// <summary>A foot.</summary>
-    public static Sprite FrogFoot => PlaceholderArt.RoundedRect(FrogRig.FootSize, 0.14f, FrogLight);
+    /// <summary>An arm, pivot at the shoulder.</summary>
+    public static Sprite FrogArm => GameArt.FrogArm;
 
-    /// <summary>An arm, shoulder at the top.</summary>
-    public static Sprite FrogArm => PlaceholderArt.RoundedRect(new Vector2(0.2f, FrogRig.ArmLength), 0.1f, FrogDark);
+    /// <summary>The standing leg, pivot at the hip.</summary>
+    public static Sprite FrogLeg => GameArt.FrogLeg;
 
-    /// <summary>An eye.</summary>
-    public static Sprite FrogEye => PlaceholderArt.Disc(0.34f, Color.White);
+    /// <summary>The kicking thigh, pivot at the hip.</summary>
+    public static Sprite FrogThigh => GameArt.FrogThigh;
 
-    /// <summary>A pupil.</summary>
-    public static Sprite FrogPupil => PlaceholderArt.Disc(0.15f, new Color(0.1f, 0.1f, 0.1f));
+    /// <summary>The kicking shin and foot, pivot at the knee.</summary>
+    public static Sprite FrogFoot => GameArt.FrogFoot;
 
     /// <summary>The soft shadow under the frog.</summary>
-    public static Sprite Shadow => PlaceholderArt.RoundedRect(new Vector2(1.4f, 0.2f), 0.1f, new Color(0f, 0f, 0f, 0.25f));
+    public static Sprite Shadow => PlaceholderArt.RoundedRect(new Vector2(1.3f, 0.2f), 0.1f, new Color(0f, 0f, 0f, 0.22f));
 
     /// <summary>The red glow around the frog in rage mode.</summary>
-    public static Sprite RageAura => PlaceholderArt.Disc(2.6f, new Color(1f, 0.2f, 0.1f, 0.35f));
+    public static Sprite RageAura => GameArt.Get("rage_aura");
 
-    /// <summary>A regular car of kind 1..10, in white so the drop's tint shows.</summary>
-    public static Sprite Car(int kind) => PlaceholderArt.RoundedRect(CarTemplates.RegularSize(kind), 0.12f);
+    /// <summary>A flame beside the frog in rage mode, pivot at its foot.</summary>
+    public static Sprite RageFire => GameArt.Get("rage_fire");
 
-    /// <summary>A bonus car of kind 1..3 (goose, pig, bomb), in white so the drop's tint shows.</summary>
-    public static Sprite BonusCar(int kind) => kind == 3
-        ? PlaceholderArt.Disc(CarTemplates.BonusSize(kind).X)
-        : PlaceholderArt.RoundedRect(CarTemplates.BonusSize(kind), 0.06f);
+    /// <summary>A regular car of kind 1..10, painted white so the drop's tint shows.</summary>
+    public static Sprite Car(int kind) => GameArt.Car(kind);
 
-    /// <summary>The street behind the field.</summary>
-    public static Sprite Backdrop => PlaceholderArt.RoundedRect(new Vector2(14f, 4f), 0.6f, new Color(0.7f, 0.85f, 0.78f));
+    /// <summary>A bonus car of kind 1..3 (goose, pig, bomb).</summary>
+    public static Sprite BonusCar(int kind) => kind switch
+    {
+        1 => GameArt.GooseCar,
+        2 => GameArt.PigCar,
+        _ => GameArt.BombCar,
+    };
 
-    /// <summary>The ground strip.</summary>
-    public static Sprite Ground => PlaceholderArt.RoundedRect(new Vector2(14f, 1.5f), 0f, new Color(0.42f, 0.4f, 0.38f));
+    /// <summary>The town and pond behind the field, one screen in size.</summary>
+    public static Sprite Backdrop => GameArt.Backdrop;
 
-    /// <summary>A side post.</summary>
-    public static Sprite Wall => PlaceholderArt.RoundedRect(new Vector2(SceneLayout.WallThickness, 1f), 0.1f, new Color(0.55f, 0.45f, 0.35f));
+    /// <summary>The grass and earth strip, pivot on the grass line.</summary>
+    public static Sprite Ground => GameArt.Ground;
+
+    /// <summary>A stone post at the side of the field, pivot at its foot.</summary>
+    public static Sprite Wall => GameArt.Get("side_wall");
+
+    /// <summary>A bush at the foot of a post, pivot at its foot.</summary>
+    public static Sprite Bush => GameArt.Get("side_bush");
+
+    /// <summary>A chunk flying from an exploding car.</summary>
+    public static Sprite Chunk => GameArt.Get("particle_chunk");
+
+    /// <summary>A round spark.</summary>
+    public static Sprite Dot => GameArt.Get("particle_dot");
+
+    /// <summary>A UI picture by catalog name.</summary>
+    public static Sprite Ui(string name) => GameArt.Get(name);
 }

@@ -11,7 +11,7 @@ public static class SceneLayout
     public const float GroundTop = -2.3f;
 
     /// <summary>Top of the frog's head when it stands still (world y).</summary>
-    public const float FrogHeadTop = GroundTop + FrogRig.HeadTop;
+    public const float FrogHeadTop = GroundTop + FrogFrame.HeadTop;
 
     /// <summary>
     /// Top of the volume tagged "floor". It sits a little above the frog's head, so a car that sinks
@@ -26,7 +26,7 @@ public static class SceneLayout
     public const float WallInnerX = 3.3f;
 
     /// <summary>Thickness of a side wall.</summary>
-    public const float WallThickness = 0.4f;
+    public const float WallThickness = 0.8f;
 
     /// <summary>
     /// Top of the side walls. A car knocked higher than this while drifting sideways can sail over a
@@ -41,7 +41,7 @@ public static class SceneLayout
     public const float ScreenHalfHeight = 640f;
 
     /// <summary>The leaf counter icon, the pickups' flight target (canvas pixels).</summary>
-    public static readonly Vector2 LeafIcon = new(-300f, 590f);
+    public static readonly Vector2 LeafIcon = new(-300f, 585f);
 
     /// <summary>The run's score at the top of the screen.</summary>
     public static readonly Vector2 Score = new(0f, 560f);
@@ -56,8 +56,8 @@ public static class SceneLayout
     public const float RageBarHeight = 22f;
 
     /// <summary>The stomp control, big and low on the screen.</summary>
-    public static readonly Vector2 StompButton = new(0f, -545f);
+    public static readonly Vector2 StompButton = new(0f, -535f);
 
     /// <summary>Size of the stomp control.</summary>
-    public static readonly Vector2 StompButtonSize = new(560f, 150f);
+    public static readonly Vector2 StompButtonSize = new(210f, 210f);
 }

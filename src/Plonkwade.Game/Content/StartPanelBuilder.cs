@@ -17,34 +17,37 @@ public static class StartPanelBuilder
         panel.AddComponent<ReadyScreen>();
         context.StartPanel = panel;
 
-        UiKit.Caption("title", panel, new Vector2(0f, 300f), 100f, Color.White, GameTitle, GameTitle, 700f);
-        UiKit.Caption("subtitle", panel, new Vector2(0f, 215f), 34f, Color.White,
+        UiKit.Caption("title", panel, new Vector2(0f, 340f), 100f, Color.White, GameTitle, GameTitle, 700f);
+        UiKit.Caption("subtitle", panel, new Vector2(0f, 255f), 34f, Color.White,
             "Kick the falling cars!", "떨어지는 자동차를 차올려라!", 700f);
 
-        UiKit.Button("startButton", panel, new Vector2(0f, -20f), new Vector2(440f, 150f), HudBuilder.Teal,
+        UiKit.ArtButton("startButton", panel, new Vector2(0f, 110f), new Vector2(400f, 146f), "button_start",
             "START", "시작", "enter", Play(context), gm.St2, UiKit.Hide(panel));
 
         BuildPowerBox(panel);
         var achieve = BuildChallengePanel(context);
-        UiKit.Button("achieveButton", panel, new Vector2(170f, -240f), new Vector2(300f, 150f), HudBuilder.Teal.WithAlpha(0.9f),
-            "CHALLENGES", "도전과제", "c", Play(context), UiKit.Show(achieve));
+        var achieveButton = UiKit.ArtButton("achieveButton", panel, new Vector2(170f, -70f), new Vector2(300f, 150f), "button_blue",
+            "", "", "c", Play(context), UiKit.Show(achieve));
+        UiKit.Picture("achieveIcon", achieveButton.GameObject, new Vector2(-95f, 4f), new Vector2(84f, 84f), "icon_trophy");
+        UiKit.Caption("achieveCaption", achieveButton.GameObject, new Vector2(45f, 4f), 32f, Color.White, "CHALLENGES", "도전과제", 200f);
     }
 
     private static void BuildPowerBox(GameObject panel)
     {
-        var box = UiKit.Image("frogPowerBox", panel, new Vector2(-170f, -240f), new Vector2(300f, 150f), HudBuilder.Deep.WithAlpha(0.75f), 40f);
-        UiKit.Caption("frogPowerCaption", box.GameObject, new Vector2(0f, 45f), 30f, Color.White, "FROG POWER", "개구리파워", 280f);
-        HudBuilder.Label("TextItemFrogPowerC", box.GameObject, new Vector2(0f, 2f), 40f, Color.White, TextAlign.Center, 280f);
-        UiKit.Image("frogPowerPriceLeaf", box.GameObject, new Vector2(-60f, -44f), new Vector2(30f, 30f), PickupTemplates.LeafGreen, 15f);
-        HudBuilder.Label("TextFrogPowerPoint", box.GameObject, new Vector2(30f, -44f), 30f, Color.White, TextAlign.Left, 140f);
+        var box = UiKit.Picture("frogPowerBox", panel, new Vector2(-170f, -70f), new Vector2(300f, 150f), "button_yellow");
+        UiKit.Picture("frogPowerIcon", box.GameObject, new Vector2(-100f, 10f), new Vector2(76f, 76f), "icon_power");
+        UiKit.Caption("frogPowerCaption", box.GameObject, new Vector2(35f, 40f), 28f, Color.White, "FROG POWER", "개구리파워", 210f);
+        HudBuilder.Label("TextItemFrogPowerC", box.GameObject, new Vector2(35f, 4f), 38f, Color.White, TextAlign.Center, 200f);
+        UiKit.Picture("frogPowerPriceLeaf", box.GameObject, new Vector2(0f, -40f), new Vector2(34f, 34f), "pickup_leaf");
+        HudBuilder.Label("TextFrogPowerPoint", box.GameObject, new Vector2(85f, -40f), 28f, Color.White, TextAlign.Left, 130f);
     }
 
     private static GameObject BuildChallengePanel(SceneContext context)
     {
         var panel = UiKit.Group("achievePanel", context.Canvas, Vector2.Zero, active: false);
         UiKit.Image("achieveShade", panel, Vector2.Zero, new Vector2(720f, 1280f), new Color(0f, 0f, 0f, 0.55f));
-        UiKit.Image("achieveBox", panel, new Vector2(0f, 40f), new Vector2(620f, 860f), HudBuilder.Teal, 40f);
-        UiKit.Caption("achieveTitle", panel, new Vector2(0f, 400f), 52f, Color.White, "CHALLENGES", "도전과제", 600f);
+        UiKit.Picture("achieveBox", panel, new Vector2(0f, 40f), new Vector2(620f, 860f), "panel");
+        UiKit.OnPanel(UiKit.Caption("achieveTitle", panel, new Vector2(0f, 400f), 52f, Color.White, "CHALLENGES", "도전과제", 600f));
 
         (string En, string Ko)[] rows =
         [
@@ -58,13 +61,13 @@ public static class StartPanelBuilder
         {
             var n = (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
             var y = 280f - i * 130f;
-            var row = UiKit.Image("ach" + n + "button", panel, new Vector2(0f, y), new Vector2(560f, 110f), HudBuilder.Deep.WithAlpha(0.6f), 30f);
+            var row = UiKit.Image("ach" + n + "button", panel, new Vector2(0f, y), new Vector2(560f, 110f), HudBuilder.Teal, 30f);
             UiKit.Caption("ach" + n + "Caption", row.GameObject, new Vector2(-70f, 0f), 32f, Color.White, rows[i].En, rows[i].Ko, 380f);
             HudBuilder.Label("TextAchieve" + n + "C", row.GameObject, new Vector2(190f, 0f), 32f, Color.White, TextAlign.Center, 170f);
         }
 
-        UiKit.Button("achieveClose", panel, new Vector2(0f, -380f), new Vector2(300f, 100f), HudBuilder.Deep,
-            "CLOSE", "닫기", "x", Play(context), UiKit.Hide(panel));
+        UiKit.ArtButton("achieveClose", panel, new Vector2(0f, -370f), new Vector2(100f, 100f), "icon_close",
+            "", "", "x", Play(context), UiKit.Hide(panel));
         return panel;
     }
 

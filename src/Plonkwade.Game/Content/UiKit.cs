@@ -90,6 +90,35 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>A control whose face is the painted picture <paramref name="art"/>, with an optional caption.</summary>
+    public static UIButton ArtButton(
+        string name,
+        GameObject parent,
+        Vector2 position,
+        Vector2 size,
+        string art,
+        string english,
+        string korean,
+        string? shortcut,
+        params Action[] handlers)
+    {
+        var button = Button(name, parent, position, size, Color.White, english, korean, shortcut, handlers);
+        button.GameObject.GetComponent<UIImage>()!.Sprite = SceneArt.Ui(art);
+        return button;
+    }
+
+    /// <summary>A painted picture by catalog name, drawn over <paramref name="size"/>.</summary>
+    public static UIImage Picture(string name, GameObject parent, Vector2 position, Vector2 size, string art)
+        => Image(name, parent, position, size, Color.White, 0f, SceneArt.Ui(art));
+
+    /// <summary>Makes a label dark on a light panel.</summary>
+    public static UIText OnPanel(UIText label)
+    {
+        label.Color = HudBuilder.Deep;
+        label.Outline = new Color(1f, 1f, 1f, 0.7f);
+        return label;
+    }
+
     /// <summary>Shows <paramref name="go"/>; a handler for controls that open a panel.</summary>
     public static Action Show(GameObject go) => () => go.SetActive(true);
 

@@ -88,9 +88,9 @@ public sealed class FrogMoveTests
         Assert.True(top < SceneLayout.FloorVolumeTop - 0.3f);
     }
 
-    private static void AssertStanding(FrogPose pose)
+    private static void AssertStanding(FrogKey pose)
     {
-        var rest = FrogPose.Rest(pose.Time);
+        var rest = FrogKey.Rest(pose.Time);
         Assert.Equal(rest with { BodyTurn = 0f }, pose with { BodyTurn = 0f });
         Assert.Equal(0f, pose.BodyTurn % 360f);
     }
@@ -127,7 +127,7 @@ public sealed class FrogMoveTests
     {
         var animator = context.Frog.Body.GetComponent<Animator>()!;
         var foot = context.Frog.Foot.Transform;
-        var half = FrogRig.FootSize / 2f;
+        var half = FrogFrame.FootSize / 2f;
         animator.Play(move.State);
         for (var t = 0f; t <= move.Length; t += Step)
         {

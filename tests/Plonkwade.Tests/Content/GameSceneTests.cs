@@ -78,12 +78,18 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void Regular_cars_grow_with_their_level()
+    public void Regular_cars_grow_with_their_level_and_every_car_fits_between_the_posts()
     {
-        var areas = Enumerable.Range(1, 10).Select(k => CarTemplates.RegularSize(k)).Select(s => s.X * s.Y).ToList();
+        var (_, context) = SceneProbe.Load();
+        float Width(string tag) => context.PoolEntries.Single(e => e.Tag == tag).Template.GetComponent<BoxCollider2D>()!.Size.X;
+        var widths = Enumerable.Range(1, 10).Select(k => Width($"car{k:00}")).ToList();
 
-        Assert.Equal(areas.OrderBy(a => a), areas);
-        Assert.True(areas[9] > areas[0] * 3f);
+        Assert.Equal(widths.OrderBy(w => w), widths);
+        Assert.True(widths[9] > widths[0] * 1.4f);
+
+        // The drop doubles the goose car and quadruples the pig car.
+        var widest = new[] { widths[9], Width("bcar01") * 2f, Width("bcar02") * 4f, Width("bcar03") }.Max();
+        Assert.True(widest < SceneLayout.WallInnerX, $"a car {widest:0.00} wide");
     }
 
     [Fact]
@@ -106,8 +112,9 @@ public sealed class GameSceneTests
         var floor = GameObject.FindWithTag("floor")!;
         var box = floor.GetComponent<BoxCollider2D>()!;
         var top = floor.Transform.Position.Y + box.Size.Y / 2f;
-        var torso = SceneProbe.Named(scene, "torso");
-        var head = torso.Transform.Position.Y + FrogRig.TorsoHeight / 2f;
+        var painted = SceneProbe.Named(scene, "head");
+        var sprite = painted.GetComponent<SpriteRenderer>()!.Sprite!;
+        var head = painted.Transform.Position.Y + sprite.WorldSize.Y * (1f - sprite.Pivot.Y) * painted.Transform.LossyScale.Y;
 
         Assert.True(box.IsTrigger);
         Assert.InRange(top - head, 0.05f, 0.4f);

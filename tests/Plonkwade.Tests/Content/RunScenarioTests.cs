@@ -71,7 +71,7 @@ public sealed class RunScenarioTests
     {
         var (scene, _) = SceneProbe.Load();
         var gm = scene.FindBehaviour<GameManager>()!;
-        var torso = SceneProbe.Named(scene, "torso").GetComponent<SpriteRenderer>()!;
+        var torso = SceneProbe.Named(scene, "body").GetComponent<SpriteRenderer>()!;
         TestWorld.Frames(10);
         gm.St2();
         RunUntil(() => GameManager.stage == 3, 4 * Second);

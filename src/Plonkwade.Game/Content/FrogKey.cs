@@ -7,7 +7,7 @@ namespace Plonkwade.Game.Content;
 /// angles, and how far the sole leans from level while the leg points up (positive leans it so that it
 /// pushes a car toward -x).
 /// </summary>
-public readonly record struct FrogPose(
+public readonly record struct FrogKey(
     float Time,
     float BodyX,
     float BodyY,
@@ -19,8 +19,8 @@ public readonly record struct FrogPose(
     float SoleTilt = 0f)
 {
     /// <summary>The standing pose, at time <paramref name="time"/>.</summary>
-    public static FrogPose Rest(float time) => new(time, 0f, 0f, 0f, 25f, 0.55f, -12f, -20f);
+    public static FrogKey Rest(float time) => new(time, 0f, 0f, 0f, 25f, 0.55f, 0f, 0f);
 
     /// <summary>This pose moved to another time.</summary>
-    public FrogPose At(float time) => this with { Time = time };
+    public FrogKey At(float time) => this with { Time = time };
 }

@@ -1,0 +1,24 @@
+namespace Plonkwade.Game.Content;
+
+/// <summary>The frog's head frowns with clenched teeth while rage mode's look is on.</summary>
+public sealed class RageFace : Behaviour
+{
+    private SpriteRenderer? face;
+    private Sprite? calm;
+    private Sprite? angry;
+
+    protected override void Awake()
+    {
+        face = GameObject.GetComponent<SpriteRenderer>();
+        calm = face?.Sprite;
+        angry = SceneArt.FrogHeadAngry;
+    }
+
+    protected override void Update()
+    {
+        if (face != null)
+        {
+            face.Sprite = GameManager.foot2xpower == 1 ? angry : calm;
+        }
+    }
+}
