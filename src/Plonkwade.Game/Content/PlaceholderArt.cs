@@ -1,18 +1,14 @@
 namespace Plonkwade.Game.Content;
 
 /// <summary>
-/// Plain rounded shapes with smooth edges, for any world object the sprite catalog does not draw.
-/// White ones take a tint as it is (a car's colour at the drop); the frog's are painted in its own
-/// colours, because its tint is reset to white in every play frame and only turns red in rage mode.
+/// Plain rounded shapes with smooth edges, for the few world objects the sprite catalog does not draw
+/// (the frog's soft shadow).
 /// </summary>
 public static class PlaceholderArt
 {
     private static readonly Dictionary<(int W, int H, int R, Color Fill), Sprite> Cache = new();
 
-    /// <summary>A rounded rectangle of <paramref name="size"/> world units with corners of <paramref name="radius"/>.</summary>
-    public static Sprite RoundedRect(Vector2 size, float radius) => RoundedRect(size, radius, Color.White);
-
-    /// <summary>A rounded rectangle painted in <paramref name="fill"/>.</summary>
+    /// <summary>A rounded rectangle of <paramref name="size"/> world units, corners of <paramref name="radius"/>, painted in <paramref name="fill"/>.</summary>
     public static Sprite RoundedRect(Vector2 size, float radius, Color fill)
     {
         var w = Math.Max(2, (int)MathF.Round(size.X * 128f));
@@ -29,12 +25,6 @@ public static class PlaceholderArt
             return sprite;
         }
     }
-
-    /// <summary>A disc of <paramref name="diameter"/> world units.</summary>
-    public static Sprite Disc(float diameter) => RoundedRect(new Vector2(diameter, diameter), diameter / 2f);
-
-    /// <summary>A disc painted in <paramref name="fill"/>.</summary>
-    public static Sprite Disc(float diameter, Color fill) => RoundedRect(new Vector2(diameter, diameter), diameter / 2f, fill);
 
     private static byte[] Paint(int w, int h, int r, Color fill)
     {
