@@ -9,8 +9,14 @@ public sealed class CarDrag : Behaviour
 {
     private Rigidbody2D? body;
 
-    /// <summary>Share of its speed a car loses per second, roughly (the decay is exponential).</summary>
+    /// <summary>Share of its rise or fall a car loses per second, roughly (the decay is exponential).</summary>
     public float Linear { get; set; } = 3f;
+
+    /// <summary>
+    /// The same for its sideways speed, lower: a car knocked sideways by an off-centre kick carries on
+    /// far enough that one sent high can sail over a side post.
+    /// </summary>
+    public float Sideways { get; set; } = 1.5f;
 
     /// <summary>The same for its spin.</summary>
     public float Angular { get; set; } = 6f;
@@ -25,7 +31,8 @@ public sealed class CarDrag : Behaviour
             return;
         }
 
-        body.Velocity *= MathF.Exp(-Linear * dt);
+        var v = body.Velocity;
+        body.Velocity = new Vector2(v.X * MathF.Exp(-Sideways * dt), v.Y * MathF.Exp(-Linear * dt));
         body.AngularVelocity *= MathF.Exp(-Angular * dt);
     }
 }

@@ -32,7 +32,7 @@ public static class SceneLayout
     /// Top of the side walls. A car knocked higher than this while drifting sideways can sail over a
     /// wall and leave the field, which ends the run; below it the walls hold cars in.
     /// </summary>
-    public const float WallTop = 2.2f;
+    public const float WallTop = 1.2f;
 
     /// <summary>Half the width of the reference screen in canvas pixels.</summary>
     public const float ScreenHalfWidth = 360f;
