@@ -1,0 +1,68 @@
+namespace Plonkwade.Tests.Content;
+
+/// <summary>How the field holds cars: kicks knock them up, and the side posts keep them in unless kicked hard off-centre.</summary>
+[Collection("Statics")]
+public sealed class FieldTuningTests
+{
+    [Fact]
+    public void A_kick_knocks_a_sinking_car_well_up_and_the_car_then_sinks_steadily()
+    {
+        var (gm, car) = FreeCarAt(0f, 0.3f);
+        var body = car.GetComponent<Rigidbody2D>()!;
+        TestWorld.Frames(30);
+        var sink = body.Velocity.Y;
+        Assert.InRange(sink, -3f, -0.8f);
+
+        gm.frogAnimator!.Play("frog_act01");
+        GameManager.frogFootPower = 5f;
+        var top = car.Transform.Position.Y;
+        for (var i = 0; i < 90; i++)
+        {
+            TestWorld.Frames(1);
+            top = MathF.Max(top, car.Transform.Position.Y);
+        }
+
+        Assert.InRange(top - SceneLayout.FloorVolumeTop, 1.5f, 5f);
+        Assert.InRange(body.Velocity.Y, -3f, -0.8f);
+    }
+
+    [Theory]
+    [InlineData("frog_act01", false)]
+    [InlineData("frog_act07", true)]
+    public void Kicked_again_and_again_near_a_post_only_off_centre_kicks_carry_the_car_out(string move, bool goesOut)
+    {
+        var (gm, car) = FreeCarAt(2.5f, 1f);
+        var outside = false;
+        for (var frame = 0; frame < 30 * 60 && !outside; frame++)
+        {
+            var body = car.GetComponent<Rigidbody2D>()!;
+            if (car.Transform.Position.Y < 0.4f && body.Velocity.Y < 0f && gm.frogAnimator!.CurrentState == FrogMoves.IdleState)
+            {
+                gm.frogAnimator.Play(move);
+                GameManager.frogFootPower = 17f;
+            }
+
+            TestWorld.Frames(1);
+            GameManager.crashcount = int.MaxValue;
+            outside = GameManager.stage == 6;
+        }
+
+        Assert.Equal(goesOut, outside);
+    }
+
+    // A car free to move sideways (the score is past 29 at the drop) that never breaks, placed at (x, y).
+    private static (GameManager Gm, GameObject Car) FreeCarAt(float x, float y)
+    {
+        var (scene, _) = SceneProbe.Load();
+        var gm = scene.FindBehaviour<GameManager>()!;
+        TestWorld.Frames(2);
+        GameManager.stage = 3;
+        GameManager.jcount = 40;
+        GameManager.setcars = 1;
+        TestWorld.Frames(1);
+        GameManager.crashcount = int.MaxValue;
+        var car = gm.currentCar!;
+        car.Transform.Position = new Vector3(x, y, 0f);
+        return (gm, car);
+    }
+}
