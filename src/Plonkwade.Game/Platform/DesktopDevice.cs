@@ -6,6 +6,10 @@ namespace Plonkwade.Game.Platform;
 /// <summary>The desktop the game runs on: its locale, and the browser for web addresses.</summary>
 public sealed class DesktopDevice : IDevice
 {
+    private static readonly string[] LocaleVariables = { "LC_ALL", "LC_MESSAGES", "LANG" };
+
+    private static readonly char[] LocaleSeparators = { '_', '-', '.', '@' };
+
     /// <summary>A device whose language comes from <paramref name="languageOverride"/>, else from the OS locale.</summary>
     public DesktopDevice(string? languageOverride = null)
         => SystemLanguage = languageOverride ?? LanguageFromEnvironment();
@@ -43,23 +47,36 @@ public sealed class DesktopDevice : IDevice
 
     /// <summary>The two-letter language of the OS locale: LC_ALL, LC_MESSAGES, LANG, then the UI culture.</summary>
     public static string LanguageFromEnvironment()
+        => LanguageFrom(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
+
+    /// <summary>The language from the locale variables read through <paramref name="variable"/>, else from <paramref name="uiCulture"/>.</summary>
+    internal static string LanguageFrom(Func<string, string?> variable, CultureInfo uiCulture)
     {
-        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        foreach (var name in LocaleVariables)
         {
-            var value = Environment.GetEnvironmentVariable(name);
-            if (!string.IsNullOrEmpty(value) && value != "C" && value != "POSIX")
+            var value = variable(name);
+            if (!string.IsNullOrEmpty(value))
             {
-                return LanguageOf(value);
+                // The C and POSIX locales name no language; a lower-priority variable or the culture may.
+                var language = LanguageOf(value);
+                if (language.Length > 0)
+                {
+                    return language;
+                }
             }
         }
 
-        return CultureInfo.CurrentUICulture.TwoLetterISOLanguageName.ToLowerInvariant();
+        var culture = uiCulture.TwoLetterISOLanguageName.ToLowerInvariant();
+
+        // The invariant culture ("iv") is what a C locale gives; its texts are English.
+        return culture.Length == 0 || culture == "iv" ? "en" : culture;
     }
 
-    /// <summary>"ko_KR.UTF-8" and "ko-KR" give "ko".</summary>
+    /// <summary>"ko_KR.UTF-8" and "ko-KR" give "ko"; the C and POSIX locales (also "C.UTF-8") give "".</summary>
     public static string LanguageOf(string locale)
     {
-        var end = locale.IndexOfAny(new[] { '_', '-', '.', '@' });
-        return (end < 0 ? locale : locale[..end]).ToLowerInvariant();
+        var end = locale.IndexOfAny(LocaleSeparators);
+        var language = (end < 0 ? locale : locale[..end]).ToLowerInvariant();
+        return language is "c" or "posix" ? "" : language;
     }
 }

@@ -1,0 +1,253 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
+using Plonkwade.Game.Platform;
+
+namespace Plonkwade.Tests.Platform;
+
+/// <summary>Reading, writing and the atomic save of the settings file.</summary>
+public sealed class JsonFileSettingsStoreTests : IDisposable
+{
+    private readonly StoreFolder folder = new();
+
+    /// <inheritdoc/>
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void ValuesSurviveAcrossInstancesAndKeysAreCaseSensitive()
+    {
+        var first = folder.Open();
+        using (first)
+        {
+            first.SetInt("pointD2", 120);
+            first.SetInt("pointD2", 121);
+            first.SetInt("Key", 1);
+            first.SetInt("key", 2);
+            first.SetInt("low", int.MinValue);
+            first.SetInt("high", int.MaxValue);
+        }
+
+        // The write delay is an hour: only Dispose can have saved these.
+        Assert.Throws<ObjectDisposedException>(() => first.SetInt("pointD2", 1));
+        using var reopened = folder.Open();
+        Assert.Equal(121, reopened.GetInt("pointD2", 0));
+        Assert.Equal(1, reopened.GetInt("Key", 0));
+        Assert.Equal(2, reopened.GetInt("key", 0));
+        Assert.Equal(7, reopened.GetInt("KEY", 7));
+        Assert.Equal(int.MinValue, reopened.GetInt("low", 0));
+        Assert.Equal(int.MaxValue, reopened.GetInt("high", 0));
+        Assert.Empty(folder.Lines);
+    }
+
+    [Fact]
+    public void AFreshFolderIsCreatedReadsDefaultsAndGetsNoFileUntilAChange()
+    {
+        using var store = folder.Open();
+        Assert.True(Directory.Exists(folder.Folder));
+        Assert.Equal(0, store.GetInt("pointD2", 0));
+        Assert.Equal(50, store.GetInt("frogPowerPD2", 50));
+
+        store.Flush();
+        Assert.False(File.Exists(folder.SettingsFile));
+        Assert.Equal(0, store.WriteCount);
+        Assert.Empty(folder.Lines);
+    }
+
+    [Fact]
+    public void SetsThatEndWhereTheFileAlreadyIsWriteNothing()
+    {
+        folder.Write(folder.SettingsFile, "{ \"pointD2\": 5 }");
+        var before = File.ReadAllBytes(folder.SettingsFile);
+        using var store = folder.Open();
+
+        store.SetInt("pointD2", 5);
+        store.SetInt("pointD2", 6);
+        store.SetInt("pointD2", 5);
+        store.Flush();
+
+        Assert.Equal(0, store.WriteCount);
+        Assert.Equal(before, File.ReadAllBytes(folder.SettingsFile));
+    }
+
+    [Fact]
+    public void FlushWritesAtOnceAndKeepsThePreviousCopyAsBackup()
+    {
+        using var store = folder.Open();
+        store.SetInt("pointD2", 1);
+        store.Flush();
+        Assert.Equal(1, ReadInt(folder.SettingsFile, "pointD2"));
+        Assert.False(File.Exists(folder.BackupFile));
+
+        store.SetInt("pointD2", 2);
+        store.Flush();
+        Assert.Equal(2, ReadInt(folder.SettingsFile, "pointD2"));
+        Assert.Equal(1, ReadInt(folder.BackupFile, "pointD2"));
+        Assert.Equal(2, store.WriteCount);
+        Assert.False(File.Exists(store.TempPath));
+    }
+
+    [Fact]
+    public void FolderFlushReachesTheSystemCall()
+    {
+        Directory.CreateDirectory(folder.Folder);
+        Assert.Equal(!OperatingSystem.IsWindows(), FolderSync.Flush(folder.Folder));
+    }
+
+    [Fact]
+    public void ACrashBeforeTheRenameLeavesTheOldFileReadable()
+    {
+        using (var first = folder.Open())
+        {
+            first.SetInt("pointD2", 10);
+        }
+
+        using var stopped = new ManualResetEventSlim();
+        using var resume = new ManualResetEventSlim();
+        var crashing = folder.Open(TimeSpan.Zero);
+        crashing.AfterTempFlushed = () =>
+        {
+            stopped.Set();
+            resume.Wait();
+            throw new IOException("simulated power cut");
+        };
+
+        crashing.SetInt("pointD2", 99);
+        Assert.True(stopped.Wait(TimeSpan.FromSeconds(10)), "the writer never reached the rename");
+        Assert.Equal(99, ReadInt(crashing.TempPath, "pointD2"));
+
+        // The frame thread carries on while the writer is stuck in the middle of a save.
+        var clock = Stopwatch.StartNew();
+        crashing.SetInt("pointD2", 100);
+        Assert.Equal(100, crashing.GetInt("pointD2", 0));
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"SetInt took {clock.Elapsed}");
+
+        // A fresh start at this moment is what a restart after the power cut sees.
+        using (var afterCrash = folder.Open())
+        {
+            Assert.Equal(10, afterCrash.GetInt("pointD2", 0));
+            Assert.False(File.Exists(afterCrash.TempPath));
+        }
+
+        Assert.Empty(folder.Find("*.corrupt-*"));
+        Assert.Empty(folder.Lines);
+
+        crashing.AfterTempFlushed = null;
+        resume.Set();
+        crashing.Dispose();
+        Assert.Contains(folder.Lines, line => line.Contains("simulated power cut", StringComparison.Ordinal));
+        using var reopened = folder.Open();
+        Assert.Equal(100, reopened.GetInt("pointD2", 0));
+    }
+
+    [Fact]
+    public void ValuesThatAreNotIntegersReadAsDefaultAndSurviveWrites()
+    {
+        const string fixture = """
+            {
+              "name": "frog",
+              "half": 1.5,
+              "huge": 1e20,
+              "tooBig": 2147483648,
+              "nothing": null,
+              "list": [1, 2, {"deep": true}],
+              "nested": {"a": 1},
+              "flag": true,
+              "korean": "개구리",
+              "pointD2": 5,
+              "takenOver": "x"
+            }
+            """;
+
+        // Written with a byte-order mark, as some editors save.
+        folder.Write(folder.SettingsFile, Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes(fixture)).ToArray());
+        string[] foreign = { "name", "half", "huge", "tooBig", "nothing", "list", "nested", "flag", "korean" };
+        using (var store = folder.Open())
+        {
+            foreach (var key in foreign)
+            {
+                Assert.Equal(-1, store.GetInt(key, -1));
+            }
+
+            Assert.Equal(5, store.GetInt("pointD2", 0));
+            store.SetInt("pointD2", 6);
+            store.SetInt("takenOver", 3);
+            store.Flush();
+            Assert.Equal(1, store.WriteCount);
+        }
+
+        using var original = JsonDocument.Parse(fixture);
+        using var written = JsonDocument.Parse(File.ReadAllBytes(folder.SettingsFile));
+        foreach (var key in foreign)
+        {
+            Assert.Equal(original.RootElement.GetProperty(key).GetRawText(), written.RootElement.GetProperty(key).GetRawText());
+        }
+
+        Assert.Contains("\"개구리\"", File.ReadAllText(folder.SettingsFile), StringComparison.Ordinal);
+        Assert.Equal(6, written.RootElement.GetProperty("pointD2").GetInt32());
+        Assert.Equal(3, written.RootElement.GetProperty("takenOver").GetInt32());
+        Assert.Empty(folder.Find("*.corrupt-*"));
+        Assert.Empty(folder.Lines);
+    }
+
+    [Fact]
+    public void ABurstOfSetsIsSavedByTheWriterInOneOrTwoWrites()
+    {
+        // Ten pickups arriving a few milliseconds apart, well inside the write delay.
+        using var store = folder.Open(TimeSpan.FromMilliseconds(500));
+        for (var i = 1; i <= 10; i++)
+        {
+            store.SetInt("pointD2", i);
+            Thread.Sleep(5);
+        }
+
+        // No Flush: the writer saves on its own once the burst is over.
+        var clock = Stopwatch.StartNew();
+        while (store.WriteCount == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(10);
+        }
+
+        Thread.Sleep(800);
+        Assert.InRange(store.WriteCount, 1, 2);
+        Assert.Equal(10, ReadInt(folder.SettingsFile, "pointD2"));
+    }
+
+    [Fact]
+    public void AFailedWriteKeepsTheValuesAndTheNextChangeTriesAgain()
+    {
+        using (var store = folder.Open())
+        {
+            store.SetInt("pointD2", 1);
+            store.Flush();
+
+            // The profile folder vanishes and a file takes its name, so it cannot even be made again.
+            Directory.Delete(folder.Folder, recursive: true);
+            File.WriteAllText(folder.Folder, "in the way");
+            store.SetInt("pointD2", 2);
+            store.Flush();
+            store.SetInt("pointD2", 3);
+            store.Flush();
+
+            Assert.Equal(1, store.WriteCount);
+            Assert.Equal(3, store.GetInt("pointD2", 0));
+            var failure = Assert.Single(folder.Lines);
+            Assert.Contains("could not save " + folder.SettingsFile, failure, StringComparison.Ordinal);
+
+            File.Delete(folder.Folder);
+            store.SetInt("frogPowerD2", 4);
+            store.Flush();
+            Assert.Equal(2, store.WriteCount);
+            Assert.Equal(2, folder.Lines.Count);
+        }
+
+        using var reopened = folder.Open();
+        Assert.Equal(3, reopened.GetInt("pointD2", 0));
+        Assert.Equal(4, reopened.GetInt("frogPowerD2", 0));
+    }
+
+    private static int ReadInt(string path, string key)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+        return document.RootElement.GetProperty(key).GetInt32();
+    }
+}
