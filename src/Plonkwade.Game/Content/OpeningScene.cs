@@ -3,21 +3,40 @@ using Plonkwade.Game.Scenes;
 namespace Plonkwade.Game.Content;
 
 /// <summary>
-/// Builds the opening scene: a short intro at the pond, then a comic of five pages, then the game.
-/// The two animators of the scene call the opening's controllers at their moments.
+/// Builds the opening scene: a short night at the pond, where a rock tumbles into the water and wakes
+/// the frog, then a comic of five pages, then the game. The two animators of the scene call the
+/// opening's controllers at their moments; a skip control goes straight to the game.
 /// </summary>
 public static class OpeningScene
 {
     /// <summary>Name of the intro's object, which carries <see cref="openS01"/>.</summary>
     public const string IntroName = "openS01";
 
-    /// <summary>Name of the comic's object, hidden until the intro hands over.</summary>
+    /// <summary>Name of the comic's object, which carries <see cref="openS02"/>; hidden until the intro hands over.</summary>
     public const string ComicsName = "comics";
 
     /// <summary>Name of the control that skips the opening.</summary>
     public const string SkipName = "Skip";
 
-    private static readonly Color Dusk = new(0.2f, 0.24f, 0.42f);
+    /// <summary>Number of comic pages.</summary>
+    public const int PageCount = 5;
+
+    /// <summary>Captions of the comic pages, English and Korean, one to three lines each.</summary>
+    public static readonly (string English, string Korean)[] PageCaptions =
+    {
+        ("The frog lived happily\nin a quiet pond.", "개구리는 조용한 연못에서\n행복하게 살았어요."),
+        ("One day, cars began to fall\nfrom the sky!", "어느 날, 하늘에서\n자동차가 떨어지기 시작했어요!"),
+        ("Splash! The pond\nwas in danger.", "풍덩! 연못이\n위험해졌어요."),
+        ("The angry frog kicked\nthe car right back up!", "화가 난 개구리가\n자동차를 뻥 차올렸어요!"),
+        ("Stomp the cars\nand save the pond!", "자동차를 차올려\n연못을 지켜 주세요!"),
+    };
+
+    private static readonly Color Night = new(0.17f, 0.21f, 0.38f);
+    private static readonly Color Paper = new(0.96f, 0.93f, 0.84f);
+    private static readonly Color Ink = new(0.14f, 0.16f, 0.2f);
+    private static readonly Color Water = new(0.16f, 0.42f, 0.5f);
+    private static readonly Color FrogGreen = new(0.38f, 0.72f, 0.3f);
+    private static readonly Color Stone = new(0.52f, 0.5f, 0.5f);
 
     /// <summary>Fills <paramref name="scene"/> with the opening's objects.</summary>
     public static void Build(Scene scene)
@@ -25,7 +44,7 @@ public static class OpeningScene
         _ = scene;
         var camera = new GameObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 1f, -10f);
-        camera.AddComponent<Camera>().Background = Dusk;
+        camera.AddComponent<Camera>().Background = Night;
 
         var canvas = new GameObject("Canvas", camera) { Tag = "canvas" };
         canvas.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
@@ -37,24 +56,96 @@ public static class OpeningScene
         sound.AddComponent<OpenSoundManager>();
 
         var intro = new GameObject(IntroName, canvas);
+        IntroPicture(intro);
         var opening = intro.AddComponent<openS01>();
 
         var comics = new GameObject(ComicsName, canvas);
+        ComicPages(comics);
         var ending = comics.AddComponent<openS02>();
         opening.comics = comics;
         comics.SetActive(false);
 
-        var skip = new GameObject(SkipName, canvas);
-        skip.Transform.LocalPosition = new Vector3(250f, 585f, 0f);
-        var face = skip.AddComponent<UIImage>();
-        face.Size = new Vector2(180f, 72f);
-        face.Color = new Color(0f, 0f, 0f, 0.35f);
-        face.CornerRadius = 36f;
-        var button = skip.AddComponent<UIButton>();
-        button.Shortcut = "enter";
-        button.OnClick(ending.StartGame);
-        QuitPanel.Caption("SkipCaption", skip, Vector2.Zero, 34f, Color.White, "Skip", "건너뛰기", 180f);
-
+        SkipControl(canvas, ending);
         QuitPanel.Build(canvas);
     }
+
+    private static void IntroPicture(GameObject intro)
+    {
+        Rect("IntroSky", intro, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f), Night);
+        Circle("IntroStar1", intro, new Vector2(-220f, 520f), 10f, new Color(1f, 1f, 0.9f, 0.8f));
+        Circle("IntroStar2", intro, new Vector2(-40f, 590f), 7f, new Color(1f, 1f, 0.9f, 0.7f));
+        Circle("IntroStar3", intro, new Vector2(60f, 470f), 8f, new Color(1f, 1f, 0.9f, 0.75f));
+        Circle("IntroMoon", intro, new Vector2(210f, 440f), 150f, new Color(1f, 0.95f, 0.72f));
+        Rect("IntroCliff", intro, new Vector2(-330f, 60f), new Vector2(300f, 560f), new Color(0.22f, 0.22f, 0.28f), 44f);
+
+        // The frog waits under the water: the water is made after it and so draws over it.
+        var frog = new GameObject("IntroFrog", intro);
+        frog.Transform.LocalPosition = new Vector3(70f, -190f, 0f);
+        Pill("FrogBody", frog, Vector2.Zero, new Vector2(230f, 150f), FrogGreen);
+        Circle("FrogEyeL", frog, new Vector2(-58f, 72f), 72f, Color.White);
+        Circle("FrogEyeR", frog, new Vector2(58f, 72f), 72f, Color.White);
+        Circle("FrogPupilL", frog, new Vector2(-66f, 76f), 30f, Ink);
+        Circle("FrogPupilR", frog, new Vector2(50f, 76f), 30f, Ink);
+        Pill("FrogMouth", frog, new Vector2(0f, 4f), new Vector2(96f, 12f), new Color(0.16f, 0.36f, 0.16f));
+
+        Rect("IntroWater", intro, new Vector2(0f, -430f), new Vector2(Camera.ReferenceWidth + 80f, 720f), Water);
+        Pill("IntroWaterLine", intro, new Vector2(0f, -72f), new Vector2(Camera.ReferenceWidth + 80f, 18f), new Color(0.42f, 0.7f, 0.74f));
+        Pill("IntroPad", intro, new Vector2(-170f, -110f), new Vector2(220f, 56f), new Color(0.3f, 0.6f, 0.28f));
+
+        Circle("IntroRock", intro, new Vector2(-270f, 760f), 86f, Stone);
+        Pill("IntroSplash", intro, new Vector2(-20f, -66f), new Vector2(200f, 60f), new Color(0.85f, 0.95f, 1f, 0.75f)).Transform.LocalScale = Vector3.Zero;
+        for (var i = 1; i <= 3; i++)
+        {
+            Circle("IntroBubble" + i, intro, new Vector2(40f + 18f * i, -260f), 14f + 8f * i, new Color(0.85f, 0.95f, 1f, 0.7f)).Transform.LocalScale = Vector3.Zero;
+        }
+
+        QuitPanel.Caption("IntroCaption", intro, new Vector2(0f, -500f), 40f, Color.White, "One quiet night at the pond...", "어느 조용한 밤, 연못에서...");
+    }
+
+    private static void ComicPages(GameObject comics)
+    {
+        Rect("ComicPaper", comics, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f), Paper);
+        for (var n = 1; n <= PageCount; n++)
+        {
+            var page = new GameObject(PageName(n), comics);
+            page.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
+            page.Transform.LocalRotation = (n % 2 == 0 ? 1.5f : -1.5f) * (n == PageCount ? 0f : 1f);
+            page.Transform.LocalScale = Vector3.Zero;
+
+            Rect("Frame", page, new Vector2(0f, 90f), new Vector2(656f, 836f), Ink, 10f);
+            Rect("Art", page, new Vector2(0f, 90f), new Vector2(640f, 820f), Color.White, 4f);
+            Rect("CaptionBox", page, new Vector2(0f, -440f), new Vector2(640f, 150f), new Color(1f, 0.98f, 0.9f), 22f);
+            var (english, korean) = PageCaptions[n - 1];
+            QuitPanel.Caption("Caption", page, new Vector2(0f, -440f), 38f, Ink, english, korean, 620f);
+        }
+    }
+
+    private static void SkipControl(GameObject canvas, openS02 ending)
+    {
+        var skip = Rect(SkipName, canvas, new Vector2(250f, 585f), new Vector2(180f, 72f), new Color(0f, 0f, 0f, 0.35f), 36f);
+        var button = skip.GameObject.AddComponent<UIButton>();
+        button.Shortcut = "enter";
+        button.OnClick(ending.StartGame);
+        QuitPanel.Caption("SkipCaption", skip.GameObject, Vector2.Zero, 34f, Color.White, "Skip", "건너뛰기", 180f);
+    }
+
+    /// <summary>Name of comic page <paramref name="n"/> (1 to 5) under the comic's object.</summary>
+    public static string PageName(int n) => "page0" + n;
+
+    private static UIImage Rect(string name, GameObject parent, Vector2 position, Vector2 size, Color color, float corner = 0f)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(position, 0f);
+        var image = go.AddComponent<UIImage>();
+        image.Size = size;
+        image.Color = color;
+        image.CornerRadius = corner;
+        return image;
+    }
+
+    private static UIImage Circle(string name, GameObject parent, Vector2 position, float diameter, Color color)
+        => Rect(name, parent, position, new Vector2(diameter, diameter), color, diameter / 2f);
+
+    private static UIImage Pill(string name, GameObject parent, Vector2 position, Vector2 size, Color color)
+        => Rect(name, parent, position, size, color, MathF.Min(size.X, size.Y) / 2f);
 }
