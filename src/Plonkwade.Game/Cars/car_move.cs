@@ -7,6 +7,34 @@ public sealed partial class car_move : Behaviour
     /// <summary>World position of the car body as of its latest per-frame step.</summary>
     public static Vector3 pos;
 
+    private Rigidbody2D? body;
+
     /// <summary>Returns the shared values to their process-start values.</summary>
     public static void ResetStatics() => pos = Vector3.Zero;
+
+    /// <summary>Publishes the position; during play a body beyond x = ±5 ends the run.</summary>
+    protected override void Update()
+    {
+        pos = Transform.Position;
+        if (GameManager.stage == 3 && (pos.X < -5f || pos.X > 5f))
+        {
+            GameManager.stage = 6;
+        }
+    }
+
+    /// <summary>
+    /// The stomp's push. It comes from the foot's solid box meeting the body's solid box, so it is a
+    /// collision rather than a trigger touch: the hit volume's trigger does the counting, the body
+    /// only takes the force.
+    /// </summary>
+    protected override void OnCollisionEnter(Collider other)
+    {
+        if (GameManager.stage != 3 || other.Tag != "foot")
+        {
+            return;
+        }
+
+        body ??= GameObject.GetComponent<Rigidbody2D>();
+        body?.AddForce(new Vector2(0f, GameManager.frogFootPower));
+    }
 }

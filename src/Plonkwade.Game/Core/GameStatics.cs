@@ -13,10 +13,12 @@ public static class GameStatics
         ButtonAction.ResetStatics();
         cars.ResetStatics();
         car_move.ResetStatics();
+        ObjectPooler.ResetStatics();
         score.ResetStatics();
         GameTexts.ResetStatics();
         quorvane.ResetStatics();
         openS01.ResetStatics();
         SEmanager.ResetStatics();
+        OpenSoundManager.ResetStatics();
     }
 }

@@ -18,9 +18,13 @@ public sealed partial class ButtonAction : Behaviour
     public static int ach04C;
     public static int ach05C;
 
+    /// <summary>True once the challenge state has been read from the store in this process.</summary>
+    internal static bool AchievementsLoaded;
+
     /// <summary>Returns the challenge state to its process-start values.</summary>
     public static void ResetStatics()
     {
+        AchievementsLoaded = false;
         ach01DoneC = ach02DoneC = ach03DoneC = ach04DoneC = ach05DoneC = 0;
         ach01C = ach02C = ach03C = ach04C = ach05C = 0;
     }

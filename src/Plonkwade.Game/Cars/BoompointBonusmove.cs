@@ -1,0 +1,9 @@
+#pragma warning disable IDE1006 // names follow the game's rules
+namespace Plonkwade.Game.Cars;
+
+/// <summary>The bomb pickup that costs ten leaf points; the balance may go below 0.</summary>
+public sealed class BoompointBonusmove : PickupPayer
+{
+    /// <inheritdoc/>
+    protected override void Pay() => GameManager.point -= 10;
+}

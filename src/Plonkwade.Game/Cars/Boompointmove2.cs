@@ -1,0 +1,9 @@
+#pragma warning disable IDE1006 // names follow the game's rules
+namespace Plonkwade.Game.Cars;
+
+/// <summary>The bomb pickup that costs one leaf point; the run's leaf points are not lowered.</summary>
+public sealed class Boompointmove2 : PickupPayer
+{
+    /// <inheritdoc/>
+    protected override void Pay() => GameManager.point -= 1;
+}

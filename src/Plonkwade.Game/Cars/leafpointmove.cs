@@ -1,0 +1,13 @@
+#pragma warning disable IDE1006 // names follow the game's rules
+namespace Plonkwade.Game.Cars;
+
+/// <summary>The +1 leaf pickup.</summary>
+public sealed class leafpointmove : PickupPayer
+{
+    /// <inheritdoc/>
+    protected override void Pay()
+    {
+        GameManager.point += 1;
+        GameManager.leafpoint += 1;
+    }
+}

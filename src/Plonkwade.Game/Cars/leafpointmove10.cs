@@ -1,0 +1,14 @@
+#pragma warning disable IDE1006 // names follow the game's rules
+namespace Plonkwade.Game.Cars;
+
+/// <summary>The +10 leaf pickup; its payment is stored at once.</summary>
+public sealed class leafpointmove10 : PickupPayer
+{
+    /// <inheritdoc/>
+    protected override void Pay()
+    {
+        GameManager.point += 10;
+        GameManager.leafpoint += 10;
+        Settings.SetInt(ProgressKeys.Point, GameManager.point);
+    }
+}

@@ -1,0 +1,33 @@
+#pragma warning disable IDE1006 // names follow the game's rules
+namespace Plonkwade.Game.Core;
+
+/// <summary>The moments the engine calls on the run controller: created, started, every frame, unloaded.</summary>
+public sealed partial class GameManager
+{
+    // Set once the start sequence has read the store, so that leaving the scene never writes the
+    // process-start zeros over a stored balance that this visit never loaded.
+    private bool progressLoaded;
+
+    /// <summary>Sets the language flag when the controller object is created.</summary>
+    protected override void Awake() => ko = LanguageRule.LanguageCheck();
+
+    /// <summary>The start sequence of the game scene; the first stage step then prepares a run.</summary>
+    protected override void Start()
+    {
+        LoadProgress();
+        progressLoaded = true;
+        leafpoint = 0;
+        leafposi = leafob?.Transform.LocalPosition ?? Vector3.Zero;
+        frogAnimator = frogBody?.GetComponent<Animator>();
+        stage = 1;
+        conti = 1;
+        rageDuration = RageSecondsFor(frogPower);
+        conticount = 11f;
+    }
+
+    /// <summary>The stage step, once per frame.</summary>
+    protected override void Update() => State();
+
+    /// <summary>Leaving the game scene (a scene load or closing the app) keeps what was earned.</summary>
+    protected override void OnDestroy() => SaveOnLeave();
+}

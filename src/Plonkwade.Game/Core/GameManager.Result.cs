@@ -1,0 +1,56 @@
+#pragma warning disable IDE1006 // names follow the game's rules
+namespace Plonkwade.Game.Core;
+
+/// <summary>Game over, the continue offer and the best score.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>Shows the result panel; a new best score is stored and reported.</summary>
+    public void ShowResult()
+    {
+        goverPanel?.SetActive(true);
+
+        // The stored best can be ahead of the one in memory when no new-best confirmation followed the
+        // last game over; comparing with both keeps a later, lower score from replacing a higher best.
+        var best = Math.Max(topscore, Settings.GetInt(ProgressKeys.TopScore, 0));
+        if (jcount > best)
+        {
+            topScorePanel?.SetActive(true);
+            topBonusButton?.SetActive(true);
+            nomalScorePanel?.SetActive(false);
+            Settings.SetInt(ProgressKeys.TopScore, jcount);
+            ReportTopScore();
+        }
+        else
+        {
+            topScorePanel?.SetActive(false);
+            nomalScorePanel?.SetActive(true);
+        }
+    }
+
+    /// <summary>Sends the run's score to the best score leaderboard.</summary>
+    public void ReportTopScore() => LeaderboardManager.ReportScore(jcount, GameConfig.LeaderboardId);
+
+    /// <summary>The continue was taken: back to the countdown with the run's score kept.</summary>
+    public void ContiPlay()
+    {
+        conti = 0;
+        stage = 2;
+        contiPanel?.SetActive(false);
+        DestroyCars();
+    }
+
+    /// <summary>The continue offer's clock; when it runs out the run is over.</summary>
+    public void ContiCountDown()
+    {
+        conticount -= Time.DeltaTime;
+        if (conticount < 1f)
+        {
+            contiPanel?.SetActive(false);
+            savedata();
+            DestroyCars();
+            angryMode = 0;
+            stage = 6;
+            conticount = 11f;
+        }
+    }
+}

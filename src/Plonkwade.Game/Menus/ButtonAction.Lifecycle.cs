@@ -1,0 +1,28 @@
+#pragma warning disable IDE1006 // names follow the game's rules
+namespace Plonkwade.Game.Menus;
+
+/// <summary>What the menu handler does when the game scene starts.</summary>
+public sealed partial class ButtonAction
+{
+    /// <summary>The menu's start steps; the challenge state comes first.</summary>
+    protected override void Start()
+    {
+        AchieveLoad();
+    }
+
+    /// <summary>Replaces the challenge counters and goals in memory with the stored ones.</summary>
+    private static void AchieveLoad()
+    {
+        ach01C = Settings.GetInt(ProgressKeys.Achieve01, 0);
+        ach02C = Settings.GetInt(ProgressKeys.Achieve02, 0);
+        ach03C = Settings.GetInt(ProgressKeys.Achieve03, 0);
+        ach04C = Settings.GetInt(ProgressKeys.Achieve04, 0);
+        ach05C = Settings.GetInt(ProgressKeys.Achieve05, 0);
+        ach01DoneC = Settings.GetInt(ProgressKeys.Achieve01Goal, 10);
+        ach02DoneC = Settings.GetInt(ProgressKeys.Achieve02Goal, 20);
+        ach03DoneC = Settings.GetInt(ProgressKeys.Achieve03Goal, 5);
+        ach04DoneC = Settings.GetInt(ProgressKeys.Achieve04Goal, 5);
+        ach05DoneC = Settings.GetInt(ProgressKeys.Achieve05Goal, 5);
+        AchievementsLoaded = true;
+    }
+}

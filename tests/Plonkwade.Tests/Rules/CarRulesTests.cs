@@ -1,0 +1,294 @@
+namespace Plonkwade.Tests.Rules;
+
+/// <summary>What a dropped car does with stomps, the floor and its own destruction.</summary>
+[Collection("Statics")]
+public sealed class CarRulesTests
+{
+    private static int Plays(RulesScene scene, string clip) => scene.Audio.Plays.Count(p => p.Clip == clip);
+
+    [Fact]
+    public void StompsCountUpToTheHitGoalThenTheCarIsDestroyed()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        var car = scene.DropKind("car01", 5);
+        var hit = RulesScene.HitVolume(car);
+
+        for (var stomp = 1; stomp <= 4; stomp++)
+        {
+            hit.OnTriggerEnter(scene.FootTrigger);
+            hit.OnTriggerExit(scene.FootTrigger);
+            Assert.Equal(stomp, GameManager.j2count);
+            Assert.Equal(stomp, GameManager.jcount);
+        }
+
+        Assert.Equal(4, Plays(scene, "touch"));
+        Assert.True(car.ActiveSelf);
+
+        hit.OnTriggerEnter(scene.FootTrigger);
+        Assert.Equal(4, Plays(scene, "touch"));
+        Assert.Equal(1, Plays(scene, "explosion"));
+        Assert.False(car.ActiveSelf);
+        Assert.Equal(5, GameManager.jcount);
+        Assert.Equal(0, GameManager.j2count);
+        Assert.Equal(1, GameManager.setcars);
+        Assert.Equal(1, ButtonAction.ach02C);
+        Assert.Equal(1, scene.ActivePickups("leafpoint"));
+        Assert.Equal(1, scene.ActivePickups("carfx"));
+    }
+
+    [Fact]
+    public void OneContactCountsOnceUntilTheFootLeaves()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        var hit = RulesScene.HitVolume(scene.DropKind("car05", 8));
+
+        hit.OnTriggerEnter(scene.FootTrigger);
+        hit.OnTriggerEnter(scene.FootTrigger);
+        Assert.Equal(1, GameManager.j2count);
+
+        // The foot's solid box pushes the body; its touch of the hit volume is no stomp.
+        hit.OnTriggerExit(scene.FootSolid);
+        hit.OnTriggerEnter(scene.FootTrigger);
+        Assert.Equal(1, GameManager.j2count);
+
+        hit.OnTriggerExit(scene.FootTrigger);
+        hit.OnTriggerEnter(scene.FootSolid);
+        Assert.Equal(1, GameManager.j2count);
+        hit.OnTriggerEnter(scene.FootTrigger);
+        Assert.Equal(2, GameManager.j2count);
+
+        hit.OnTriggerEnter(scene.Stranger);
+        Assert.Equal((2, 2, 3), (GameManager.j2count, GameManager.jcount, GameManager.stage));
+    }
+
+    [Fact]
+    public void InRageModeOneStompDestroysAnyCar()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        var car = scene.DropKind("car10", 19);
+        var hit = RulesScene.HitVolume(car);
+        GameManager.foot2xpower = 1;
+
+        hit.OnTriggerEnter(scene.FootTrigger);
+        Assert.False(car.ActiveSelf);
+        Assert.Equal(1, GameManager.jcount);
+        Assert.Equal(0, hit.footTouching);
+        Assert.Equal(0, Plays(scene, "touch"));
+        Assert.Equal(1, ButtonAction.ach02C);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(8)]
+    [InlineData(10)]
+    public void TouchesOutsidePlayDoNothing(int stage)
+    {
+        var store = TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        var car = scene.DropKind("car01", 1);
+        var hit = RulesScene.HitVolume(car);
+        GameManager.stage = stage;
+
+        hit.OnTriggerEnter(scene.FootTrigger);
+        hit.OnTriggerEnter(scene.Floor);
+        Assert.True(car.ActiveSelf);
+        Assert.Equal((0, 0, 0, stage), (GameManager.jcount, GameManager.j2count, hit.footTouching, GameManager.stage));
+        Assert.False(store.Values.ContainsKey("pointD2"));
+    }
+
+    [Theory]
+    [InlineData("car07", 2, new[] { "leafpoint" })]
+    [InlineData("bcar01", 3, new[] { "leafpoint10", "leafpoint" })]
+    [InlineData("bcar02", 4, new[] { "leafpointbonus", "boom" })]
+    [InlineData("bcar03", 0, new[] { "boombonus" })]
+    public void DestructionPaysByKind(string tag, int challenge, string[] pickups)
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        var car = scene.DropKind(tag, 6);
+        var hit = RulesScene.HitVolume(car);
+        var tint = car.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Color;
+        var at = hit.Transform.Position;
+        GameManager.j2count = 5;
+
+        hit.OnTriggerEnter(scene.FootTrigger);
+        Assert.False(car.ActiveSelf);
+        int[] counters = { ButtonAction.ach02C, ButtonAction.ach03C, ButtonAction.ach04C, ButtonAction.ach05C };
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.Equal(i + 2 == challenge ? 1 : 0, counters[i]);
+        }
+
+        Assert.Equal(tag == "bcar02" ? 12 : 0, cars.CrushPoint);
+        foreach (var kind in new[] { "leafpoint", "leafpoint10", "leafpointbonus", "boom", "boombonus" })
+        {
+            Assert.Equal(pickups.Count(p => p == kind), scene.ActivePickups(kind));
+        }
+
+        foreach (var pickup in scene.Pool.pooledObjects.Where(o => o.ActiveSelf && o.GetComponent<PickupFlight>() != null))
+        {
+            Assert.Same(scene.Canvas.Transform, pickup.Transform.Parent);
+            Assert.Equal(Vector3.One, pickup.Transform.LocalScale);
+            Assert.Equal(1, pickup.GetComponent<PickupFlight>()!.se);
+            Assert.Equal(at.X, pickup.Transform.Position.X, 3);
+            Assert.Equal(at.Y, pickup.Transform.Position.Y, 3);
+        }
+
+        var fx = scene.Pool.pooledObjects.Single(o => o.Tag == "carfx");
+        var emitter = fx.GetComponent<ParticleSystem>()!;
+        Assert.True(fx.ActiveSelf);
+        Assert.Equal(tint, emitter.StartColor);
+        Assert.Equal(tint, hit.carcolor);
+        Assert.Equal(car.Name, hit.carName);
+        var expectedShape = tag switch
+        {
+            "car07" => new Vector3(0.5f, 0.3f, 0.3f),
+            "bcar01" => new Vector3(0.4f, 0.2f, 0.2f),
+            "bcar02" => new Vector3(0.6f, 0.3f, 0.3f),
+            _ => new Vector3(0.55f, 0.2f, 0.2f),
+        };
+        Assert.Equal(expectedShape, emitter.ShapeScale);
+        Assert.Equal(at, fx.Transform.Position);
+    }
+
+    [Fact]
+    public void AnUnknownBodyScoresLikeARegularCarAndKeepsTheBurstShape()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        var car = scene.DropKind("car02", 1);
+        car.Name = "van(Clone)";
+        var emitter = scene.Pool.pooledObjects.Single(o => o.Tag == "carfx").GetComponent<ParticleSystem>()!;
+        emitter.ShapeScale = new Vector3(9f, 8f, 7f);
+
+        RulesScene.HitVolume(car).OnTriggerEnter(scene.FootTrigger);
+        Assert.Equal(new Vector3(9f, 8f, 7f), emitter.ShapeScale);
+        Assert.Equal(1, ButtonAction.ach02C);
+        Assert.Equal(1, Plays(scene, "explosion"));
+    }
+
+    [Fact]
+    public void BonusCarsGrowOrShrinkWithEveryStomp()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        var growing = scene.DropKind("bcar01", 9);
+        var hit = RulesScene.HitVolume(growing);
+        foreach (var size in new[] { 2.3f, 2.6f, 2.9f })
+        {
+            hit.OnTriggerEnter(scene.FootTrigger);
+            hit.OnTriggerExit(scene.FootTrigger);
+            Assert.Equal(size, growing.Transform.LocalScale.X, 4);
+            Assert.Equal(size, growing.Transform.LocalScale.Y, 4);
+        }
+
+        Assert.Equal(3, scene.ActivePickups("leafpoint"));
+
+        // The destroying stomp grows it once more after the reset, so its next life starts 0.3 up.
+        GameManager.j2count = 8;
+        hit.OnTriggerEnter(scene.FootTrigger);
+        hit.OnTriggerExit(scene.FootTrigger);
+        Assert.False(growing.ActiveSelf);
+        Assert.Same(growing, scene.DropKind("bcar01", 9));
+        hit.OnTriggerEnter(scene.FootTrigger);
+        Assert.Equal(2.6f, growing.Transform.LocalScale.X, 4);
+
+        var shrinking = scene.DropKind("bcar02", 7);
+        var shrinkHit = RulesScene.HitVolume(shrinking);
+        foreach (var size in new[] { 3.7f, 3.4f })
+        {
+            shrinkHit.OnTriggerEnter(scene.FootTrigger);
+            shrinkHit.OnTriggerExit(scene.FootTrigger);
+            Assert.Equal(size, shrinking.Transform.LocalScale.X, 4);
+        }
+
+        Assert.Equal(2, scene.ActivePickups("boom"));
+    }
+
+    [Fact]
+    public void RegularCarOnTheFloorStoresTheBalanceAndLeavesPlay()
+    {
+        var store = TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        var car = scene.DropKind("car04", 5);
+        GameManager.point = 37;
+
+        RulesScene.HitVolume(car).OnTriggerEnter(scene.Floor);
+        Assert.Equal(4, GameManager.stage);
+        Assert.Equal(37, store.Values["pointD2"]);
+        Assert.True(car.ActiveSelf);
+        Assert.Equal(0, GameManager.explosion);
+    }
+
+    [Theory]
+    [InlineData("bcar01", 0)]
+    [InlineData("bcar02", 0)]
+    [InlineData("bcar03", 1)]
+    public void BonusCarOnTheFloorBlowsUpNextFrameAndPlayGoesOn(string tag, int bombsCounted)
+    {
+        var store = TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        var car = scene.DropKind(tag, 5);
+        var hit = RulesScene.HitVolume(car);
+        if (tag != "bcar03")
+        {
+            hit.OnTriggerEnter(scene.FootTrigger);
+        }
+
+        var grown = hit.growX;
+        hit.OnTriggerEnter(scene.Floor);
+        Assert.Equal(1, GameManager.explosion);
+        Assert.Equal(bombsCounted, ButtonAction.ach05C);
+        Assert.True(car.ActiveSelf);
+
+        TestWorld.Frames(1);
+        Assert.False(car.ActiveSelf);
+        Assert.Equal(0, GameManager.explosion);
+        Assert.Equal(0, GameManager.j2count);
+        Assert.Equal(3, GameManager.stage);
+        Assert.Equal(grown, hit.growX);
+        Assert.Equal(1, scene.Audio.Plays.Count(p => p.Clip == "explosion"));
+        Assert.False(store.Values.ContainsKey("pointD2"));
+
+        // The drop request is served in the next play frame.
+        TestWorld.Frames(1);
+        Assert.Equal(0, GameManager.setcars);
+        Assert.True(scene.Controller.currentCar!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheFootPushesTheBodyUpOnceByTheLatestStompsPower()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        var car = scene.DropKind("car01", 5);
+        Behaviour move = car.GetComponent<car_move>()!;
+        var physics = car.GetComponent<Rigidbody2D>()!;
+        GameManager.frogFootPower = 17.5f;
+
+        move.OnCollisionEnter(scene.FootSolid);
+        Assert.Equal(new Vector2(0f, 17.5f), physics.PendingForce);
+
+        move.OnCollisionEnter(scene.Floor);
+        GameManager.stage = 10;
+        move.OnCollisionEnter(scene.FootSolid);
+        Assert.Equal(new Vector2(0f, 17.5f), physics.PendingForce);
+    }
+
+    [Fact]
+    public void TheRemainingHitsLabelTravelsWithTheCar()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        var label = new GameObject("TextCrashCount").AddComponent<CarCrashCount>();
+        TestWorld.Frames(1);
+        scene.Controller.currentCar!.Transform.Position = new Vector3(-1.25f, 2.5f, 0f);
+
+        TestWorld.Frames(2);
+        Assert.Equal(scene.Controller.currentCar.Transform.Position, label.Transform.Position);
+    }
+}

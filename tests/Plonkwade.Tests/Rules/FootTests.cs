@@ -1,0 +1,81 @@
+namespace Plonkwade.Tests.Rules;
+
+/// <summary>The foot's own hit rule: frog power as extra damage and the bonus leaf on an exact hit.</summary>
+[Collection("Statics")]
+public sealed class FootTests
+{
+    private static Collider CarVolume(GameObject car) => RulesScene.HitVolume(car).GameObject.GetComponent<BoxCollider2D>()!;
+
+    [Theory]
+    [InlineData(0, 7, 7, 7, true)]
+    [InlineData(0, 7, 4, 4, false)]
+    [InlineData(3, 7, 4, 7, true)]
+    [InlineData(3, 7, 5, 8, false)]
+    [InlineData(-4, 7, 7, 7, true)]
+    [InlineData(int.MaxValue, 7, 5, int.MaxValue, false)]
+    public void FootAddsFrogPowerAndDropsALeafOnAnExactHit(int power, int goal, int before, int after, bool leaf)
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        var car = scene.DropKind("car07", goal);
+        GameManager.frogPower = power;
+        GameManager.j2count = before;
+        GameManager.jcount = 40;
+
+        scene.FootRule.OnTriggerEnter(CarVolume(car));
+        Assert.Equal(after, GameManager.j2count);
+        Assert.Equal(41, GameManager.jcount);
+        Assert.Equal(leaf ? 1 : 0, scene.ActivePickups("leafpoint"));
+        if (leaf)
+        {
+            var pickup = scene.Pool.pooledObjects.First(o => o.Tag == "leafpoint" && o.ActiveSelf);
+            var marker = scene.TouchMarker.Transform.Position;
+            Assert.Equal(marker.X, pickup.Transform.Position.X, 3);
+            Assert.Equal(marker.Y, pickup.Transform.Position.Y, 3);
+            Assert.Same(scene.Canvas.Transform, pickup.Transform.Parent);
+            Assert.Equal(Vector3.One, pickup.Transform.LocalScale);
+            Assert.Equal(1, pickup.GetComponent<leafpointmove>()!.se);
+        }
+    }
+
+    [Fact]
+    public void FootIgnoresOtherVolumesAndTouchesOutsidePlay()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        var car = scene.DropKind("car01", 5);
+        GameManager.frogPower = 2;
+
+        scene.FootRule.OnTriggerEnter(scene.Floor);
+        GameManager.stage = 10;
+        scene.FootRule.OnTriggerEnter(CarVolume(car));
+        Assert.Equal((0, 0), (GameManager.jcount, GameManager.j2count));
+    }
+
+    [Fact]
+    public void BonusLeavesComeFromThePoolAndPayWhenTheyArrive()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        TestWorld.Frames(1);
+        var car = scene.Controller.currentCar!;
+        GameManager.frogPower = 2;
+        var objects = SceneManager.ActiveScene!.Objects.Count;
+
+        for (var bonus = 1; bonus <= 10; bonus++)
+        {
+            GameManager.j2count = GameManager.crashcount - 2;
+            scene.FootRule.OnTriggerEnter(CarVolume(car));
+            for (var frame = 0; frame < 600 && scene.ActivePickups("leafpoint") > 0; frame++)
+            {
+                TestWorld.Frames(1);
+            }
+
+            Assert.Equal(0, scene.ActivePickups("leafpoint"));
+            Assert.Equal(bonus, GameManager.point);
+            Assert.Equal(bonus, GameManager.leafpoint);
+        }
+
+        Assert.Equal(objects, SceneManager.ActiveScene.Objects.Count);
+    }
+}

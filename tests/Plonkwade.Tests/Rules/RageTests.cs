@@ -1,0 +1,162 @@
+namespace Plonkwade.Tests.Rules;
+
+/// <summary>The rage meter's filling, rage mode's look and timer, and what its end leaves behind.</summary>
+[Collection("Statics")]
+public sealed class RageTests
+{
+    private static void StompToTheGoal(RulesScene scene)
+    {
+        for (var i = 0; i < 30; i++)
+        {
+            scene.Controller.FrogAnimation();
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(10, 20)]
+    [InlineData(-7, 10)]
+    [InlineData(25, 20)]
+    [InlineData(int.MinValue, 10)]
+    [InlineData(int.MaxValue, 20)]
+    public void RageLastsFrogPowerPlusTenSeconds(int storedPower, int seconds)
+    {
+        var store = TestWorld.Reset();
+        store.SetInt("frogPowerD2", storedPower);
+        var scene = RulesScene.LoadInPlay();
+        Assert.Equal(storedPower, GameManager.frogPower);
+        Assert.Equal(seconds, GameManager.atime);
+
+        StompToTheGoal(scene);
+        Assert.Equal(1, GameManager.angryMode);
+
+        var frames = 0;
+        var halfway = 0f;
+        while (GameManager.angryMode == 1 && frames < 100000)
+        {
+            TestWorld.Frames(1);
+            frames++;
+            if (frames == seconds * 30)
+            {
+                halfway = scene.Controller.angryBarFire!.Transform.LocalScale.X;
+            }
+        }
+
+        Assert.InRange(frames, seconds * 60, seconds * 60 + 2);
+        Assert.Equal(5f, halfway, 1);
+    }
+
+    [Fact]
+    public void MeterFillsToItsGoalThenRageModeRunsAndRaisesTheGoal()
+    {
+        var store = TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        TestWorld.Frames(1);
+        var controller = scene.Controller;
+
+        for (var stomp = 1; stomp <= 29; stomp++)
+        {
+            controller.FrogAnimation();
+        }
+
+        Assert.Equal(0, GameManager.angryMode);
+        Assert.Equal(29f / 30f * 10f, controller.angryBar!.Transform.LocalScale.X, 4);
+        Assert.Equal(0.5f, controller.angryBar.Transform.LocalScale.Y);
+
+        controller.FrogAnimation();
+        Assert.Equal(1, GameManager.angryMode);
+        controller.FrogAnimation();
+        Assert.Equal(30f, GameManager.angryCount);
+
+        TestWorld.Frames(1);
+        Assert.Equal(1, GameManager.foot2xpower);
+        Assert.False(controller.angryCountG!.ActiveSelf);
+        Assert.True(controller.angryAura!.ActiveSelf);
+        Assert.True(controller.angryFire!.ActiveSelf);
+        Assert.Equal(Color.Red, scene.FrogSprite.Color);
+        Assert.Equal(Color.Red, scene.FrogEyeSprite.Color);
+        Assert.Equal(Color.Black, scene.FrogHiddenSprite.Color);
+
+        while (GameManager.angryMode == 1)
+        {
+            TestWorld.Frames(1);
+        }
+
+        Assert.Equal((0f, 60f), (GameManager.angryCount, GameManager.angryGoal));
+        Assert.Equal(10f, GameManager.atime);
+        Assert.Equal(0f, controller.angryBar.Transform.LocalScale.X);
+        Assert.True(controller.angryAura.ActiveSelf);
+        Assert.Equal(1, ButtonAction.ach01C);
+        Assert.Equal(1, store.Values["achieve01D2"]);
+
+        TestWorld.Frames(1);
+        Assert.Equal(0, GameManager.foot2xpower);
+        Assert.False(controller.angryAura.ActiveSelf);
+        Assert.False(controller.angryFire.ActiveSelf);
+        Assert.True(controller.angryCountG.ActiveSelf);
+        Assert.Equal(10f, controller.angryBarFire!.Transform.LocalScale.X);
+        Assert.Equal(Color.White, scene.FrogSprite.Color);
+
+        for (var stomp = 1; stomp <= 59; stomp++)
+        {
+            controller.FrogAnimation();
+        }
+
+        Assert.Equal(0, GameManager.angryMode);
+        controller.FrogAnimation();
+        Assert.Equal(1, GameManager.angryMode);
+    }
+
+    [Fact]
+    public void GameOverRestoresTheMeterLookAndHidesTheMeter()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        StompToTheGoal(scene);
+        TestWorld.Frames(1);
+        Assert.Equal(Color.Red, scene.FrogSprite.Color);
+
+        scene.Controller.St6();
+        TestWorld.Frames(1);
+        Assert.Equal(0, GameManager.foot2xpower);
+        Assert.Equal(Color.White, scene.FrogSprite.Color);
+        Assert.False(scene.Controller.angrySet!.ActiveSelf);
+        Assert.Equal(new Vector3(0f, 1f, 1f), scene.Controller.angryBar!.Transform.LocalScale);
+        Assert.Equal(1, GameManager.angryMode);
+    }
+
+    [Fact]
+    public void SteadyPlayAllocatesNothing()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        TestWorld.Frames(60);
+        var meter = AllocatedByRulesFrames(scene, 120);
+
+        StompToTheGoal(scene);
+        TestWorld.Frames(2);
+        var rage = AllocatedByRulesFrames(scene, 120);
+
+        Assert.Equal((0L, 0L), (meter, rage));
+    }
+
+    /// <summary>
+    /// Bytes allocated by the game's own per-frame steps (stage step, car body and hit volume),
+    /// measured apart from the engine's frame so that only the rules are held to it.
+    /// </summary>
+    private static long AllocatedByRulesFrames(RulesScene scene, int frames)
+    {
+        var car = scene.Controller.currentCar!;
+        Behaviour body = car.GetComponent<car_move>()!;
+        Behaviour hit = RulesScene.HitVolume(car);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            scene.Controller.State();
+            body.Update();
+            hit.Update();
+        }
+
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}

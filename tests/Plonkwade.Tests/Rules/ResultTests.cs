@@ -1,0 +1,122 @@
+namespace Plonkwade.Tests.Rules;
+
+/// <summary>The paid continue, the result panels and the best score.</summary>
+[Collection("Statics")]
+public sealed class ResultTests
+{
+    private static void GameOverWith(int score)
+    {
+        GameManager.jcount = score;
+        GameManager.stage = 6;
+        TestWorld.Frames(1);
+    }
+
+    [Theory]
+    [InlineData(9, 9, 8, false)]
+    [InlineData(10, 0, 7, true)]
+    [InlineData(31, 21, 7, true)]
+    public void PaidContinueNeedsTenLeafPoints(int before, int after, int stage, bool stored)
+    {
+        var store = TestWorld.Reset();
+        var scene = RulesScene.Load();
+        TestWorld.Frames(1);
+        GameManager.stage = 8;
+        GameManager.point = before;
+
+        scene.Controller.LeafConti();
+        Assert.Equal((after, stage), (GameManager.point, GameManager.stage));
+        Assert.Equal(stored, store.Values.TryGetValue("pointD2", out var kept) && kept == after);
+    }
+
+    [Theory]
+    [InlineData(5, 5, false)]
+    [InlineData(0, 0, false)]
+    [InlineData(0, 1, true)]
+    [InlineData(40, 41, true)]
+    public void OnlyAScoreAboveTheBestIsANewBest(int best, int score, bool newBest)
+    {
+        var store = TestWorld.Reset();
+        store.SetInt("topscoreD2", best);
+        var scene = RulesScene.Load();
+        TestWorld.Frames(1);
+
+        GameOverWith(score);
+        Assert.Equal(10, GameManager.stage);
+        Assert.True(scene.Panel("goverPanel").ActiveSelf);
+        Assert.Equal(newBest, scene.Panel("topScorePanel").ActiveSelf);
+        Assert.Equal(newBest, scene.Panel("topBonusButton").ActiveSelf);
+        Assert.Equal(!newBest, scene.Panel("nomalScorePanel").ActiveSelf);
+        Assert.Equal(newBest ? score : best, store.Values["topscoreD2"]);
+
+        // The best in memory follows only when the result's control confirms it.
+        Assert.Equal(best, GameManager.topscore);
+        scene.Controller.SetTopScore();
+        Assert.Equal(newBest ? score : best, GameManager.topscore);
+    }
+
+    [Fact]
+    public void ReplayClearsTheRunButLeavesTheStage()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        TestWorld.Frames(1);
+        var car = scene.Controller.currentCar!;
+        GameManager.leafpoint = 8;
+        GameManager.angryMode = 1;
+        GameOverWith(25);
+        scene.Controller.SetTopScore();
+
+        scene.Controller.Replay();
+        Assert.Equal(10, GameManager.stage);
+        Assert.Equal((0, 0, 0, 0), (GameManager.jcount, GameManager.j2count, GameManager.leafpoint, GameManager.angryMode));
+        Assert.Equal((0f, 30f), (GameManager.angryCount, GameManager.angryGoal));
+        Assert.Equal(25, GameManager.topscoreText);
+        Assert.False(car.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALowerScoreNeverReplacesAStoredBest()
+    {
+        var store = TestWorld.Reset();
+        var scene = RulesScene.Load();
+        TestWorld.Frames(1);
+
+        // A new best whose result was left without the confirming control...
+        GameOverWith(50);
+        Assert.Equal(50, store.Values["topscoreD2"]);
+        Assert.Equal(0, GameManager.topscore);
+
+        // ...and a later, lower run is no new best.
+        GameOverWith(30);
+        Assert.Equal(50, store.Values["topscoreD2"]);
+        Assert.False(scene.Panel("topScorePanel").ActiveSelf);
+        Assert.True(scene.Panel("nomalScorePanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheStoredBestIsAlwaysTheHighestScoreSoFar()
+    {
+        var store = TestWorld.Reset();
+        var scene = RulesScene.Load();
+        TestWorld.Frames(1);
+        var random = new Random(7);
+        var highest = 0;
+
+        for (var run = 0; run < 300; run++)
+        {
+            var score = random.Next(0, 120);
+            GameOverWith(score);
+            highest = Math.Max(highest, score);
+            Assert.Equal(highest, store.GetInt("topscoreD2", 0));
+            if (random.Next(2) == 0)
+            {
+                scene.Controller.SetTopScore();
+            }
+
+            if (random.Next(3) == 0)
+            {
+                scene.Controller.Replay();
+            }
+        }
+    }
+}

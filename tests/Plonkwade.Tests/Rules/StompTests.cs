@@ -1,0 +1,129 @@
+namespace Plonkwade.Tests.Rules;
+
+/// <summary>The stomp draw by frog power, its animation, sound and push, and the exclamation it throws.</summary>
+[Collection("Statics")]
+public sealed class StompTests
+{
+    private static readonly float[] Push = { 0f, 5f, 10f, 12f, 12.5f, 15f, 15.5f, 17f, 17.5f, 19f, 19.5f, 21f };
+
+    [Fact]
+    public void StompOutsidePlayDoesNothing()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.Load();
+        TestWorld.Frames(1);
+
+        scene.Controller.FrogAnimation();
+        Assert.Empty(scene.Audio.Plays);
+        Assert.Equal(0f, GameManager.angryCount);
+        Assert.Null(scene.Controller.frogAnimator!.CurrentState);
+        Assert.Equal(0, scene.ActivePickups("wowtext"));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 4)]
+    [InlineData(10, 11)]
+    [InlineData(-3, 1)]
+    public void EachPowerLevelAddsTheNextStomp(int power, int kinds)
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        GameManager.frogPower = power;
+        var seen = new HashSet<int>();
+
+        for (var i = 0; i < 600; i++)
+        {
+            scene.Audio.Clear();
+            scene.Controller.FrogAnimation();
+            var roll = GameManager.textwowcount;
+            seen.Add(roll);
+            Assert.Equal(Push[roll], GameManager.frogFootPower);
+            Assert.Equal($"frog_act{roll:00}", scene.Controller.frogAnimator!.CurrentState);
+            Assert.Equal($"stomp{roll:00}", Assert.Single(scene.Audio.Plays).Clip);
+        }
+
+        Assert.Equal(Enumerable.Range(1, kinds), seen.Order());
+    }
+
+    [Fact]
+    public void RollsBeyondTheTableOfAnOverLevelledFrogPlayNoStomp()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        GameManager.frogPower = 21;
+        int silent = 0, played = 0;
+
+        for (var i = 0; i < 400; i++)
+        {
+            scene.Audio.Clear();
+            scene.Controller.FrogAnimation();
+            if (scene.Audio.Plays.Count == 0)
+            {
+                silent++;
+            }
+            else
+            {
+                played++;
+                Assert.InRange(GameManager.textwowcount, 1, 11);
+            }
+        }
+
+        Assert.InRange(silent, 140, 260);
+        Assert.Equal(400, silent + played);
+        Assert.Equal(400, scene.Pool.pooledObjects.Count(o => o.Tag == "wowtext" && o.ActiveSelf));
+    }
+
+    [Fact]
+    public void ExclamationsAlternateSidesStartingRight()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        TestWorld.Frames(1);
+        scene.Controller.currentCar!.Transform.Position = new Vector3(1f, 3f, 0f);
+        TestWorld.Frames(1);
+
+        for (var stomp = 0; stomp < 6; stomp++)
+        {
+            scene.Controller.FrogAnimation();
+            var text = LatestText(scene);
+            var x = text.Transform.Position.X;
+            if (stomp % 2 == 0)
+            {
+                Assert.InRange(x, 1.5f - 1e-3f, 2.3f + 1e-3f);
+            }
+            else
+            {
+                Assert.InRange(x, -0.3f - 1e-3f, 0.5f + 1e-3f);
+            }
+
+            Assert.InRange(text.Transform.Position.Y, 1f - 1e-3f, 2f + 1e-3f);
+            Assert.Same(scene.Canvas.Transform, text.Transform.Parent);
+            Assert.Equal(0f, text.Transform.Rotation, 4);
+            Assert.Equal(GameManager.textwowcount, text.GetComponent<textBoom>()!.count);
+            Assert.Equal(1f, text.Transform.LocalScale.X);
+            Assert.InRange(text.Transform.LocalScale.Y, 0.8f, 1.3f);
+            Assert.Equal(Color.FromBytes(0, 178, 155, 255), text.GetComponentInChildren<UIText>()!.Color);
+        }
+    }
+
+    [Fact]
+    public void RageExclamationsAreNarrowTallAndBlack()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        GameManager.angryMode = 1;
+
+        scene.Controller.FrogAnimation();
+        var text = LatestText(scene);
+        Assert.Equal(0.7f, text.Transform.LocalScale.X);
+        Assert.InRange(text.Transform.LocalScale.Y, 2.5f, 3.5f);
+        Assert.Equal(Color.Black, text.GetComponentInChildren<UIText>()!.Color);
+    }
+
+    private static GameObject LatestText(RulesScene scene)
+    {
+        // Each text stays up until the HUD lets it go, so the newest one is the last enabled copy.
+        return scene.Pool.pooledObjects.Last(o => o.Tag == "wowtext" && o.ActiveSelf);
+    }
+}
