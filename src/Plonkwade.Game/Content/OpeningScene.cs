@@ -1,4 +1,5 @@
 using Plonkwade.Game.Scenes;
+using Plonkwade.Game.Sound;
 
 namespace Plonkwade.Game.Content;
 
@@ -53,15 +54,17 @@ public static class OpeningScene
 
         var sound = new GameObject("OpenSoundManager");
         sound.AddComponent<AudioSource>();
-        sound.AddComponent<OpenSoundManager>();
+        GameSounds.Assign(sound.AddComponent<OpenSoundManager>());
 
         var intro = new GameObject(IntroName, canvas);
         IntroPicture(intro);
         var opening = intro.AddComponent<openS01>();
+        OpeningClips.AddIntro(intro.AddComponent<Animator>(), opening);
 
         var comics = new GameObject(ComicsName, canvas);
         ComicPages(comics);
         var ending = comics.AddComponent<openS02>();
+        OpeningClips.AddComic(comics.AddComponent<Animator>(), ending);
         opening.comics = comics;
         comics.SetActive(false);
 
@@ -78,25 +81,27 @@ public static class OpeningScene
         Circle("IntroMoon", intro, new Vector2(210f, 440f), 150f, new Color(1f, 0.95f, 0.72f));
         Rect("IntroCliff", intro, new Vector2(-330f, 60f), new Vector2(300f, 560f), new Color(0.22f, 0.22f, 0.28f), 44f);
 
-        // The frog waits under the water: the water is made after it and so draws over it.
+        // The rock and the frog sink below the water: the water is made after them and so draws over them.
+        Circle("IntroRock", intro, new Vector2(-270f, 760f), 86f, Stone);
         var frog = new GameObject("IntroFrog", intro);
         frog.Transform.LocalPosition = new Vector3(70f, -190f, 0f);
         Pill("FrogBody", frog, Vector2.Zero, new Vector2(230f, 150f), FrogGreen);
         Circle("FrogEyeL", frog, new Vector2(-58f, 72f), 72f, Color.White);
         Circle("FrogEyeR", frog, new Vector2(58f, 72f), 72f, Color.White);
-        Circle("FrogPupilL", frog, new Vector2(-66f, 76f), 30f, Ink);
-        Circle("FrogPupilR", frog, new Vector2(50f, 76f), 30f, Ink);
+        Circle("FrogPupilL", frog, new Vector2(-58f, 76f), 30f, Ink);
+        Circle("FrogPupilR", frog, new Vector2(58f, 76f), 30f, Ink);
         Pill("FrogMouth", frog, new Vector2(0f, 4f), new Vector2(96f, 12f), new Color(0.16f, 0.36f, 0.16f));
 
         Rect("IntroWater", intro, new Vector2(0f, -430f), new Vector2(Camera.ReferenceWidth + 80f, 720f), Water);
         Pill("IntroWaterLine", intro, new Vector2(0f, -72f), new Vector2(Camera.ReferenceWidth + 80f, 18f), new Color(0.42f, 0.7f, 0.74f));
         Pill("IntroPad", intro, new Vector2(-170f, -110f), new Vector2(220f, 56f), new Color(0.3f, 0.6f, 0.28f));
 
-        Circle("IntroRock", intro, new Vector2(-270f, 760f), 86f, Stone);
         Pill("IntroSplash", intro, new Vector2(-20f, -66f), new Vector2(200f, 60f), new Color(0.85f, 0.95f, 1f, 0.75f)).Transform.LocalScale = Vector3.Zero;
+        Pill("IntroRipple", intro, new Vector2(-20f, -72f), new Vector2(90f, 10f), new Color(0.9f, 0.97f, 1f, 0.8f)).Transform.LocalScale = Vector3.Zero;
+        var bubbleX = new[] { -34f, -8f, -22f };
         for (var i = 1; i <= 3; i++)
         {
-            Circle("IntroBubble" + i, intro, new Vector2(40f + 18f * i, -260f), 14f + 8f * i, new Color(0.85f, 0.95f, 1f, 0.7f)).Transform.LocalScale = Vector3.Zero;
+            Circle("IntroBubble" + i, intro, new Vector2(bubbleX[i - 1], -260f), 14f + 8f * i, new Color(0.85f, 0.95f, 1f, 0.7f)).Transform.LocalScale = Vector3.Zero;
         }
 
         QuitPanel.Caption("IntroCaption", intro, new Vector2(0f, -500f), 40f, Color.White, "One quiet night at the pond...", "어느 조용한 밤, 연못에서...");
@@ -118,6 +123,14 @@ public static class OpeningScene
             var (english, korean) = PageCaptions[n - 1];
             QuitPanel.Caption("Caption", page, new Vector2(0f, -440f), 38f, Ink, english, korean, 620f);
         }
+
+        var burst = Circle("ComicBurst", comics, new Vector2(170f, 330f), 230f, new Color(1f, 0.85f, 0.2f));
+        burst.Transform.LocalScale = Vector3.Zero;
+        Word("ComicBurstWord", burst.GameObject, "PLONK!", 56f, new Color(0.85f, 0.2f, 0.15f));
+
+        var title = Rect("ComicTitle", comics, new Vector2(0f, -130f), new Vector2(660f, 190f), new Color(0.3f, 0.62f, 0.3f), 40f);
+        title.Transform.LocalScale = Vector3.Zero;
+        Word("ComicTitleWord", title.GameObject, "Plonkwade", 110f, Color.White);
     }
 
     private static void SkipControl(GameObject canvas, openS02 ending)
@@ -127,6 +140,16 @@ public static class OpeningScene
         button.Shortcut = "enter";
         button.OnClick(ending.StartGame);
         QuitPanel.Caption("SkipCaption", skip.GameObject, Vector2.Zero, 34f, Color.White, "Skip", "건너뛰기", 180f);
+    }
+
+    // Lettering drawn as part of the picture; it reads the same in both languages.
+    private static void Word(string name, GameObject parent, string word, float size, Color color)
+    {
+        var text = new GameObject(name, parent).AddComponent<UIText>();
+        text.Text = word;
+        text.FontSize = size;
+        text.Color = color;
+        text.Outline = Ink;
     }
 
     /// <summary>Name of comic page <paramref name="n"/> (1 to 5) under the comic's object.</summary>
