@@ -1,13 +1,11 @@
+using Plonkwade.Game.App;
+
 namespace Plonkwade;
 
-/// <summary>The desktop program.</summary>
+/// <summary>The desktop program: the game in a window, or headless with <c>--headless</c>.</summary>
 public static class Program
 {
-    /// <summary>Starts the game.</summary>
+    /// <summary>Runs the game with the command line <paramref name="args"/>; returns the exit code.</summary>
     public static int Main(string[] args)
-    {
-        _ = args;
-        Console.WriteLine("Plonkwade");
-        return 0;
-    }
+        => GameLauncher.Run(args, new GameHostSetup { HandleSignals = true }, DesktopWindow.Run);
 }

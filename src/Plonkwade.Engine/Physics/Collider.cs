@@ -1,8 +1,13 @@
 using Plonkwade.Engine.Scenes;
+using AetherFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
 namespace Plonkwade.Engine.Physics;
 
-/// <summary>A volume of the physics world: solid, or a trigger that only reports touches.</summary>
+/// <summary>
+/// A volume of the physics world: solid, or a trigger that only reports touches. It belongs to the
+/// nearest <see cref="Rigidbody2D"/> on its object or up the parent chain; without one it follows its
+/// own transform as a kinematic body. It exists in the world while its object is active.
+/// </summary>
 public abstract class Collider : Component
 {
     /// <summary>True for a trigger volume: it reports touches and pushes nothing.</summary>
@@ -10,4 +15,134 @@ public abstract class Collider : Component
 
     /// <summary>The tag of the object this volume is on.</summary>
     public string Tag => GameObject.Tag;
+
+    /// <summary>The body this volume is part of, or null while it has none (or follows its own transform).</summary>
+    public Rigidbody2D? AttachedRigidbody => Body?.Owner;
+
+    /// <summary>True once the volume has its shape in the physics world (from the first step after it was enabled).</summary>
+    public bool IsInWorld => Body != null && HasShape;
+
+    /// <summary>True while this volume and <paramref name="other"/> are touching (as of the last step).</summary>
+    public bool IsTouching(Collider other) => World != null && World.IsTouching(this, other);
+
+    /// <summary>The world this volume is registered with while active.</summary>
+    internal PhysicsWorld? World;
+
+    /// <summary>Order of registration in the world; orders pairs and notifications.</summary>
+    internal int Id;
+
+    /// <summary>The body the shape sits on.</summary>
+    internal PhysicsBody? Body;
+
+    /// <summary>The follow body of this volume's object while no rigidbody is above it.</summary>
+    internal PhysicsBody? OwnBody;
+
+    /// <summary>The solid shape in the physics library; triggers have none (their touches are tested here).</summary>
+    internal AetherFixture? Fixture;
+
+    /// <summary>What the current shape was built from; a difference asks for a rebuild.</summary>
+    internal Matrix3x2 BuiltMatrix;
+    internal Vector4 BuiltShape;
+    internal bool BuiltTrigger;
+
+    /// <summary>The shape in its body's frame: a convex polygon (counter-clockwise) or, with no points, a circle.</summary>
+    internal Vector2[] LocalPoints = new Vector2[4];
+    internal int PointCount;
+    internal Vector2 LocalCentre;
+    internal float LocalRadius;
+    internal bool HasShape;
+
+    /// <summary>The shape in the world after the last step, for the touch tests.</summary>
+    internal Vector2[] WorldPoints = new Vector2[4];
+    internal Vector2 WorldCentre;
+    internal Vector2 BoundsMin;
+    internal Vector2 BoundsMax;
+
+    /// <summary>The shape's own numbers (size, offset, radius), compared to see whether it changed.</summary>
+    internal abstract Vector4 ShapeKey { get; }
+
+    /// <summary>Fills the body-frame shape; leaves <see cref="HasShape"/> false when it has no area (a scale of zero).</summary>
+    internal abstract void BuildLocalShape(in Matrix3x2 toBody);
+
+    /// <summary>Moves the shape to where its body is now.</summary>
+    internal void PlaceInWorld(Vector2 position, float angle)
+    {
+        var (sin, cos) = MathF.SinCos(angle);
+        if (PointCount == 0)
+        {
+            WorldCentre = Rotate(LocalCentre, sin, cos) + position;
+            var r = new Vector2(LocalRadius);
+            BoundsMin = WorldCentre - r;
+            BoundsMax = WorldCentre + r;
+            return;
+        }
+
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < PointCount; i++)
+        {
+            var p = Rotate(LocalPoints[i], sin, cos) + position;
+            WorldPoints[i] = p;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        BoundsMin = min;
+        BoundsMax = max;
+    }
+
+    internal override void HierarchyActiveChanged(bool active)
+    {
+        if (active)
+        {
+            GameObject.Scene?.Physics.AddCollider(this);
+        }
+        else
+        {
+            World?.RemoveCollider(this);
+        }
+    }
+
+    protected internal override void ResetAfterClone()
+    {
+        World = null;
+        Id = 0;
+        Body = null;
+        OwnBody = null;
+        Fixture = null;
+        HasShape = false;
+        LocalPoints = new Vector2[4];
+        WorldPoints = new Vector2[4];
+    }
+
+    /// <summary>Stores a polygon, turning it counter-clockwise if a mirrored scale flipped it.</summary>
+    internal void SetPolygon(ReadOnlySpan<Vector2> points)
+    {
+        var area = 0f;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Length];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+
+        // A box squashed to a line has no inside to touch, and the library cannot hold it.
+        HasShape = MathF.Abs(area) > 1e-6f;
+        PointCount = points.Length;
+        for (var i = 0; i < points.Length; i++)
+        {
+            LocalPoints[i] = area >= 0f ? points[i] : points[points.Length - 1 - i];
+        }
+    }
+
+    /// <summary>Stores a circle.</summary>
+    internal void SetCircle(Vector2 centre, float radius)
+    {
+        PointCount = 0;
+        LocalCentre = centre;
+        LocalRadius = radius;
+        HasShape = radius > 1e-4f;
+    }
+
+    private static Vector2 Rotate(Vector2 v, float sin, float cos) => new(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
 }

@@ -1,15 +1,250 @@
+using Plonkwade.Engine.Timing;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
+
 namespace Plonkwade.Engine.Physics;
 
-/// <summary>The physics world of one scene, stepped at a fixed rate by the frame loop.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The physics world of one scene, stepped at a fixed rate by the frame loop. Bodies and volumes exist
+/// while their objects are active; touch notifications are gathered during the steps and delivered
+/// after them, in a stable order.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
+    /// <summary>
+    /// Most fixed steps one frame may take. A slow frame beyond that loses time instead of stepping a
+    /// burst that would itself make the next frame slow.
+    /// </summary>
+    public const int MaxStepsPerFrame = 4;
+
+    // Frame times that add up to a step only up to rounding still make that step.
+    private const float StepTolerance = 1e-5f;
+
+    private readonly AetherWorld world = new(new AVec2(0f, -9.81f));
+    private readonly List<Rigidbody2D> rigidbodies = new();
+    private readonly List<Collider> colliders = new();
+    private readonly List<PhysicsBody> bodies = new();
+    private readonly TouchTracker touches = new();
+    private float accumulator;
+    private int nextId = 1;
+
+    // Continuous collision builds garbage on every step in the library, and nothing in this game moves a
+    // box's depth in one 1/60 s step, so fixed steps alone keep cars out of the floor.
+    static PhysicsWorld() => nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+
+    /// <summary>Gravity in world units per second squared; (0, -9.81) unless changed.</summary>
+    public Vector2 Gravity
+    {
+        get => PhysicsMath.ToEngine(world.Gravity);
+        set => world.Gravity = PhysicsMath.ToAether(value);
+    }
+
+    /// <summary>Fixed steps taken since the world was made.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Volumes of active objects, in registration order (for debug drawing and tests).</summary>
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    /// <summary>Bodies in the world, counting the follow bodies of volumes without a rigidbody.</summary>
+    public int BodyCount => bodies.Count;
+
+    /// <summary>True while the two volumes touch (as of the last step).</summary>
+    public bool IsTouching(Collider a, Collider b) => touches.IsTouching(a, b);
+
     /// <summary>Advances the world by <paramref name="deltaTime"/> seconds of scaled time in fixed steps.</summary>
     public void Step(float deltaTime)
     {
+        if (deltaTime > 0f && float.IsFinite(deltaTime))
+        {
+            accumulator += deltaTime;
+        }
+
+        var steps = 0;
+        while (accumulator + StepTolerance >= Time.FixedDeltaTime && steps < MaxStepsPerFrame)
+        {
+            accumulator -= Time.FixedDeltaTime;
+            steps++;
+        }
+
+        if (accumulator < 0f || accumulator >= Time.FixedDeltaTime)
+        {
+            accumulator = 0f;
+        }
+
+        if (steps > 0)
+        {
+            SyncStructure();
+            for (var i = 0; i < steps; i++)
+            {
+                FixedStep(i, steps);
+            }
+        }
+
+        touches.Deliver();
     }
 
-    /// <summary>Drops every body (the scene was unloaded).</summary>
+    /// <summary>Drops every body (the scene was unloaded); no notifications are sent.</summary>
     public void Clear()
     {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.World = null;
+            c.Body = null;
+            c.OwnBody = null;
+            c.Fixture = null;
+        }
+
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            rigidbodies[i].World = null;
+            rigidbodies[i].Body = null;
+            rigidbodies[i].ForgetMotion();
+        }
+
+        colliders.Clear();
+        rigidbodies.Clear();
+        bodies.Clear();
+        world.Clear();
+        touches.Reset();
+        accumulator = 0f;
+    }
+
+    internal void AddRigidbody(Rigidbody2D rb)
+    {
+        if (rb.World == this)
+        {
+            return;
+        }
+
+        rb.World?.RemoveRigidbody(rb);
+        rb.World = this;
+        rigidbodies.Add(rb);
+    }
+
+    internal void RemoveRigidbody(Rigidbody2D rb)
+    {
+        if (rb.World != this)
+        {
+            return;
+        }
+
+        var body = rb.Body;
+        if (body != null)
+        {
+            // The body's volumes leave with it; those that stay active find a new body at the next step.
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                var c = colliders[i];
+                if (c.Body == body)
+                {
+                    touches.Close(c, notify: true);
+                    c.Body = null;
+                    c.Fixture = null;
+                }
+            }
+
+            DestroyBody(body);
+        }
+
+        rigidbodies.Remove(rb);
+        rb.World = null;
+        rb.Body = null;
+        rb.ForgetMotion();
+        touches.Deliver();
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.World == this)
+        {
+            return;
+        }
+
+        c.World?.RemoveCollider(c);
+        c.World = this;
+        c.Id = nextId++;
+        colliders.Add(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.World != this)
+        {
+            return;
+        }
+
+        touches.Close(c, notify: true);
+        DetachFixture(c);
+        ReleaseFollowBody(c);
+
+        colliders.Remove(c);
+        c.World = null;
+        touches.Deliver();
+    }
+
+    private void FixedStep(int index, int count)
+    {
+        var gravity = Gravity;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].BeforeStep(index, count, Time.FixedDeltaTime, gravity);
+        }
+
+        world.Step(Time.FixedDeltaTime);
+        var last = index == count - 1;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].AfterStep(last);
+        }
+
+        GatherTouches();
+        StepCount++;
+    }
+
+    private void GatherTouches()
+    {
+        touches.BeginGather();
+
+        // Solid pairs: they can only touch with a dynamic body involved, and the library's contacts say whether they do.
+        var head = world.ContactList;
+        for (var contact = head.Next; contact != head; contact = contact.Next)
+        {
+            if (contact.IsTouching && contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b)
+            {
+                touches.Report(a, b);
+            }
+        }
+
+        // Trigger pairs, whatever the bodies: a kinematic foot's trigger must also see a static floor's,
+        // which the library would never pair. Tested here on the shapes as the bodies now stand.
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Body != null && c.HasShape)
+            {
+                c.PlaceInWorld(PhysicsMath.ToEngine(c.Body.Body.Position), c.Body.Body.Rotation);
+            }
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var a = colliders[i];
+            if (a.Body == null || !a.HasShape)
+            {
+                continue;
+            }
+
+            for (var j = i + 1; j < colliders.Count; j++)
+            {
+                var b = colliders[j];
+                if ((a.IsTrigger || b.IsTrigger) && b.Body != null && b.Body != a.Body && b.HasShape && ShapeOverlap.Test(a, b))
+                {
+                    touches.Report(a, b);
+                }
+            }
+        }
+
+        touches.EndGather();
     }
 }

@@ -1,0 +1,126 @@
+namespace Plonkwade.Engine.Animation;
+
+/// <summary>
+/// Keyframes of one property of one object below an animator. Values between keys are interpolated
+/// linearly, or held from key to key after <see cref="Step"/>; before the first key and after the last
+/// the nearest key's value holds.
+/// </summary>
+public sealed class AnimationCurve
+{
+    private readonly List<float> times = new();
+    private readonly List<Vector4> values = new();
+
+    internal AnimationCurve(AnimationClip clip, string path, AnimProperty property)
+    {
+        Clip = clip;
+        Path = path;
+        Property = property;
+        Stepped = property == AnimProperty.Active;
+    }
+
+    /// <summary>The clip this curve belongs to (to go on building it).</summary>
+    public AnimationClip Clip { get; }
+
+    /// <summary>Path of the target from the animator's object: "" for itself, "Leg/Foot" for a grandchild.</summary>
+    public string Path { get; }
+
+    /// <summary>The property driven.</summary>
+    public AnimProperty Property { get; }
+
+    /// <summary>True when each key's value holds until the next key.</summary>
+    public bool Stepped { get; private set; }
+
+    /// <summary>Number of keys.</summary>
+    public int KeyCount => times.Count;
+
+    /// <summary>Adds a key of a number (any property but <see cref="AnimProperty.Color"/>).</summary>
+    public AnimationCurve Key(float time, float value)
+    {
+        if (Property == AnimProperty.Color)
+        {
+            throw new InvalidOperationException("a colour curve takes colour keys");
+        }
+
+        return Insert(time, new Vector4(value, 0f, 0f, 0f));
+    }
+
+    /// <summary>Adds a key of a colour (<see cref="AnimProperty.Color"/> only).</summary>
+    public AnimationCurve Key(float time, Color value)
+    {
+        if (Property != AnimProperty.Color)
+        {
+            throw new InvalidOperationException($"a {Property} curve takes number keys");
+        }
+
+        return Insert(time, new Vector4(value.R, value.G, value.B, value.A));
+    }
+
+    /// <summary>Holds each key's value until the next key instead of blending.</summary>
+    public AnimationCurve Step()
+    {
+        Stepped = true;
+        return this;
+    }
+
+    /// <summary>The value at <paramref name="time"/> (only x is used by number properties).</summary>
+    internal Vector4 Sample(float time)
+    {
+        var count = times.Count;
+        if (count == 0)
+        {
+            return Vector4.Zero;
+        }
+
+        if (time <= times[0])
+        {
+            return values[0];
+        }
+
+        if (time >= times[count - 1])
+        {
+            return values[count - 1];
+        }
+
+        var i = 0;
+        while (times[i + 1] <= time)
+        {
+            i++;
+        }
+
+        if (Stepped)
+        {
+            return values[i];
+        }
+
+        var span = times[i + 1] - times[i];
+        return Vector4.Lerp(values[i], values[i + 1], (time - times[i]) / span);
+    }
+
+    private AnimationCurve Insert(float time, Vector4 value)
+    {
+        if (time < 0f || !float.IsFinite(time))
+        {
+            throw new ArgumentOutOfRangeException(nameof(time), "key times start at 0");
+        }
+
+        // A key at a time already keyed replaces it; otherwise keys stay in time order.
+        var i = 0;
+        while (i < times.Count && times[i] < time)
+        {
+            i++;
+        }
+
+        if (i < times.Count && times[i] == time)
+        {
+            values[i] = value;
+        }
+        else
+        {
+            times.Insert(i, time);
+            values.Insert(i, value);
+        }
+
+        Clip.Cover(time);
+        return this;
+    }
+}

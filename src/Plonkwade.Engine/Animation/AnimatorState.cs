@@ -1,0 +1,50 @@
+using Plonkwade.Engine.Scenes;
+
+namespace Plonkwade.Engine.Animation;
+
+/// <summary>One state of one animator: its clip and, once played, the clip's targets found below that animator.</summary>
+internal sealed class AnimatorState
+{
+    public AnimatorState(string name, AnimationClip clip)
+    {
+        Name = name;
+        Clip = clip;
+    }
+
+    public string Name { get; }
+
+    public AnimationClip Clip { get; }
+
+    public CurveBinding[]? Bindings { get; private set; }
+
+    public object?[]? EventTargets { get; private set; }
+
+    /// <summary>Finds every target once; later plays reuse them.</summary>
+    public void Resolve(GameObject root)
+    {
+        if (Bindings != null && Bindings.Length == Clip.Curves.Count && EventTargets!.Length == Clip.EventCount)
+        {
+            return;
+        }
+
+        var curves = Clip.Curves;
+        Bindings = new CurveBinding[curves.Count];
+        for (var i = 0; i < curves.Count; i++)
+        {
+            var target = AnimationPath.Find(root, curves[i].Path);
+            if (target == null)
+            {
+                Console.Error.WriteLine($"animator on \"{root.Name}\", state \"{Name}\": no object at \"{curves[i].Path}\"");
+            }
+
+            Bindings[i] = new CurveBinding(target);
+        }
+
+        var events = Clip.Events;
+        EventTargets = new object?[events.Count];
+        for (var i = 0; i < events.Count; i++)
+        {
+            EventTargets[i] = events[i].Resolve(root);
+        }
+    }
+}

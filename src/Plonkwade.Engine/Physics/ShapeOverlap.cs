@@ -1,0 +1,81 @@
+namespace Plonkwade.Engine.Physics;
+
+/// <summary>
+/// Overlap tests of two placed volumes for trigger touches. Polygons count as touching within the
+/// physics library's skin, so a trigger the size of a solid box resting on the floor touches that floor.
+/// </summary>
+internal static class ShapeOverlap
+{
+    /// <summary>The library's skin around each polygon (its polygon radius).</summary>
+    private const float PolygonSkin = 0.01f;
+
+    public static bool Test(Collider a, Collider b)
+    {
+        if (a.BoundsMax.X + 2f * PolygonSkin < b.BoundsMin.X || b.BoundsMax.X + 2f * PolygonSkin < a.BoundsMin.X
+            || a.BoundsMax.Y + 2f * PolygonSkin < b.BoundsMin.Y || b.BoundsMax.Y + 2f * PolygonSkin < a.BoundsMin.Y)
+        {
+            return false;
+        }
+
+        if (a.PointCount == 0 && b.PointCount == 0)
+        {
+            var reach = a.LocalRadius + b.LocalRadius;
+            return Vector2.DistanceSquared(a.WorldCentre, b.WorldCentre) < reach * reach;
+        }
+
+        if (a.PointCount == 0)
+        {
+            return CircleTouchesPolygon(a, b);
+        }
+
+        if (b.PointCount == 0)
+        {
+            return CircleTouchesPolygon(b, a);
+        }
+
+        return MathF.Max(Separation(a, b), Separation(b, a)) < 2f * PolygonSkin;
+    }
+
+    /// <summary>The largest gap along an edge normal of <paramref name="a"/> (negative while they overlap).</summary>
+    private static float Separation(Collider a, Collider b)
+    {
+        var best = float.MinValue;
+        for (var i = 0; i < a.PointCount; i++)
+        {
+            var p = a.WorldPoints[i];
+            var edge = a.WorldPoints[(i + 1) % a.PointCount] - p;
+            var normal = Vector2.Normalize(new Vector2(edge.Y, -edge.X));
+            var nearest = float.MaxValue;
+            for (var j = 0; j < b.PointCount; j++)
+            {
+                nearest = MathF.Min(nearest, Vector2.Dot(normal, b.WorldPoints[j] - p));
+            }
+
+            best = MathF.Max(best, nearest);
+        }
+
+        return best;
+    }
+
+    private static bool CircleTouchesPolygon(Collider circle, Collider polygon)
+    {
+        var c = circle.WorldCentre;
+        var inside = true;
+        var nearest = float.MaxValue;
+        for (var i = 0; i < polygon.PointCount; i++)
+        {
+            var p = polygon.WorldPoints[i];
+            var edge = polygon.WorldPoints[(i + 1) % polygon.PointCount] - p;
+            if (edge.X * (c.Y - p.Y) - edge.Y * (c.X - p.X) < 0f)
+            {
+                inside = false;
+            }
+
+            var along = Math.Clamp(Vector2.Dot(c - p, edge) / MathF.Max(edge.LengthSquared(), 1e-12f), 0f, 1f);
+            nearest = MathF.Min(nearest, Vector2.DistanceSquared(c, p + edge * along));
+        }
+
+        var reach = circle.LocalRadius + PolygonSkin;
+        return inside || nearest < reach * reach;
+    }
+}

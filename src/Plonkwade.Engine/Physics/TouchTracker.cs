@@ -1,0 +1,186 @@
+using Plonkwade.Engine.Scenes;
+
+namespace Plonkwade.Engine.Physics;
+
+/// <summary>
+/// Keeps the set of touching volume pairs, turns its changes into start and stop notifications and
+/// delivers them on the main thread. Pairs are kept in order of their lower registration number, so
+/// notifications come in the same order on every run.
+/// </summary>
+internal sealed class TouchTracker
+{
+    private List<TouchPair> open = new();
+    private HashSet<long> openKeys = new();
+    private List<TouchPair> found = new();
+    private HashSet<long> foundKeys = new();
+    private readonly List<TouchEvent> pending = new();
+    private bool delivering;
+    private int next;
+
+    public bool IsTouching(Collider a, Collider b) => openKeys.Contains(TouchPair.KeyOf(a, b));
+
+    /// <summary>Starts gathering the pairs touching after a step.</summary>
+    public void BeginGather()
+    {
+        found.Clear();
+        foundKeys.Clear();
+    }
+
+    public void Report(Collider a, Collider b)
+    {
+        if (a == b)
+        {
+            return;
+        }
+
+        var touch = new TouchPair(a, b);
+        if (!foundKeys.Add(touch.Key))
+        {
+            return;
+        }
+
+        // Keep the list ordered by key; it is short, so an insertion from the back is cheapest.
+        var i = found.Count;
+        found.Add(touch);
+        while (i > 0 && found[i - 1].Key > touch.Key)
+        {
+            found[i] = found[i - 1];
+            i--;
+        }
+
+        found[i] = touch;
+    }
+
+    /// <summary>Compares the gathered pairs with the open ones and queues the differences.</summary>
+    public void EndGather()
+    {
+        for (var i = 0; i < open.Count; i++)
+        {
+            if (!foundKeys.Contains(open[i].Key))
+            {
+                QueueBoth(open[i], enter: false);
+            }
+        }
+
+        for (var i = 0; i < found.Count; i++)
+        {
+            if (!openKeys.Contains(found[i].Key))
+            {
+                QueueBoth(found[i], enter: true);
+            }
+        }
+
+        (open, found) = (found, open);
+        (openKeys, foundKeys) = (foundKeys, openKeys);
+    }
+
+    /// <summary>Closes every open touch of a volume that leaves the world, queuing the stop notifications.</summary>
+    public void Close(Collider collider, bool notify)
+    {
+        var kept = 0;
+        for (var i = 0; i < open.Count; i++)
+        {
+            var touch = open[i];
+            if (touch.A == collider || touch.B == collider)
+            {
+                openKeys.Remove(touch.Key);
+                if (notify)
+                {
+                    QueueBoth(touch, enter: false);
+                }
+
+                continue;
+            }
+
+            open[kept++] = touch;
+        }
+
+        open.RemoveRange(kept, open.Count - kept);
+    }
+
+    /// <summary>
+    /// Delivers queued notifications unless a delivery is already running; then they join its queue, so a
+    /// handler never receives a notification nested inside another one.
+    /// </summary>
+    public void Deliver()
+    {
+        if (delivering)
+        {
+            return;
+        }
+
+        delivering = true;
+        try
+        {
+            while (next < pending.Count)
+            {
+                var e = pending[next++];
+                Send(e);
+            }
+        }
+        finally
+        {
+            pending.RemoveRange(0, next);
+            next = 0;
+            delivering = false;
+        }
+    }
+
+    /// <summary>Forgets every pair and queued notification without delivering anything (scene unload).</summary>
+    public void Reset()
+    {
+        open.Clear();
+        openKeys.Clear();
+        found.Clear();
+        foundKeys.Clear();
+        pending.Clear();
+        next = 0;
+    }
+
+    private void QueueBoth(TouchPair touch, bool enter)
+    {
+        var kind = touch.IsTrigger
+            ? enter ? TouchKind.TriggerEnter : TouchKind.TriggerExit
+            : enter ? TouchKind.CollisionEnter : TouchKind.CollisionExit;
+        pending.Add(new TouchEvent(touch.A, touch.B, kind));
+        pending.Add(new TouchEvent(touch.B, touch.A, kind));
+    }
+
+    private static void Send(TouchEvent e)
+    {
+        var target = e.Self.GameObject;
+        var enter = e.Kind is TouchKind.TriggerEnter or TouchKind.CollisionEnter;
+
+        // A start reaches only a live object. A stop also reaches an object that was just disabled:
+        // its behaviours must learn that the touch ended, or they would carry it into their next life.
+        if (enter && !target.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b.Enabled || (enter && !b.IsActiveAndEnabled))
+            {
+                continue;
+            }
+
+            switch (e.Kind)
+            {
+                case TouchKind.TriggerEnter:
+                    b.OnTriggerEnter(e.Other);
+                    break;
+                case TouchKind.TriggerExit:
+                    b.OnTriggerExit(e.Other);
+                    break;
+                case TouchKind.CollisionEnter:
+                    b.OnCollisionEnter(e.Other);
+                    break;
+                default:
+                    b.OnCollisionExit(e.Other);
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,190 @@
+namespace Plonkwade.Game.App;
+
+/// <summary>
+/// Runs the game for a window or headless: start-up, one frame at a time in the documented order,
+/// and a shutdown that lets behaviours write their progress before the settings are flushed.
+/// </summary>
+public sealed class GameHost
+{
+    /// <summary>Seconds of one fixed frame.</summary>
+    public const float FixedDelta = 1f / 60f;
+
+    private readonly GameHostSetup setup;
+    private InputScript? script;
+    private volatile bool stopRequested;
+    private bool started;
+    private bool shutDown;
+
+    /// <summary>A host for <paramref name="options"/>, wired by <paramref name="setup"/>.</summary>
+    public GameHost(GameOptions options, GameHostSetup setup)
+    {
+        Options = options;
+        this.setup = setup;
+    }
+
+    /// <summary>The bot that <c>--autoplay</c> runs; set by the code that provides one.</summary>
+    public static IAutoplayer? Autoplay { get; set; }
+
+    /// <summary>Writers of the game's sprites and sounds into a folder, for <c>--export-assets</c>.</summary>
+    public static List<Action<string>> AssetExporters { get; } = new()
+    {
+        folder => Sound.ClipExport.Export(folder),
+    };
+
+    /// <summary>The options this host runs with.</summary>
+    public GameOptions Options { get; }
+
+    /// <summary>The scene loaded at start.</summary>
+    public string FirstScene { get; private set; } = "";
+
+    /// <summary>Frames run so far; also the 0-based number of the next frame.</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>The recorder of the player's presses, when <c>--record</c> was given.</summary>
+    public InputRecorder? Recorder { get; private set; }
+
+    /// <summary>True once the run should end: its frames are done, the game quit, or a stop was requested.</summary>
+    public bool IsFinished => stopRequested || Device.QuitRequested || (Options.Frames is { } limit && Frame >= limit);
+
+    /// <summary>True when the coming frame is the last one of a <c>--frames</c> run.</summary>
+    public bool IsLastFrame => Options.Frames is { } limit && Frame == limit - 1;
+
+    /// <summary>Frame time of this run: fixed for repeatable runs, else the real one clamped to 1/20 s.</summary>
+    public float FrameDelta(float real) => Options.FixedStep ? FixedDelta : Math.Clamp(real, 0f, 1f / 20f);
+
+    /// <summary>Asks the run to end after the current frame (window closed, Ctrl+C); safe from any thread.</summary>
+    public void RequestStop() => stopRequested = true;
+
+    /// <summary>
+    /// Resets the statics, registers the scenes, checks the first scene, the input script and the bot, then
+    /// opens the settings store and sets the device and the random seed. Problems throw <see cref="LaunchException"/>.
+    /// </summary>
+    public void Prepare()
+    {
+        GameStatics.ResetAll();
+        GameScenes.RegisterAll();
+        setup.RegisterScenes?.Invoke();
+        FirstScene = ChooseFirstScene();
+        script = Options.InputFile != null ? InputScript.Load(Options.InputFile, setup.Catalog) : null;
+        if (Options.Autoplay && Autoplay == null)
+        {
+            throw new LaunchException("--autoplay: this build has no bot to play the game");
+        }
+
+        Settings.Store = setup.OpenStore(Options.ProfileFolder, setup.Errors);
+        Device.Current = new DesktopDevice(Options.Language);
+        Rng.Seed(Options.Seed ?? Environment.TickCount);
+        Recorder = Options.RecordFile != null ? InputRecorder.Create(Options.RecordFile) : null;
+    }
+
+    /// <summary>Installs the sound output (silent when null) and loads the first scene.</summary>
+    public void Start(IAudioOutput? audio = null)
+    {
+        AudioOutput.Current = audio ?? new SilentAudioOutput();
+        started = true;
+        SceneManager.LoadNow(FirstScene);
+    }
+
+    /// <summary>
+    /// One frame: fresh input, the player's presses (<paramref name="pollInput"/>), scripted lines and the bot
+    /// for this frame, then the engine's frame with <paramref name="draw"/> as its draw step.
+    /// </summary>
+    public void RunFrame(float delta, Action<int>? pollInput = null, Action? draw = null)
+    {
+        Input.BeginFrame();
+        FadePressedLooks();
+        pollInput?.Invoke(Frame);
+        script?.ApplyFrame(Frame, setup.Errors);
+        if (Options.Autoplay)
+        {
+            Autoplay?.BeforeFrame(Frame);
+        }
+
+        EngineLoop.RunFrame(delta, draw);
+        Frame++;
+    }
+
+    /// <summary>Runs fixed 1/60 s frames as fast as possible until the run is finished, then shuts down.</summary>
+    public void RunHeadless()
+    {
+        Start();
+        while (!IsFinished)
+        {
+            RunFrame(FixedDelta);
+        }
+
+        Shutdown();
+    }
+
+    /// <summary>
+    /// Unloads the scene (behaviours get their disable and destroy calls and may write progress), waits for
+    /// the settings to be on disk, closes the recording and prints the stats line. Runs once.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (shutDown)
+        {
+            return;
+        }
+
+        shutDown = true;
+        var scene = SceneManager.ActiveScene;
+        var sceneName = scene?.Name ?? "";
+        var objects = scene?.ActiveObjectCount ?? 0;
+        try
+        {
+            if (started)
+            {
+                SceneManager.UnloadActive();
+            }
+        }
+        finally
+        {
+            Settings.Store.Flush();
+            (Settings.Store as IDisposable)?.Dispose(); // a file store stops its writer once all is on disk
+            Recorder?.Dispose();
+        }
+
+        if (Options.Stats)
+        {
+            setup.Output.WriteLine(RunStats.Format(sceneName, Frame, objects));
+            setup.Output.Flush();
+        }
+    }
+
+    private string ChooseFirstScene()
+    {
+        if (Options.Scene == null)
+        {
+            return SceneManager.IsRegistered(SceneNames.Splash) ? SceneNames.Splash : SceneNames.Game;
+        }
+
+        if (!SceneManager.IsRegistered(Options.Scene))
+        {
+            var known = new[] { SceneNames.Splash, SceneNames.Opening, SceneNames.Game }.Where(SceneManager.IsRegistered);
+            throw new LaunchException($"--scene: there is no scene \"{Options.Scene}\" (scenes: {string.Join(", ", known)})");
+        }
+
+        return Options.Scene;
+    }
+
+    // The pressed look of a button lasts a few frames; the renderer only reads it.
+    private static void FadePressedLooks()
+    {
+        var scene = SceneManager.ActiveScene;
+        if (scene == null)
+        {
+            return;
+        }
+
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var button = objects[i].GetComponent<UIButton>();
+            if (button is { PressedFrames: > 0 })
+            {
+                button.PressedFrames--;
+            }
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using System.Runtime.InteropServices;
+
+namespace Plonkwade.Game.App;
+
+/// <summary>From the command line to an exit code: options, help, asset export, then a headless or window run.</summary>
+public static class GameLauncher
+{
+    /// <summary>Exit code of a run that failed inside the game.</summary>
+    public const int FailureExitCode = 1;
+
+    /// <summary>
+    /// Runs the game for <paramref name="args"/>. A window run is handed to <paramref name="window"/>, which
+    /// calls <see cref="GameHost.Start"/>, runs frames until <see cref="GameHost.IsFinished"/> and calls
+    /// <see cref="GameHost.Shutdown"/>; it returns the exit code.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, GameHostSetup setup, Func<GameHost, int>? window = null)
+    {
+        GameOptions options;
+        try
+        {
+            options = GameOptions.Parse(args);
+        }
+        catch (LaunchException e)
+        {
+            return Refuse(setup, e);
+        }
+
+        if (options.Help)
+        {
+            setup.Output.Write(GameOptions.Usage);
+            return 0;
+        }
+
+        if (options.ExportAssetsDir != null)
+        {
+            return ExportAssets(options.ExportAssetsDir, setup);
+        }
+
+        if (!options.Headless && window == null)
+        {
+            setup.Errors.WriteLine("Plonkwade: this program has no window; run with --headless");
+            return LaunchException.ExitCode;
+        }
+
+        var host = new GameHost(options, setup);
+        try
+        {
+            host.Prepare();
+        }
+        catch (LaunchException e)
+        {
+            return Refuse(setup, e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            setup.Errors.WriteLine($"Plonkwade: could not start: {e.Message}");
+            return FailureExitCode;
+        }
+
+        using var signals = setup.HandleSignals ? new SignalStop(host) : null;
+        try
+        {
+            if (options.Headless)
+            {
+                host.RunHeadless();
+                return 0;
+            }
+
+            return window!(host);
+        }
+        catch (Exception e)
+        {
+            setup.Errors.WriteLine($"Plonkwade: the game failed: {e}");
+            SaveWhatCanBeSaved(setup);
+            return FailureExitCode;
+        }
+    }
+
+    private static int Refuse(GameHostSetup setup, LaunchException e)
+    {
+        setup.Errors.WriteLine($"Plonkwade: {e.Message}");
+        setup.Errors.WriteLine("Run with --help to see the options.");
+        return LaunchException.ExitCode;
+    }
+
+    private static int ExportAssets(string folder, GameHostSetup setup)
+    {
+        // The exporters paint and synthesise from code; scene registration gives them a chance to sign up.
+        GameStatics.ResetAll();
+        GameScenes.RegisterAll();
+        if (GameHost.AssetExporters.Count == 0)
+        {
+            setup.Errors.WriteLine("Plonkwade: --export-assets: this build has no asset exporters");
+            return LaunchException.ExitCode;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+            foreach (var export in GameHost.AssetExporters)
+            {
+                export(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            setup.Errors.WriteLine($"Plonkwade: --export-assets: cannot write into \"{folder}\": {e.Message}");
+            return FailureExitCode;
+        }
+
+        setup.Output.WriteLine($"assets written to {Path.GetFullPath(folder)}");
+        return 0;
+    }
+
+    private static void SaveWhatCanBeSaved(GameHostSetup setup)
+    {
+        try
+        {
+            Settings.Store.Flush();
+        }
+        catch (Exception e)
+        {
+            setup.Errors.WriteLine($"Plonkwade: the settings could not be written: {e.Message}");
+        }
+    }
+
+    /// <summary>Turns Ctrl+C and SIGTERM into a normal quit at the end of the frame.</summary>
+    private sealed class SignalStop : IDisposable
+    {
+        private readonly PosixSignalRegistration interrupt;
+        private readonly PosixSignalRegistration terminate;
+
+        public SignalStop(GameHost host)
+        {
+            interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, host));
+            terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, host));
+        }
+
+        public void Dispose()
+        {
+            interrupt.Dispose();
+            terminate.Dispose();
+        }
+
+        private static void Stop(PosixSignalContext context, GameHost host)
+        {
+            context.Cancel = true;
+            host.RequestStop();
+        }
+    }
+}

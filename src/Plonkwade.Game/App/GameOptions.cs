@@ -1,0 +1,190 @@
+using System.Globalization;
+
+namespace Plonkwade.Game.App;
+
+/// <summary>The command line of the game: what to run, how, and what to write at the end.</summary>
+public sealed class GameOptions
+{
+    /// <summary>What <c>--help</c> prints.</summary>
+    public const string Usage =
+        """
+        Usage: Plonkwade [options]
+
+          --profile DIR        folder of the settings file and other per-player files
+                               (default: the per-user application data folder + Plonkwade)
+          --lang ko|en         language of the texts instead of the system's
+          --seed N             seed of every random draw (fixed 1/60 s frames)
+          --scene NAME         first scene (default: Quorvane)
+          --frames N           quit after N frames
+          --screenshot PATH    at quit, save the last frame of the window as PNG
+          --headless           no window: fixed 1/60 s frames as fast as possible
+          --input FILE         scripted input (fixed 1/60 s frames), one line each:
+                                 FRAME Class.Method [ARG]   press a control's handler
+                                 FRAME tap X Y              tap at reference pixels (720x1280, top left)
+                                 FRAME key back             the back key
+                               '#' starts a comment
+          --record FILE        write the player's input in the same format
+          --autoplay           a bot plays the game
+          --stats              at exit print one JSON line of the run state
+          --export-assets DIR  write every sprite and sound of the game to DIR, then quit
+          --help               this text
+
+        Exit codes: 0 done, 1 the game failed, 2 bad options or input script.
+        """;
+
+    /// <summary>Folder of the settings store, or null for the default.</summary>
+    public string? ProfileDir { get; private set; }
+
+    /// <summary>"ko" or "en" to override the system language, or null.</summary>
+    public string? Language { get; private set; }
+
+    /// <summary>Seed of the random source, or null for a time-based one.</summary>
+    public int? Seed { get; private set; }
+
+    /// <summary>The first scene, or null for the default.</summary>
+    public string? Scene { get; private set; }
+
+    /// <summary>Frames to run before quitting, or null to run until the game quits.</summary>
+    public int? Frames { get; private set; }
+
+    /// <summary>Where to save the last window frame as PNG, or null.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>True to run without a window.</summary>
+    public bool Headless { get; private set; }
+
+    /// <summary>The input script to play, or null.</summary>
+    public string? InputFile { get; private set; }
+
+    /// <summary>Where to write the player's input, or null.</summary>
+    public string? RecordFile { get; private set; }
+
+    /// <summary>True to let the registered bot play.</summary>
+    public bool Autoplay { get; private set; }
+
+    /// <summary>True to print the run state as one JSON line at exit.</summary>
+    public bool Stats { get; private set; }
+
+    /// <summary>True to print the usage and quit.</summary>
+    public bool Help { get; private set; }
+
+    /// <summary>Folder to export sprites and sounds into, or null.</summary>
+    public string? ExportAssetsDir { get; private set; }
+
+    /// <summary>Runs whose frames must be repeatable step at exactly 1/60 s.</summary>
+    public bool FixedStep => Headless || InputFile != null || Seed != null;
+
+    /// <summary>The profile folder to use: the given one, else the per-user application data folder.</summary>
+    public string ProfileFolder => ProfileDir ?? DefaultProfileFolder;
+
+    /// <summary>The per-user application data folder + "Plonkwade".</summary>
+    public static string DefaultProfileFolder
+        => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Plonkwade");
+
+    /// <summary>Reads the command line; a problem throws a <see cref="LaunchException"/> naming the option.</summary>
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new GameOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (!IsKnown(name))
+            {
+                throw new LaunchException(name.StartsWith('-')
+                    ? $"unknown option {name}"
+                    : $"unexpected argument \"{name}\" (options start with --)");
+            }
+
+            if (!seen.Add(name))
+            {
+                throw new LaunchException($"{name} is given more than once");
+            }
+
+            if (TakesValue(name))
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+                {
+                    throw new LaunchException($"{name} needs a value: {name} {ValueName(name)}");
+                }
+
+                options.SetValue(name, args[++i]);
+            }
+            else
+            {
+                options.SetFlag(name);
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            throw new LaunchException("--screenshot cannot be used with --headless: there is no window to capture");
+        }
+
+        return options;
+    }
+
+    private static bool IsKnown(string name) => TakesValue(name) || name is "--headless" or "--autoplay" or "--stats" or "--help";
+
+    private static bool TakesValue(string name)
+        => name is "--profile" or "--lang" or "--seed" or "--scene" or "--frames" or "--screenshot"
+            or "--input" or "--record" or "--export-assets";
+
+    private static string ValueName(string name) => name switch
+    {
+        "--lang" => "ko|en",
+        "--seed" or "--frames" => "N",
+        "--scene" => "NAME",
+        "--screenshot" => "PATH",
+        "--profile" or "--export-assets" => "DIR",
+        _ => "FILE",
+    };
+
+    private void SetFlag(string name)
+    {
+        switch (name)
+        {
+            case "--headless": Headless = true; break;
+            case "--autoplay": Autoplay = true; break;
+            case "--stats": Stats = true; break;
+            default: Help = true; break;
+        }
+    }
+
+    private void SetValue(string name, string value)
+    {
+        switch (name)
+        {
+            case "--profile": ProfileDir = value; break;
+            case "--lang":
+                if (value is not ("ko" or "en"))
+                {
+                    throw new LaunchException($"--lang must be ko or en, not \"{value}\"");
+                }
+
+                Language = value;
+                break;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                {
+                    throw new LaunchException($"--seed must be a whole number from {int.MinValue} to {int.MaxValue}, not \"{value}\"");
+                }
+
+                Seed = seed;
+                break;
+            case "--frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                {
+                    throw new LaunchException($"--frames must be a whole number of at least 1, not \"{value}\"");
+                }
+
+                Frames = frames;
+                break;
+            case "--scene": Scene = value; break;
+            case "--screenshot": ScreenshotPath = value; break;
+            case "--input": InputFile = value; break;
+            case "--record": RecordFile = value; break;
+            default: ExportAssetsDir = value; break;
+        }
+    }
+}

@@ -1,0 +1,297 @@
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
+namespace Plonkwade.Game.App;
+
+/// <summary>
+/// Scripted input: presses at given 0-based frames. The whole script is checked when it is read, so a
+/// typo stops the launch with its line number instead of silently doing nothing in frame 5000.
+/// </summary>
+public sealed class InputScript
+{
+    private readonly List<ScriptCommand> commands;
+    private int next;
+
+    private InputScript(List<ScriptCommand> commands) => this.commands = commands;
+
+    /// <summary>The commands in the order they run (by frame, then by line).</summary>
+    public IReadOnlyList<ScriptCommand> Commands => commands;
+
+    /// <summary>Reads and checks the script file at <paramref name="path"/>.</summary>
+    public static InputScript Load(string path, BehaviourCatalog catalog)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new LaunchException($"--input: cannot read \"{path}\": {e.Message}");
+        }
+
+        return Parse(text, path, catalog);
+    }
+
+    /// <summary>Checks every line of <paramref name="text"/>; the first bad one throws, naming <paramref name="source"/> and its line.</summary>
+    public static InputScript Parse(string text, string source, BehaviourCatalog catalog)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var command = ParseLine(lines[i], i + 1, catalog, out var error);
+            if (error != null)
+            {
+                throw new LaunchException($"{source} line {i + 1}: {error}");
+            }
+
+            if (command != null)
+            {
+                commands.Add(command);
+            }
+        }
+
+        // Stable: lines of one frame run in the order they were written.
+        var ordered = commands.OrderBy(c => c.Frame).ToList();
+        return new InputScript(ordered);
+    }
+
+    /// <summary>
+    /// Runs the commands of <paramref name="frame"/>; call at the start of each frame, in frame order.
+    /// A class with no active object in the scene is reported on <paramref name="errors"/> and skipped.
+    /// </summary>
+    public void ApplyFrame(int frame, TextWriter errors)
+    {
+        while (next < commands.Count && commands[next].Frame < frame)
+        {
+            next++; // frames that were never run (a script longer than the run starts late) are dropped
+        }
+
+        while (next < commands.Count && commands[next].Frame == frame)
+        {
+            Run(commands[next], errors);
+            next++;
+        }
+    }
+
+    private static void Run(ScriptCommand command, TextWriter errors)
+    {
+        switch (command.Kind)
+        {
+            case ScriptCommandKind.Tap:
+                ControlInput.Tap(command.Position);
+                break;
+            case ScriptCommandKind.Back:
+                ControlInput.Back();
+                break;
+            default:
+                Call(command, errors);
+                break;
+        }
+    }
+
+    private static void Call(ScriptCommand command, TextWriter errors)
+    {
+        var target = FindActive(command.BehaviourType!);
+        if (target == null)
+        {
+            errors.WriteLine(
+                $"input line {command.Line} (frame {command.Frame}): no active {command.BehaviourType!.Name} in scene " +
+                $"\"{SceneManager.ActiveSceneName}\"; \"{command.Text}\" skipped");
+            return;
+        }
+
+        try
+        {
+            command.Method!.Invoke(target, command.Arguments);
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            // The handler's own failure, with its own stack, not the reflection wrapper.
+            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+    }
+
+    private static Behaviour? FindActive(Type type)
+    {
+        var scene = SceneManager.ActiveScene;
+        if (scene == null)
+        {
+            return null;
+        }
+
+        var behaviours = scene.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.GetType() == type && b.GameObject.ActiveInHierarchy)
+            {
+                return b;
+            }
+        }
+
+        return null;
+    }
+
+    private static ScriptCommand? ParseLine(string raw, int line, BehaviourCatalog catalog, out string? error)
+    {
+        error = null;
+        var hash = raw.IndexOf('#');
+        var text = (hash >= 0 ? raw[..hash] : raw).Trim();
+        if (text.Length == 0)
+        {
+            return null;
+        }
+
+        var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 2)
+        {
+            error = $"expected \"FRAME Class.Method [ARG]\", \"FRAME tap X Y\" or \"FRAME key back\", got \"{text}\"";
+            return null;
+        }
+
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+        {
+            error = $"the frame must be a whole number of 0 or more, not \"{parts[0]}\"";
+            return null;
+        }
+
+        return parts[1] switch
+        {
+            "tap" => ParseTap(parts, frame, line, text, out error),
+            "key" => ParseKey(parts, frame, line, text, out error),
+            _ => ParseCall(parts, frame, line, text, catalog, out error),
+        };
+    }
+
+    private static ScriptCommand? ParseTap(string[] parts, int frame, int line, string text, out string? error)
+    {
+        error = null;
+        if (parts.Length != 4
+            || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            || !float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
+        {
+            error = $"expected \"FRAME tap X Y\" with X and Y in reference pixels, got \"{text}\"";
+            return null;
+        }
+
+        var point = new Vector2(x, y);
+        if (!ControlInput.OnScreen(point))
+        {
+            error = $"tap {parts[2]} {parts[3]} is off the screen (0..{ControlInput.Width} x 0..{ControlInput.Height})";
+            return null;
+        }
+
+        return new ScriptCommand(ScriptCommandKind.Tap, frame, line, text) { Position = point };
+    }
+
+    private static ScriptCommand? ParseKey(string[] parts, int frame, int line, string text, out string? error)
+    {
+        error = null;
+        if (parts.Length != 3 || parts[2] != "back")
+        {
+            error = $"the only key is \"back\": expected \"FRAME key back\", got \"{text}\"";
+            return null;
+        }
+
+        return new ScriptCommand(ScriptCommandKind.Back, frame, line, text);
+    }
+
+    private static ScriptCommand? ParseCall(string[] parts, int frame, int line, string text, BehaviourCatalog catalog, out string? error)
+    {
+        error = null;
+        if (parts.Length > 3)
+        {
+            error = $"a call takes at most one argument: expected \"FRAME Class.Method [ARG]\", got \"{text}\"";
+            return null;
+        }
+
+        var dot = parts[1].IndexOf('.');
+        if (dot <= 0 || dot == parts[1].Length - 1 || parts[1].IndexOf('.', dot + 1) >= 0)
+        {
+            error = $"expected Class.Method, got \"{parts[1]}\"";
+            return null;
+        }
+
+        var className = parts[1][..dot];
+        var methodName = parts[1][(dot + 1)..];
+        var type = catalog.Find(className, out error);
+        if (type == null)
+        {
+            return null;
+        }
+
+        var argument = parts.Length == 3 ? parts[2] : null;
+        var method = FindHandler(type, methodName, argument, out var value, out error);
+        if (method == null)
+        {
+            return null;
+        }
+
+        return new ScriptCommand(ScriptCommandKind.Call, frame, line, text)
+        {
+            BehaviourType = type,
+            Method = method,
+            Arguments = argument == null ? Array.Empty<object?>() : new[] { value },
+        };
+    }
+
+    /// <summary>A public handler of 0 parameters, or of 1 int or float parameter that the argument fits.</summary>
+    private static MethodInfo? FindHandler(Type type, string name, string? argument, out object? value, out string? error)
+    {
+        value = null;
+        error = null;
+        var candidates = type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
+            .Where(m => m.Name == name && !m.IsSpecialName && !m.IsGenericMethodDefinition && m.DeclaringType != typeof(object))
+            .ToList();
+        if (candidates.Count == 0)
+        {
+            error = $"{type.Name} has no public method \"{name}\"";
+            return null;
+        }
+
+        if (argument == null)
+        {
+            var noArgs = candidates.FirstOrDefault(m => m.GetParameters().Length == 0);
+            if (noArgs == null)
+            {
+                error = $"{type.Name}.{name} needs an argument: {Describe(candidates)}";
+            }
+
+            return noArgs;
+        }
+
+        var isInt = int.TryParse(argument, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole);
+        var isFloat = float.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) && float.IsFinite(real);
+        var takesInt = candidates.FirstOrDefault(m => HasSingleParameter(m, typeof(int)));
+        var takesFloat = candidates.FirstOrDefault(m => HasSingleParameter(m, typeof(float)));
+        if (isInt && takesInt != null)
+        {
+            value = whole;
+            return takesInt;
+        }
+
+        if (isFloat && takesFloat != null)
+        {
+            value = real;
+            return takesFloat;
+        }
+
+        error = takesInt == null && takesFloat == null
+            ? $"{type.Name}.{name} takes no int or float argument: {Describe(candidates)}"
+            : $"\"{argument}\" does not fit {Describe(candidates)}";
+        return null;
+    }
+
+    private static bool HasSingleParameter(MethodInfo method, Type type)
+    {
+        var parameters = method.GetParameters();
+        return parameters.Length == 1 && parameters[0].ParameterType == type;
+    }
+
+    private static string Describe(List<MethodInfo> methods)
+        => string.Join(" or ", methods.Select(m =>
+            $"{m.Name}({string.Join(", ", m.GetParameters().Select(p => p.ParameterType == typeof(int) ? "int" : p.ParameterType == typeof(float) ? "float" : p.ParameterType.Name))})"));
+}

@@ -1,0 +1,14 @@
+namespace Plonkwade.Game.App;
+
+/// <summary>What one line of an input script does.</summary>
+public enum ScriptCommandKind
+{
+    /// <summary>Calls a control's handler method on a behaviour.</summary>
+    Call,
+
+    /// <summary>Taps the screen at a point.</summary>
+    Tap,
+
+    /// <summary>Presses the back key.</summary>
+    Back,
+}

@@ -1,0 +1,131 @@
+using Plonkwade.Game.App;
+using Raylib_cs;
+
+namespace Plonkwade;
+
+/// <summary>
+/// A window run: a portrait window sized to the monitor, real frame times, the scene drawn into the
+/// reference picture and shown letterboxed, and the same shutdown as a headless run.
+/// </summary>
+public static class DesktopWindow
+{
+    /// <summary>Share of the monitor's height the window takes at start.</summary>
+    private const float MonitorShare = 0.85f;
+
+    /// <summary>Opens the window, runs <paramref name="host"/> until it is finished, and returns the exit code.</summary>
+    public static int Run(GameHost host)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(360, 640, "Plonkwade");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Plonkwade: could not open a window (is there a display?); --headless runs without one");
+            return GameLauncher.FailureExitCode;
+        }
+
+        FitToMonitor();
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
+        Raylib.SetTargetFPS(60);
+        Console.WriteLine($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+
+        var audio = DesktopAudio.Open();
+        var font = GameFont.Load(AppContext.BaseDirectory);
+        var renderer = new SceneRenderer(font);
+        var input = new DesktopInput(host.Recorder);
+        Action draw = () => Draw(renderer);
+        var exitCode = 0;
+        try
+        {
+            host.Start(audio?.Mixer);
+            while (!host.IsFinished)
+            {
+                if (Raylib.WindowShouldClose())
+                {
+                    host.RequestStop();
+                    break;
+                }
+
+                host.RunFrame(host.FrameDelta(Raylib.GetFrameTime()), input.Poll, draw);
+            }
+
+            host.Shutdown();
+            if (host.Options.ScreenshotPath is { } path && !SaveScreenshot(renderer, path))
+            {
+                exitCode = GameLauncher.FailureExitCode;
+            }
+        }
+        finally
+        {
+            // GPU and audio resources go before the window that owns their context.
+            audio?.Dispose();
+            renderer.Dispose();
+            font.Dispose();
+            Raylib.CloseWindow();
+        }
+
+        return exitCode;
+    }
+
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth > 0 && monitorHeight > 0)
+        {
+            var (width, height) = Letterbox.WindowSizeFor(monitorWidth, monitorHeight, MonitorShare);
+            Raylib.SetWindowSize(width, height);
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+        }
+
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    private static void Draw(SceneRenderer renderer)
+    {
+        renderer.Render();
+        Raylib.BeginDrawing();
+        renderer.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Saves what the window shows as PNG at the window's size. The last picture is shown once more and read
+    /// back before the buffers swap, because a swapped back buffer holds nothing reliable.
+    /// </summary>
+    private static bool SaveScreenshot(SceneRenderer renderer, string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Plonkwade: --screenshot: cannot write \"{path}\": {e.Message}");
+            return false;
+        }
+
+        Raylib.BeginDrawing();
+        renderer.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Rlgl.DrawRenderBatchActive(); // EndDrawing flushes the batch only later; read what was drawn
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!saved)
+        {
+            Console.Error.WriteLine($"Plonkwade: --screenshot: could not save \"{path}\"");
+            return false;
+        }
+
+        Console.WriteLine($"screenshot: {path} ({image.Width}x{image.Height})");
+        return true;
+    }
+}

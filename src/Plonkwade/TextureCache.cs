@@ -1,0 +1,179 @@
+using Plonkwade.Engine.Rendering;
+using Raylib_cs;
+
+namespace Plonkwade;
+
+/// <summary>
+/// GPU textures of the game's sprites, uploaded once per sprite object with mipmaps and trilinear
+/// filtering. Textures unused for a while (their scene is gone) are released.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    private const int SweepEvery = 300;
+    private const int KeepUnused = 600;
+
+    private readonly Dictionary<Sprite, Entry> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Sprite> stale = new();
+    private int frame;
+
+    /// <summary>Number of textures on the GPU.</summary>
+    public int Count => textures.Count;
+
+    /// <summary>The texture of <paramref name="sprite"/>, uploading it the first time.</summary>
+    public Texture2D Get(Sprite sprite)
+    {
+        if (textures.TryGetValue(sprite, out var entry))
+        {
+            entry.LastUsed = frame;
+            return entry.Texture;
+        }
+
+        entry = new Entry { Texture = Upload(sprite), LastUsed = frame };
+        textures[sprite] = entry;
+        return entry.Texture;
+    }
+
+    /// <summary>Call once per drawn frame; now and then releases textures no frame has used for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % SweepEvery != 0)
+        {
+            return;
+        }
+
+        foreach (var pair in textures)
+        {
+            if (frame - pair.Value.LastUsed > KeepUnused)
+            {
+                stale.Add(pair.Key);
+            }
+        }
+
+        for (var i = 0; i < stale.Count; i++)
+        {
+            Raylib.UnloadTexture(textures[stale[i]].Texture);
+            textures.Remove(stale[i]);
+        }
+
+        stale.Clear();
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        foreach (var entry in textures.Values)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
+
+        textures.Clear();
+    }
+
+    private static unsafe Texture2D Upload(Sprite sprite)
+    {
+        var pixels = BleedIntoTransparent(sprite.Rgba, sprite.Width, sprite.Height);
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = sprite.Width,
+                Height = sprite.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image); // copies to the GPU; the pinned copy may go
+        }
+
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    /// <summary>
+    /// A copy of the pixels whose fully transparent pixels take the colour of their visible neighbours.
+    /// Filtering and mipmaps mix neighbouring texels; without this, the black of empty pixels would
+    /// show as a dark fringe around every shape.
+    /// </summary>
+    public static byte[] BleedIntoTransparent(byte[] rgba, int width, int height)
+    {
+        var result = (byte[])rgba.Clone();
+        var filled = new bool[width * height];
+        var any = false;
+        for (var i = 0; i < filled.Length; i++)
+        {
+            filled[i] = rgba[i * 4 + 3] != 0;
+            any |= filled[i];
+        }
+
+        if (!any)
+        {
+            return result;
+        }
+
+        // A few rings are enough for the mip levels that are actually drawn.
+        var next = (bool[])filled.Clone();
+        for (var pass = 0; pass < 8; pass++)
+        {
+            var changed = false;
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++)
+                {
+                    var i = y * width + x;
+                    if (filled[i])
+                    {
+                        continue;
+                    }
+
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (var dy = -1; dy <= 1; dy++)
+                    {
+                        for (var dx = -1; dx <= 1; dx++)
+                        {
+                            var nx = x + dx;
+                            var ny = y + dy;
+                            if (nx < 0 || ny < 0 || nx >= width || ny >= height || !filled[ny * width + nx])
+                            {
+                                continue;
+                            }
+
+                            var j = (ny * width + nx) * 4;
+                            r += result[j];
+                            g += result[j + 1];
+                            b += result[j + 2];
+                            n++;
+                        }
+                    }
+
+                    if (n > 0)
+                    {
+                        result[i * 4] = (byte)(r / n);
+                        result[i * 4 + 1] = (byte)(g / n);
+                        result[i * 4 + 2] = (byte)(b / n);
+                        next[i] = true;
+                        changed = true;
+                    }
+                }
+            }
+
+            if (!changed)
+            {
+                break;
+            }
+
+            Array.Copy(next, filled, filled.Length);
+        }
+
+        return result;
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public int LastUsed;
+    }
+}

@@ -1,0 +1,52 @@
+using Plonkwade.Game.App;
+
+namespace Plonkwade.Tests.App;
+
+/// <summary>Runs the launcher in-process with captured output, a logging store and test scenes.</summary>
+public sealed class HostRun
+{
+    private HostRun(int exitCode, string output, string errors, LoggingSettingsStore store)
+    {
+        ExitCode = exitCode;
+        Output = output;
+        Errors = errors;
+        Store = store;
+    }
+
+    /// <summary>The launcher's exit code.</summary>
+    public int ExitCode { get; }
+
+    /// <summary>Everything written to the output.</summary>
+    public string Output { get; }
+
+    /// <summary>Everything written to the error output.</summary>
+    public string Errors { get; }
+
+    /// <summary>The store the run used.</summary>
+    public LoggingSettingsStore Store { get; }
+
+    /// <summary>Runs <paramref name="args"/>; <paramref name="scenes"/> registers extra scenes after the game's.</summary>
+    public static HostRun Launch(IReadOnlyList<string> args, Action? scenes = null)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var store = new LoggingSettingsStore();
+        var setup = new GameHostSetup
+        {
+            Output = output,
+            Errors = errors,
+            OpenStore = (folder, _) =>
+            {
+                store.Folder = folder;
+                return store;
+            },
+            Catalog = TestCatalog,
+            RegisterScenes = scenes,
+        };
+        var code = GameLauncher.Run(args, setup);
+        return new HostRun(code, output.ToString(), errors.ToString(), store);
+    }
+
+    /// <summary>The game's behaviours plus the probes of this test assembly.</summary>
+    public static BehaviourCatalog TestCatalog { get; } = new(typeof(GameManager).Assembly, typeof(HostRun).Assembly);
+}

@@ -1,0 +1,95 @@
+using Plonkwade.Game.App;
+
+namespace Plonkwade.Tests.App;
+
+public sealed class InputScriptTests
+{
+    public static TheoryData<string, int, string> BadLines => new()
+    {
+        { "0 GameManager.St2\n\nhello", 3, "expected \"FRAME Class.Method [ARG]\"" },
+        { "x GameManager.St2", 1, "the frame must be a whole number of 0 or more, not \"x\"" },
+        { "-1 GameManager.St2", 1, "the frame must be a whole number" },
+        { "# comment\n5 Nope.Hit", 2, "no behaviour class named \"Nope\"" },
+        { "5 gameManager.St2", 1, "no behaviour class named \"gameManager\"" },
+        { "5 GameManager", 1, "expected Class.Method, got \"GameManager\"" },
+        { "5 GameManager.", 1, "expected Class.Method" },
+        { "5 GameManager.Nope", 1, "GameManager has no public method \"Nope\"" },
+        { "5 GameManager.St2 3", 1, "GameManager.St2 takes no int or float argument" },
+        { "5 ScriptProbe.TakesInt", 1, "ScriptProbe.TakesInt needs an argument" },
+        { "5 ScriptProbe.TakesInt 2.5", 1, "\"2.5\" does not fit TakesInt(int)" },
+        { "5 ScriptProbe.TakesFloat abc", 1, "\"abc\" does not fit TakesFloat(float)" },
+        { "5 ScriptProbe.TakesText 1", 1, "takes no int or float argument" },
+        { "5 ScriptProbe.Hit 1 2", 1, "a call takes at most one argument" },
+        { "5 tap 10", 1, "expected \"FRAME tap X Y\"" },
+        { "5 tap ten 20", 1, "expected \"FRAME tap X Y\"" },
+        { "1 tap 5 5\n5 tap 721 20", 2, "off the screen" },
+        { "5 tap 10 -1", 1, "off the screen" },
+        { "5 key home", 1, "the only key is \"back\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void A_bad_line_is_refused_with_its_line_number(string script, int line, string message)
+    {
+        var e = Assert.Throws<LaunchException>(() => InputScript.Parse(script, "run.txt", HostRun.TestCatalog));
+
+        Assert.StartsWith($"run.txt line {line}: ", e.Message);
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void Good_lines_become_commands_in_frame_order()
+    {
+        var script = InputScript.Parse(
+            "# warm-up\r\n" +
+            "\r\n" +
+            "  40 GameManager.St2   # start the run\r\n" +
+            "12 ScriptProbe.TakesInt -3\r\n" +
+            "12 ScriptProbe.TakesFloat 0.25\n" +
+            "7 tap 360 1280\n" +
+            "12 ScriptProbe.Either 2\n" +
+            "12 ScriptProbe.Either 2.5\n" +
+            "0 key back",
+            "run.txt",
+            HostRun.TestCatalog);
+
+        var commands = script.Commands;
+        Assert.Equal(new[] { 0, 7, 12, 12, 12, 12, 40 }, commands.Select(c => c.Frame));
+        Assert.Equal(new[] { 9, 6, 4, 5, 7, 8, 3 }, commands.Select(c => c.Line)); // lines of one frame keep their order
+        Assert.Equal(ScriptCommandKind.Back, commands[0].Kind);
+        Assert.Equal(new Vector2(360f, 1280f), commands[1].Position);
+        Assert.Equal(new object?[] { -3 }, commands[2].Arguments);
+        Assert.Equal(new object?[] { 0.25f }, commands[3].Arguments);
+        Assert.Equal(typeof(int), commands[4].Method!.GetParameters()[0].ParameterType);
+        Assert.Equal(typeof(float), commands[5].Method!.GetParameters()[0].ParameterType);
+        Assert.Equal(typeof(GameManager), commands[6].BehaviourType);
+        Assert.Empty(commands[6].Arguments);
+    }
+
+    [Fact]
+    public void The_game_catalog_knows_the_game_behaviours_only()
+    {
+        Assert.Equal(typeof(GameManager), BehaviourCatalog.Game.Find("GameManager", out _));
+        Assert.Equal(typeof(ButtonAction), BehaviourCatalog.Game.Find("ButtonAction", out _));
+        Assert.Null(BehaviourCatalog.Game.Find("ScriptProbe", out var error));
+        Assert.Contains("ScriptProbe", error);
+    }
+
+    [Fact]
+    public void A_recording_plays_back_as_the_same_presses()
+    {
+        var text = new StringWriter();
+        using (var recorder = new InputRecorder(text))
+        {
+            recorder.Tap(3, new Vector2(100.5f, 200.25f));
+            recorder.Back(7);
+            recorder.Tap(7, new Vector2(719.999f, 0f));
+        }
+
+        var commands = InputScript.Parse(text.ToString(), "recorded.txt", HostRun.TestCatalog).Commands;
+
+        Assert.Equal(
+            new[] { (3, ScriptCommandKind.Tap, new Vector2(100.5f, 200.25f)), (7, ScriptCommandKind.Back, Vector2.Zero), (7, ScriptCommandKind.Tap, new Vector2(720f, 0f)) },
+            commands.Select(c => (c.Frame, c.Kind, c.Position)));
+    }
+}

@@ -1,0 +1,155 @@
+using Plonkwade.Game.App;
+
+namespace Plonkwade.Tests.App;
+
+[Collection("Statics")]
+public sealed class LaunchOptionsTests
+{
+    public static TheoryData<string[], string> Refused => new()
+    {
+        { new[] { "--bogus" }, "unknown option --bogus" },
+        { new[] { "stray" }, "unexpected argument \"stray\"" },
+        { new[] { "--seed" }, "--seed needs a value" },
+        { new[] { "--profile", "--headless" }, "--profile needs a value" },
+        { new[] { "--seed", "12x" }, "--seed must be a whole number" },
+        { new[] { "--seed", "99999999999" }, "--seed must be a whole number" },
+        { new[] { "--frames", "0" }, "--frames must be a whole number of at least 1, not \"0\"" },
+        { new[] { "--frames", "-3" }, "--frames must be a whole number of at least 1, not \"-3\"" },
+        { new[] { "--frames", "2.5" }, "--frames must be" },
+        { new[] { "--lang", "fr" }, "--lang must be ko or en, not \"fr\"" },
+        { new[] { "--headless", "--headless" }, "--headless is given more than once" },
+        { new[] { "--headless", "--screenshot", "x.png" }, "--screenshot cannot be used with --headless" },
+        { new[] { "--headless", "--scene", "Nowhere" }, "--scene: there is no scene \"Nowhere\"" },
+        { new[] { "--headless", "--scene", "game" }, "--scene: there is no scene \"game\"" },
+        { new[] { "--headless", "--input", "/no/such/script.txt" }, "--input: cannot read \"/no/such/script.txt\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_bad_command_line_names_the_problem_and_exits_with_2(string[] args, string message)
+    {
+        var run = HostRun.Launch(args);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Errors);
+        Assert.Contains("--help", run.Errors);
+        Assert.Null(run.Store.Folder); // refused before the profile was opened
+    }
+
+    [Fact]
+    public void Every_option_is_read_into_its_value()
+    {
+        var options = GameOptions.Parse(new[]
+        {
+            "--profile", "p", "--lang", "ko", "--seed", "-42", "--scene", "Game", "--frames", "30",
+            "--screenshot", "s.png", "--input", "in.txt", "--record", "out.txt", "--autoplay", "--stats",
+            "--export-assets", "art",
+        });
+
+        Assert.Equal(("p", "ko", -42, "Game", 30, "s.png"), (options.ProfileDir, options.Language, options.Seed, options.Scene, options.Frames, options.ScreenshotPath));
+        Assert.Equal(("in.txt", "out.txt", "art"), (options.InputFile, options.RecordFile, options.ExportAssetsDir));
+        Assert.True(options.Autoplay && options.Stats && !options.Headless && !options.Help);
+        Assert.True(options.FixedStep); // a seed or a script makes the frames repeatable
+        Assert.Equal("p", options.ProfileFolder);
+    }
+
+    [Fact]
+    public void Without_options_the_window_runs_real_time_in_the_per_user_profile()
+    {
+        var options = GameOptions.Parse(Array.Empty<string>());
+
+        Assert.False(options.FixedStep);
+        var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        Assert.Equal(Path.Combine(appData, "Plonkwade"), options.ProfileFolder);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_runs_nothing()
+    {
+        var run = HostRun.Launch(new[] { "--help" });
+
+        Assert.Equal(0, run.ExitCode);
+        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--headless", "--input", "--record", "--autoplay", "--stats", "--export-assets", "--help" })
+        {
+            Assert.Contains(option, run.Output);
+        }
+
+        Assert.Empty(run.Store.Log);
+    }
+
+    [Fact]
+    public void Autoplay_without_a_bot_is_refused()
+    {
+        var bot = GameHost.Autoplay;
+        GameHost.Autoplay = null;
+        try
+        {
+            var run = HostRun.Launch(new[] { "--headless", "--autoplay", "--frames", "1" });
+
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains("--autoplay: this build has no bot", run.Errors);
+        }
+        finally
+        {
+            GameHost.Autoplay = bot;
+        }
+    }
+
+    [Fact]
+    public void Autoplay_runs_the_bot_before_every_frame()
+    {
+        var bot = GameHost.Autoplay;
+        var recorder = new FrameRecorder();
+        GameHost.Autoplay = recorder;
+        try
+        {
+            var run = HostRun.Launch(new[] { "--headless", "--autoplay", "--frames", "3", "--scene", "Game" });
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal(new[] { 0, 1, 2 }, recorder.Frames);
+        }
+        finally
+        {
+            GameHost.Autoplay = bot;
+        }
+    }
+
+    [Fact]
+    public void Export_assets_calls_every_exporter_with_the_folder()
+    {
+        var saved = GameHost.AssetExporters.ToList();
+        var folder = Path.Combine(Path.GetTempPath(), "plonkwade-export-" + Guid.NewGuid().ToString("N"));
+        var seen = new List<string>();
+        try
+        {
+            GameHost.AssetExporters.Clear();
+            var none = HostRun.Launch(new[] { "--export-assets", folder });
+            Assert.Equal(2, none.ExitCode);
+            Assert.Contains("no asset exporters", none.Errors);
+
+            GameHost.AssetExporters.Add(dir => seen.Add("sprites " + dir));
+            GameHost.AssetExporters.Add(dir => seen.Add("clips " + dir));
+            var run = HostRun.Launch(new[] { "--export-assets", folder });
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal(new[] { "sprites " + folder, "clips " + folder }, seen);
+            Assert.True(Directory.Exists(folder));
+        }
+        finally
+        {
+            GameHost.AssetExporters.Clear();
+            GameHost.AssetExporters.AddRange(saved);
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    private sealed class FrameRecorder : IAutoplayer
+    {
+        public List<int> Frames { get; } = new();
+
+        public void BeforeFrame(int frame) => Frames.Add(frame);
+    }
+}

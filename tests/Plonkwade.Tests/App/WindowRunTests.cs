@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace Plonkwade.Tests.App;
+
+/// <summary>Runs the real program in a window (under a virtual X server on Linux) and checks its screenshot.</summary>
+public sealed class WindowRunTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowRunTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void The_window_saves_its_last_frame_as_a_png_of_the_window_size()
+    {
+        var program = BuildProgram();
+        var shot = Path.Combine(folder, "shots", "last.png");
+        var args = new List<string> { program, "--frames", "30", "--screenshot", shot, "--profile", Path.Combine(folder, "profile"), "--scene", "Game" };
+        string runner;
+        if (OperatingSystem.IsLinux())
+        {
+            runner = FindOnPath("xvfb-run")
+                ?? throw new Xunit.Sdk.XunitException("xvfb-run is missing: install the Debian packages xvfb and xauth to run the window test");
+            args.InsertRange(0, new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost() });
+        }
+        else
+        {
+            runner = DotnetHost();
+        }
+
+        var (exit, output, errors) = Run(runner, args, TimeSpan.FromMinutes(2));
+
+        var report = $"exit {exit}\n--- output\n{output}\n--- errors\n{errors}";
+        Assert.True(exit == 0, report);
+        var size = Regex.Match(output, @"^window: (\d+)x(\d+)$", RegexOptions.Multiline);
+        Assert.True(size.Success, report);
+        var (width, height) = (int.Parse(size.Groups[1].Value), int.Parse(size.Groups[2].Value));
+        Assert.True(height <= 1024 && height >= 512, $"window {width}x{height} should fill most of the 1024 pixel high screen");
+        Assert.InRange(width / (double)height, 9.0 / 16 - 0.01, 9.0 / 16 + 0.01);
+
+        var image = PngImage.Read(File.ReadAllBytes(shot));
+        Assert.Equal((width, height), (image.Width, image.Height));
+        var colours = new HashSet<uint>();
+        var dark = 0;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var pixel = image.Pixel(x, y);
+                colours.Add(pixel);
+                if ((pixel >> 8) == 0)
+                {
+                    dark++;
+                }
+            }
+        }
+
+        // A capture of an unflushed or swapped-out buffer comes back black; the scene's sky is not.
+        Assert.True(dark < image.Width * image.Height / 10, $"{dark} of {image.Width * image.Height} pixels are black; {colours.Count} colours");
+        Assert.Equal(0xFFu, image.Pixel(width / 2, height / 2) & 0xFF); // opaque
+    }
+
+    private static string BuildProgram()
+    {
+        // The program is not a test dependency, so build it here (quick when it is up to date).
+        var root = RepositoryRoot();
+        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name; // bin/<configuration>/net10.0
+        var project = Path.Combine(root, "src", "Plonkwade", "Plonkwade.csproj");
+        var (exit, output, errors) = Run(DotnetHost(), new[] { "build", project, "-c", configuration, "--nologo", "-v", "q", "-nodeReuse:false" }, TimeSpan.FromMinutes(4));
+        Assert.True(exit == 0, $"building the program failed\n{output}\n{errors}");
+        var program = Path.Combine(root, "src", "Plonkwade", "bin", configuration, "net10.0", "Plonkwade.dll");
+        Assert.True(File.Exists(program), $"the program was not found at {program}");
+        return program;
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Plonkwade.sln")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException($"no Plonkwade.sln above {AppContext.BaseDirectory}");
+    }
+
+    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    private static string? FindOnPath(string name)
+        => (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, name))
+            .FirstOrDefault(File.Exists);
+
+    private static (int Exit, string Output, string Errors) Run(string file, IEnumerable<string> args, TimeSpan timeout)
+    {
+        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new Xunit.Sdk.XunitException($"{Path.GetFileName(file)} did not finish within {timeout.TotalSeconds} s\n{output.Result}\n{errors.Result}");
+        }
+
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+}

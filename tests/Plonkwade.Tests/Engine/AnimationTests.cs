@@ -1,0 +1,252 @@
+namespace Plonkwade.Tests.Engine;
+
+[Collection("Statics")]
+public sealed class AnimationTests
+{
+    /// <summary>A frog with a leg and a foot below it and an animator on the frog.</summary>
+    private sealed class Rig
+    {
+        public Rig(GameObject? root = null)
+        {
+            Root = root ?? new GameObject("frog");
+            Leg = new GameObject("Leg", Root);
+            Foot = new GameObject("Foot", Leg);
+            FootSprite = Foot.AddComponent<SpriteRenderer>();
+            Label = new GameObject("Label", Root).AddComponent<UIText>();
+            Panel = new GameObject("Panel", Root).AddComponent<UIImage>();
+            Animator = Root.AddComponent<Animator>();
+        }
+
+        public GameObject Root { get; }
+
+        public GameObject Leg { get; }
+
+        public GameObject Foot { get; }
+
+        public SpriteRenderer FootSprite { get; }
+
+        public UIText Label { get; }
+
+        public UIImage Panel { get; }
+
+        public Animator Animator { get; }
+
+        public List<string> Log { get; } = new();
+
+        public AnimationClip Clip(string name, Action<AnimationClip> build)
+        {
+            var clip = new AnimationClip();
+            build(clip);
+            Animator.AddState(name, clip);
+            return clip;
+        }
+
+        /// <summary>A clip of the given length that logs its start and end, for the state tests.</summary>
+        public AnimationClip Marked(string name, float length, bool loop = false, string? next = null)
+            => Clip(name, c =>
+            {
+                c.Length = length;
+                c.Loop = loop;
+                c.Next = next;
+                c.Event(0f, () => Log.Add(name + " start"));
+                c.Event(length, () => Log.Add(name + " end"));
+            });
+    }
+
+    [Fact]
+    public void CurvesDriveTheirTargetsByPathLinearlyOrHeld()
+    {
+        var rig = new Rig(GameObject.CreateTemplate("frog"));
+        rig.Clip("stomp", c =>
+        {
+            c.Curve("Leg/Foot", AnimProperty.PositionY).Key(0f, 0f).Key(0.1f, 1.2f).Key(0.3f, 0f);
+            c.Curve("Leg", AnimProperty.Rotation).Key(0f, 0f).Key(0.2f, 40f).Step();
+            c.Curve("", AnimProperty.ScaleX).Key(0f, 1f).Key(0.4f, 2f);
+            c.Curve("Leg/Foot", AnimProperty.Alpha).Key(0f, 1f).Key(0.4f, 0f);
+            c.Curve("Label", AnimProperty.Alpha).Key(0.2f, 0.5f);
+            c.Curve("Panel", AnimProperty.Color).Key(0f, Color.White).Key(0.4f, Color.Black);
+            c.Curve("Leg/Foot", AnimProperty.Active).Key(0f, 1f).Key(0.35f, 0f);
+        });
+        rig.Label.Color = Color.Red;
+        rig.Animator.Play("stomp");
+
+        rig.Animator.Advance(0.05f);
+        Assert.Equal(0.6f, rig.Foot.Transform.LocalPosition.Y, 4);
+        Assert.Equal(0f, rig.Leg.Transform.LocalRotation);
+        Assert.Equal(1.125f, rig.Root.Transform.LocalScale.X, 4);
+        Assert.Equal(1f, rig.Root.Transform.LocalScale.Y);
+        Assert.Equal(0.875f, rig.FootSprite.Color.A, 4);
+        Assert.Equal(Color.Red.WithAlpha(0.5f), rig.Label.Color);
+
+        rig.Animator.Advance(0.15f);
+        Assert.Equal(0.6f, rig.Foot.Transform.LocalPosition.Y, 4);
+        Assert.Equal(40f, rig.Leg.Transform.LocalRotation);
+        Assert.Equal(0.5f, rig.Panel.Color.R, 4);
+        Assert.True(rig.Foot.ActiveSelf);
+
+        rig.Animator.Advance(0.5f);
+        Assert.Equal(0f, rig.Foot.Transform.LocalPosition.Y);
+        Assert.Equal(2f, rig.Root.Transform.LocalScale.X);
+        Assert.Equal(Color.Black, rig.Panel.Color);
+        Assert.False(rig.Foot.ActiveSelf);
+        Assert.Equal(0.4f, rig.Animator.StateTime);
+        Assert.True(rig.Animator.IsFinished);
+    }
+
+    [Fact]
+    public void PlayStartsAnotherStateAfreshButDoesNotRestartTheCurrentOne()
+    {
+        var rig = new Rig(GameObject.CreateTemplate("frog"));
+        rig.Marked("idle", 1f, loop: true);
+        rig.Marked("act01", 0.5f, next: "idle");
+        rig.Marked("act02", 0.5f);
+
+        rig.Animator.Play("act01");
+        rig.Animator.Advance(0.3f);
+        rig.Animator.Play("act01");
+        Assert.Equal(0.3f, rig.Animator.StateTime);
+
+        rig.Animator.Play("act02");
+        Assert.Equal(0f, rig.Animator.StateTime);
+        rig.Animator.Advance(0.1f);
+        rig.Animator.Play("act01");
+        rig.Animator.Advance(0.6f); // runs past the end into "idle", carrying the 0.1 s left over
+        Assert.Equal("idle", rig.Animator.CurrentState);
+        Assert.Equal(0.1f, rig.Animator.StateTime, 4);
+
+        rig.Animator.Advance(2f); // "idle" loops: one event pair per pass
+        Assert.Equal(
+            new[] { "act01 start", "act02 start", "act01 start", "act01 end", "idle start", "idle end", "idle start", "idle end", "idle start" },
+            rig.Log);
+
+        // A clip without a next state holds its end, and asking for it again does not replay it.
+        rig.Animator.Play("act02");
+        rig.Animator.Advance(1f);
+        rig.Animator.Play("act02");
+        rig.Animator.Advance(1f);
+        Assert.True(rig.Animator.IsFinished);
+        Assert.Equal(1, rig.Log.Count(e => e == "act02 end"));
+        Assert.Equal(0.5f, rig.Animator.StateTime);
+    }
+
+    [Fact]
+    public void EventsFireOncePerPassInTimeOrderAndMaySwitchTheState()
+    {
+        var rig = new Rig(GameObject.CreateTemplate("frog"));
+        rig.Clip("talk", c =>
+        {
+            c.Event(0.4f, () => rig.Log.Add("b"));
+            c.Event(0.2f, () => rig.Log.Add("a"));
+            c.Event(0.4f, () => rig.Log.Add("b2"));
+            c.Event(0f, () => rig.Log.Add("zero"));
+            c.Event(0.6f, () => rig.Animator.Play("after"));
+            c.Event(0.6f, () => rig.Log.Add("never"));
+            c.Length = 1f;
+        });
+        rig.Marked("after", 1f);
+
+        rig.Animator.Play("talk");
+        rig.Animator.Advance(0.01f);
+        Assert.Equal(new[] { "zero" }, rig.Log);
+        rig.Animator.Advance(0.01f);
+        Assert.Single(rig.Log);
+
+        rig.Animator.Advance(0.5f); // one long frame crosses three events
+        Assert.Equal(new[] { "zero", "a", "b", "b2" }, rig.Log);
+
+        rig.Animator.Advance(0.1f);
+        Assert.Equal("after", rig.Animator.CurrentState);
+        Assert.DoesNotContain("never", rig.Log);
+    }
+
+    [Fact]
+    public void TheDefaultStateStartsAfreshOnEveryEnableAndFollowsScaledTime()
+    {
+        TestWorld.Reset();
+        Rig rig = null!;
+        SceneManager.Register("animation-test", _ =>
+        {
+            rig = new Rig();
+            rig.Marked("idle", 1f, loop: true);
+            rig.Marked("act01", 0.5f);
+            rig.Animator.DefaultState = "idle";
+        });
+        SceneManager.LoadNow("animation-test");
+        Assert.Equal("idle", rig.Animator.CurrentState);
+
+        TestWorld.Frames(30);
+        rig.Animator.Play("act01");
+        TestWorld.Frames(6);
+        Assert.Equal(0.1f, rig.Animator.StateTime, 4);
+
+        Time.TimeScale = 0f;
+        TestWorld.Frames(10);
+        Assert.Equal(0.1f, rig.Animator.StateTime, 4);
+        rig.Animator.UseUnscaledTime = true;
+        TestWorld.Frames(6);
+        Assert.Equal(0.2f, rig.Animator.StateTime, 4);
+        Time.TimeScale = 1f;
+
+        rig.Root.SetActive(false);
+        rig.Root.SetActive(true);
+        Assert.Equal("idle", rig.Animator.CurrentState);
+        Assert.Equal(0f, rig.Animator.StateTime);
+        TestWorld.Frames(1);
+        Assert.Equal(new[] { "idle start", "act01 start", "idle start" }, rig.Log);
+    }
+
+    [Fact]
+    public void ACopyOfATemplateAnimatesItsOwnObjects()
+    {
+        TestWorld.Reset();
+        var template = GameObject.CreateTemplate("wowtext");
+        var rig = new Rig(template);
+        rig.Clip("pop", c =>
+        {
+            c.Curve("Leg/Foot", AnimProperty.ScaleY).Key(0f, 0f).Key(0.5f, 1f);
+            c.Event<UIText>(0.5f, text => text.Text = "boom", "Label");
+        });
+        rig.Animator.DefaultState = "pop";
+        GameObject copy = null!;
+        SceneManager.Register("animation-test", _ => copy = GameObject.Instantiate(template));
+        SceneManager.LoadNow("animation-test");
+
+        TestWorld.Frames(40);
+
+        var copyFoot = copy.Transform.GetChild(0).GetChild(0);
+        Assert.Equal(1f, copyFoot.LocalScale.Y);
+        Assert.Equal("boom", copy.Transform.GetChild(1).GameObject.GetComponent<UIText>()!.Text);
+        Assert.Equal(1f, rig.Foot.Transform.LocalScale.Y);
+        Assert.Equal("", rig.Label.Text);
+    }
+
+    [Fact]
+    public void SteadyFramesAllocateNothing()
+    {
+        var rig = new Rig(GameObject.CreateTemplate("frog"));
+        var hits = 0;
+        rig.Clip("walk", c =>
+        {
+            c.Loop = true;
+            c.Curve("Leg/Foot", AnimProperty.PositionY).Key(0f, 0f).Key(0.25f, 1f).Key(0.5f, 0f);
+            c.Curve("Leg/Foot", AnimProperty.Alpha).Key(0f, 0f).Key(0.5f, 1f);
+            c.Curve("Panel", AnimProperty.Color).Key(0f, Color.White).Key(0.5f, Color.Red);
+            c.Curve("Leg", AnimProperty.Active).Key(0f, 1f);
+            c.Event(0.25f, () => hits++);
+        });
+        rig.Animator.Play("walk");
+        for (var i = 0; i < 60; i++)
+        {
+            rig.Animator.Advance(1f / 60f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+        {
+            rig.Animator.Advance(1f / 60f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, hits);
+    }
+}

@@ -1,0 +1,171 @@
+namespace Plonkwade.Tests.Engine;
+
+[Collection("Statics")]
+public sealed class ParticlesTests
+{
+    private static ParticleSystem Emitter(Action<ParticleSystem>? setup = null, bool active = true)
+    {
+        ParticleSystem system = null!;
+        SceneManager.Register("particles-test", _ =>
+        {
+            var fx = new GameObject("carfx");
+            fx.Transform.Position = new Vector3(1f, 2f, 0f);
+            system = fx.AddComponent<ParticleSystem>();
+            setup?.Invoke(system);
+            fx.SetActive(active);
+        });
+        SceneManager.LoadNow("particles-test");
+        return system;
+    }
+
+    [Fact]
+    public void ABurstComesOnEnableAndTheSystemIsAliveUntilTheLastParticleDies()
+    {
+        TestWorld.Reset();
+        var fx = Emitter(p =>
+        {
+            p.BurstCount = 25;
+            p.LifetimeMin = 0.5f;
+            p.LifetimeMax = 1f;
+        }, active: false);
+
+        Assert.False(fx.IsAlive());
+        fx.GameObject.SetActive(true);
+        Assert.True(fx.IsAlive(), "a burst still to come counts as alive");
+        Assert.Equal(0, fx.ParticleCount);
+
+        TestWorld.Frames(1);
+        Assert.Equal(25, fx.ParticleCount);
+        TestWorld.Frames(30);
+        Assert.True(fx.IsAlive());
+        TestWorld.Frames(31);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.False(fx.IsAlive());
+
+        // Back from the pool: a fresh burst.
+        fx.GameObject.SetActive(false);
+        fx.GameObject.SetActive(true);
+        TestWorld.Frames(1);
+        Assert.Equal(25, fx.ParticleCount);
+    }
+
+    [Fact]
+    public void ParticlesFadeShrinkFallAndStayWhereTheyWereEmitted()
+    {
+        TestWorld.Reset();
+        var fx = Emitter(p =>
+        {
+            p.StartColor = new Color(0.2f, 0.4f, 0.6f, 1f);
+            p.LifetimeMin = p.LifetimeMax = 1f;
+            p.StartSizeMin = p.StartSizeMax = 0.3f;
+            p.StartSpeedMin = p.StartSpeedMax = 0f;
+            p.GravityModifier = 1f;
+            p.BurstCount = 5;
+        });
+        TestWorld.Frames(1);
+        var start = fx.Particles[0].Position;
+        fx.Transform.Position = new Vector3(-3f, 0f, 0f);
+
+        TestWorld.Frames(30);
+
+        var p = fx.Particles[0];
+        Assert.Equal(0.5f, p.Color.A, 2);
+        Assert.Equal(0.2f, p.Color.R);
+        Assert.Equal(0.15f, p.Size, 2);
+        Assert.Equal(-9.81f * 0.5f, p.Velocity.Y, 2);
+        Assert.Equal(start.X, p.Position.X, 4);
+        Assert.True(p.Position.Y < start.Y - 1f);
+    }
+
+    [Theory]
+    [InlineData(EmitterShape.Ellipse)]
+    [InlineData(EmitterShape.Box)]
+    public void ParticlesStartInsideTheShapeScaledArea(EmitterShape shape)
+    {
+        TestWorld.Reset();
+        var fx = Emitter(p =>
+        {
+            p.Shape = shape;
+            p.ShapeScale = new Vector3(1.1f, 0.4f, 0.4f);
+            p.BurstCount = 400;
+            p.StartSpeedMin = p.StartSpeedMax = 0f;
+        });
+        TestWorld.Frames(1);
+
+        var widest = 0f;
+        foreach (var particle in fx.Particles)
+        {
+            var d = particle.Position - new Vector2(1f, 2f);
+            var inside = shape == EmitterShape.Box
+                ? MathF.Abs(d.X) <= 0.55f && MathF.Abs(d.Y) <= 0.2f
+                : (d.X / 0.55f) * (d.X / 0.55f) + (d.Y / 0.2f) * (d.Y / 0.2f) <= 1.0001f;
+            Assert.True(inside, $"{d} lies outside the {shape}");
+            widest = MathF.Max(widest, MathF.Abs(d.X));
+        }
+
+        Assert.True(widest > 0.45f, "the burst fills the area");
+    }
+
+    [Fact]
+    public void TimeScaleZeroHoldsTheParticlesAndAnEmitterBelowKeepsTheEffectAlive()
+    {
+        TestWorld.Reset();
+        ParticleSystem sparks = null!;
+        var fx = Emitter(p =>
+        {
+            p.LifetimeMin = p.LifetimeMax = 0.2f;
+            sparks = new GameObject("sparks", p.GameObject).AddComponent<ParticleSystem>();
+            sparks.LifetimeMin = sparks.LifetimeMax = 1f;
+        });
+        TestWorld.Frames(1);
+        var before = fx.Particles[0].Position;
+
+        Time.TimeScale = 0f;
+        TestWorld.Frames(30);
+        Assert.Equal(before, fx.Particles[0].Position);
+        Time.TimeScale = 1f;
+
+        TestWorld.Frames(20);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.True(fx.IsAlive(), "the child emitter's sparks still fly");
+        TestWorld.Frames(45);
+        Assert.False(fx.IsAlive());
+    }
+
+    [Fact]
+    public void BurstsLeaveTheGamesRandomSequenceAloneAndAllocateNothingPerFrame()
+    {
+        TestWorld.Reset(seed: 7);
+        var expected = new[] { Rng.NextUInt(), Rng.NextUInt() };
+        TestWorld.Reset(seed: 7);
+
+        var template = GameObject.CreateTemplate("carfx");
+        template.AddComponent<ParticleSystem>().BurstCount = 40;
+        GameObject a = null!, b = null!;
+        SceneManager.Register("particles-test", _ =>
+        {
+            a = GameObject.Instantiate(template);
+            b = GameObject.Instantiate(template);
+        });
+        SceneManager.LoadNow("particles-test");
+        TestWorld.Frames(2);
+
+        Assert.Equal(expected, new[] { Rng.NextUInt(), Rng.NextUInt() });
+        Assert.Equal(40, a.GetComponent<ParticleSystem>()!.ParticleCount);
+        Assert.Equal(40, b.GetComponent<ParticleSystem>()!.ParticleCount);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            if (i % 20 == 0)
+            {
+                a.SetActive(false);
+                a.SetActive(true);
+            }
+
+            TestWorld.Frames(1);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+    }
+}

@@ -1,0 +1,222 @@
+using static Plonkwade.Tests.Engine.PhysicsTestScene;
+
+namespace Plonkwade.Tests.Engine;
+
+[Collection("Statics")]
+public sealed class PhysicsTouchTests
+{
+    /// <summary>A car as the game builds one: a dynamic body with a solid box and a child trigger tagged "car".</summary>
+    private static TestCar Car(float x, float y)
+    {
+        var body = Body("car01(Clone)", x, y, 1.2f, 0.6f, tag: "car01");
+        body.Constraints = BodyConstraints.FreezePositionX | BodyConstraints.FreezeRotation;
+        var hit = Box("hit", 0f, -0.1f, 1.2f, 0.6f, trigger: true, tag: "car", parent: body.GameObject);
+        hit.GameObject.AddComponent<PhysicsTouchLog>();
+        return new TestCar(body, hit);
+    }
+
+    /// <summary>A foot with no body of its own: a trigger tagged "foot" that follows its transform.</summary>
+    private static BoxCollider2D Foot(float x, float y)
+    {
+        var foot = Box("foot", x, y, 0.6f, 0.6f, trigger: true, tag: "foot");
+        foot.GameObject.AddComponent<PhysicsTouchLog>();
+        return foot;
+    }
+
+    private sealed record TestCar(Rigidbody2D Body, BoxCollider2D Hit);
+
+    [Fact]
+    public void AFallingCarRestsOnTheFloorAndItsTriggerReportsTheFloorOnce()
+    {
+        TestWorld.Reset();
+        TestCar car = null!;
+        Load(() =>
+        {
+            car = Car(0f, 1.5f);
+            Box("floor", 0f, -1f, 10f, 1f, tag: "floor");
+        });
+
+        TestWorld.Frames(120);
+
+        Assert.Equal(new[] { "TriggerEnter floor" }, Log(car.Hit).Events);
+        Assert.Equal(new[] { "CollisionEnter floor" }, Log(car.Body).Events);
+        Assert.Equal(-0.5f + 0.3f, car.Body.Position.Y, 1);
+        Assert.Equal(0f, car.Body.Velocity.Y, 2);
+    }
+
+    [Fact]
+    public void TriggersReportOtherVolumesWhateverTheirBodies()
+    {
+        TestWorld.Reset();
+        BoxCollider2D foot = null!;
+        TestCar car = null!;
+        Load(() =>
+        {
+            foot = Foot(-4f, 0f);
+            Box("wall", -2f, 0f, 0.5f, 0.5f, tag: "wall");                       // no body: follows its transform
+            Body("frog", 0f, 0f, 0.5f, 0.5f, BodyKind.Kinematic, tag: "frog");   // kinematic
+            Body("post", 2f, 0f, 0.5f, 0.5f, BodyKind.Static, tag: "post");      // static
+            car = Car(4f, 0f);
+            car.Body.GravityScale = 0f;                                          // dynamic
+        });
+
+        var log = Log(foot).Events;
+        foreach (var x in new[] { -2f, 0f, 2f, 4f, 6f })
+        {
+            foot.Transform.Position = new Vector3(x, 0f, 0f);
+            TestWorld.Frames(1);
+        }
+
+        Assert.Equal(
+            new[]
+            {
+                "TriggerEnter wall", "TriggerExit wall", "TriggerEnter frog", "TriggerExit frog",
+                "TriggerEnter post", "TriggerExit post", "TriggerEnter car01", "TriggerEnter car",
+                "TriggerExit car01", "TriggerExit car",
+            },
+            log);
+        Assert.Equal(new[] { "TriggerEnter foot", "TriggerExit foot" }, Log(car.Hit).Events);
+        Assert.Equal(new[] { "TriggerEnter foot", "TriggerExit foot" }, Log(car.Body).Events);
+    }
+
+    [Fact]
+    public void DisablingACarEndsItsOpenTouchesOnBothSides()
+    {
+        TestWorld.Reset();
+        BoxCollider2D foot = null!;
+        TestCar car = null!;
+        Load(() =>
+        {
+            foot = Foot(0f, 0f);
+            car = Car(0f, 0.2f);
+            car.Body.GravityScale = 0f;
+        });
+        TestWorld.Frames(2);
+        Assert.Equal(new[] { "TriggerEnter foot" }, Log(car.Hit).Events);
+
+        // The pool takes the car back while the foot still touches it: the stop reaches the car's
+        // behaviours at once, though they are now disabled, so no latch survives into the next drop.
+        car.Body.GameObject.SetActive(false);
+        Assert.Equal(new[] { "TriggerEnter foot", "TriggerExit foot" }, Log(car.Hit).Events);
+        Assert.Equal(new[] { "TriggerEnter car01", "TriggerEnter car", "TriggerExit car01", "TriggerExit car" }, Log(foot).Events);
+        Assert.False(foot.IsTouching(car.Hit));
+
+        TestWorld.Frames(3);
+        Assert.Equal(2, Log(car.Hit).Events.Count);
+
+        // Dropped again away from the foot: nothing; then over the foot: a fresh start.
+        car.Body.Transform.Position = new Vector3(3f, 0f, 0f);
+        car.Body.GameObject.SetActive(true);
+        TestWorld.Frames(2);
+        Assert.Equal(2, Log(car.Hit).Events.Count);
+        car.Body.Transform.Position = new Vector3(0f, 0.2f, 0f);
+        TestWorld.Frames(2);
+        Assert.Equal("TriggerEnter foot", Log(car.Hit).Events[^1]);
+        Assert.Equal(3, Log(car.Hit).Events.Count);
+    }
+
+    [Fact]
+    public void ACarDisabledByItsOwnTouchHandlerGetsTheStopAfterEveryPendingStart()
+    {
+        TestWorld.Reset();
+        BoxCollider2D foot = null!;
+        TestCar car = null!;
+        Load(() =>
+        {
+            foot = Foot(0f, 2f);
+            car = Car(0f, 0.2f);
+            car.Body.GravityScale = 0f;
+        });
+        Log(car.Hit).OnEnter = other => car.Body.GameObject.SetActive(false);
+
+        foot.Transform.Position = Vector3.Zero;
+        TestWorld.Frames(1);
+
+        Assert.Equal(new[] { "TriggerEnter foot", "TriggerExit foot" }, Log(car.Hit).Events);
+        Assert.Equal(new[] { "TriggerEnter car01", "TriggerEnter car", "TriggerExit car01", "TriggerExit car" }, Log(foot).Events);
+        Assert.False(car.Body.IsSimulated);
+    }
+
+    [Fact]
+    public void ScalingABodyRebuildsItsVolumesAtTheNextStep()
+    {
+        TestWorld.Reset();
+        TestCar car = null!;
+        BoxCollider2D probe = null!;
+        Load(() =>
+        {
+            car = Car(0f, 0f);
+            car.Body.GravityScale = 0f;
+            probe = Box("probe", 1.5f, 0f, 0.4f, 0.4f, trigger: true, tag: "probe");
+            probe.GameObject.AddComponent<PhysicsTouchLog>();
+        });
+        TestWorld.Frames(2);
+        Assert.Empty(Log(probe).Events);
+
+        // A growing bonus car: its solid box and its child trigger both reach the probe at 2.6 times the size.
+        car.Body.Transform.LocalScale = new Vector3(2.6f, 2.6f, 1f);
+        TestWorld.Frames(1);
+        Assert.Equal(new[] { "TriggerEnter car01", "TriggerEnter car" }, Log(probe).Events);
+
+        // Growing further while touching is no new touch.
+        car.Body.Transform.LocalScale = new Vector3(2.9f, 2.9f, 1f);
+        TestWorld.Frames(1);
+        Assert.Equal(2, Log(probe).Events.Count);
+
+        car.Body.Transform.LocalScale = Vector3.One;
+        TestWorld.Frames(1);
+        Assert.Equal(new[] { "TriggerExit car01", "TriggerExit car" }, Log(probe).Events.Skip(2));
+    }
+
+    [Fact]
+    public void SolidTouchesReportAsCollisionsWithStartAndStop()
+    {
+        TestWorld.Reset();
+        Rigidbody2D ball = null!;
+        BoxCollider2D wall = null!;
+        Load(() =>
+        {
+            ball = Body("ball", 0f, 1f, 0.5f, 0.5f, tag: "ball");
+            wall = Box("wall", 1f, 1f, 0.5f, 2f, tag: "wall");
+            wall.GameObject.AddComponent<PhysicsTouchLog>();
+            ball.GravityScale = 0f;
+            ball.Velocity = new Vector2(2f, 0f);
+        });
+
+        TestWorld.Frames(30);
+        ball.Velocity = new Vector2(-2f, 0f);
+        TestWorld.Frames(30);
+
+        Assert.Equal(new[] { "CollisionEnter wall", "CollisionExit wall" }, Log(ball).Events);
+        Assert.Equal(new[] { "CollisionEnter ball", "CollisionExit ball" }, Log(wall).Events);
+        Assert.True(ball.Position.X < 0.5f);
+    }
+
+    [Fact]
+    public void VolumesOnOneObjectWithoutABodyMoveTogetherAndNeverTouchEachOther()
+    {
+        TestWorld.Reset();
+        BoxCollider2D foot = null!;
+        TestCar car = null!;
+        Load(() =>
+        {
+            foot = Foot(0f, -1f);
+            foot.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
+            car = Car(0f, 1f);
+        });
+
+        TestWorld.Frames(10);
+        Assert.Empty(Log(foot).Events);
+
+        // The bodiless foot, moved by its transform, still lifts the car with its solid box.
+        for (var i = 0; i < 10; i++)
+        {
+            foot.Transform.Position += new Vector3(0f, 0.15f, 0f);
+            TestWorld.Frames(1);
+        }
+
+        Assert.True(car.Body.Velocity.Y > 5f);
+        Assert.Contains("TriggerEnter car", Log(foot).Events);
+        Assert.Equal(2, foot.GameObject.Scene!.Physics.BodyCount); // the car and the one body the foot's volumes share
+    }
+}
