@@ -25,11 +25,11 @@ public static class OpeningScene
     /// <summary>Captions of the comic pages, English and Korean, one to three lines each.</summary>
     public static readonly (string English, string Korean)[] PageCaptions =
     {
-        ("The frog lived happily\nin a quiet pond.", "개구리는 조용한 연못에서\n행복하게 살았어요."),
-        ("One day, cars began to fall\nfrom the sky!", "어느 날, 하늘에서\n자동차가 떨어지기 시작했어요!"),
-        ("Splash! The pond\nwas in danger.", "풍덩! 연못이\n위험해졌어요."),
-        ("The angry frog kicked\nthe car right back up!", "화가 난 개구리가\n자동차를 뻥 차올렸어요!"),
-        ("Stomp the cars\nand save the pond!", "자동차를 차올려\n연못을 지켜 주세요!"),
+        ("A happy frog lived on its rock\nby the pond.", "연못가 바위 위에\n행복한 개구리가 살았어요."),
+        ("Then a car sped by and knocked\nthe rock into the pond! Splash!", "그때 자동차가 쌩 달려와 바위를\n연못에 빠뜨렸어요! 풍덩!"),
+        ("The frog was furious!", "개구리는 몹시 화가 났어요!"),
+        ("The rock was gone...\nonly bubbles were left.", "바위는 사라지고...\n거품만 남았어요."),
+        ("Now cars fall from the sky.\nKick them all back up!", "이제 하늘에서 자동차가 떨어져요.\n모두 뻥 차올려 주세요!"),
     };
 
     private static readonly Color Night = new(0.17f, 0.21f, 0.38f);
@@ -113,15 +113,14 @@ public static class OpeningScene
         for (var n = 1; n <= PageCount; n++)
         {
             var page = new GameObject(PageName(n), comics);
-            page.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
-            page.Transform.LocalRotation = (n % 2 == 0 ? 1.5f : -1.5f) * (n == PageCount ? 0f : 1f);
+            page.Transform.LocalPosition = new Vector3(0f, 30f, 0f);
+            page.Transform.LocalRotation = n == PageCount ? 0f : (n % 2 == 0 ? 1.5f : -1.5f);
             page.Transform.LocalScale = Vector3.Zero;
 
-            Rect("Frame", page, new Vector2(0f, 90f), new Vector2(656f, 836f), Ink, 10f);
-            Rect("Art", page, new Vector2(0f, 90f), new Vector2(640f, 820f), Color.White, 4f);
-            Rect("CaptionBox", page, new Vector2(0f, -440f), new Vector2(640f, 150f), new Color(1f, 0.98f, 0.9f), 22f);
+            Rect("Art", page, new Vector2(0f, 110f), new Vector2(600f, 900f), Color.White, 18f);
+            Rect("CaptionBox", page, new Vector2(0f, -430f), new Vector2(660f, 150f), new Color(1f, 0.98f, 0.9f), 22f);
             var (english, korean) = PageCaptions[n - 1];
-            QuitPanel.Caption("Caption", page, new Vector2(0f, -440f), 38f, Ink, english, korean, 620f);
+            QuitPanel.Caption("Caption", page, new Vector2(0f, -430f), 34f, Ink, english, korean, 650f);
         }
 
         var burst = Circle("ComicBurst", comics, new Vector2(170f, 330f), 230f, new Color(1f, 0.85f, 0.2f));
@@ -135,7 +134,7 @@ public static class OpeningScene
 
     private static void SkipControl(GameObject canvas, openS02 ending)
     {
-        var skip = Rect(SkipName, canvas, new Vector2(250f, 585f), new Vector2(180f, 72f), new Color(0f, 0f, 0f, 0.35f), 36f);
+        var skip = Rect(SkipName, canvas, new Vector2(250f, -580f), new Vector2(180f, 72f), new Color(0f, 0f, 0f, 0.35f), 36f);
         var button = skip.GameObject.AddComponent<UIButton>();
         button.Shortcut = "enter";
         button.OnClick(ending.StartGame);
