@@ -29,6 +29,9 @@ public static class OpeningClips
     /// <summary>Time of the comic at which the game starts.</summary>
     public const float ComicEnd = 21.0f;
 
+    /// <summary>Number of drops that fly off the splash.</summary>
+    public const int SplashDrops = 4;
+
     private const float Impact = FirstPage + PageInterval * (OpeningScene.PageCount - 1) + 2.0f;
     private const float TitleSlam = Impact + 1.8f;
 
@@ -53,8 +56,21 @@ public static class OpeningClips
         clip.Event(1.1f, () => OpenSoundManager.instance?.PlayRockTouchSE());
         clip.Event(RockInWater, opening.RockintoWaterSE);
 
-        Scale(clip, "IntroSplash", (RockInWater, 0f, 0f), (RockInWater + 0.15f, 1.3f, 1.4f), (RockInWater + 0.6f, 2.2f, 0.2f));
-        Fade(clip, "IntroSplash", RockInWater, RockInWater + 0.05f, RockInWater + 0.3f, RockInWater + 0.6f);
+        Scale(clip, "IntroSplash", (RockInWater, 0f, 0f), (RockInWater + 0.15f, 1f, 1.1f), (RockInWater + 0.35f, 1.2f, 0.9f), (RockInWater + 0.6f, 1.4f, 0f));
+        for (var i = 1; i <= SplashDrops; i++)
+        {
+            // Each drop flies out on its own arc and falls back to the water.
+            var side = i % 2 == 0 ? 1f : -1f;
+            var reach = side * (60f + 35f * ((i - 1) / 2));
+            var height = 150f - 40f * ((i - 1) / 2);
+            var path = "IntroDrop" + i;
+            Scale(clip, path, (RockInWater, 0f, 0f), (RockInWater + 0.05f, 1f, 1f), (RockInWater + 0.55f, 1f, 1f), (RockInWater + 0.6f, 0f, 0f));
+            clip.Curve(path, AnimProperty.PositionX).Key(RockInWater, -20f).Key(RockInWater + 0.6f, -20f + reach);
+            clip.Curve(path, AnimProperty.PositionY)
+                .Key(RockInWater, -70f).Key(RockInWater + 0.15f, -70f + height * 0.75f).Key(RockInWater + 0.3f, -70f + height)
+                .Key(RockInWater + 0.45f, -70f + height * 0.75f).Key(RockInWater + 0.6f, -70f);
+        }
+
         Scale(clip, "IntroRipple", (RockInWater + 0.1f, 0f, 1f), (RockInWater + 1.2f, 3.2f, 1f));
         Fade(clip, "IntroRipple", RockInWater + 0.1f, RockInWater + 0.2f, RockInWater + 0.5f, RockInWater + 1.2f);
 
@@ -69,17 +85,13 @@ public static class OpeningClips
             clip.Curve(path, AnimProperty.PositionY).Key(start, -260f).Key(start + 0.85f, -80f);
         }
 
-        // The frog pops up out of the water with a croak, looks at the ripples and blinks.
+        // The frog pops up out of the water with a croak and looks about.
         const float frog = 3.9f;
-        clip.Curve("IntroFrog", AnimProperty.PositionY).Key(frog, -190f).Key(frog + 0.2f, 40f).Key(frog + 0.4f, 10f);
-        clip.Curve("IntroFrog", AnimProperty.ScaleY).Key(frog + 0.1f, 1f).Key(frog + 0.25f, 1.15f).Key(frog + 0.45f, 1f);
+        clip.Curve("IntroFrog", AnimProperty.PositionY).Key(frog, -190f).Key(frog + 0.2f, 60f).Key(frog + 0.4f, 30f);
+        clip.Curve("IntroFrog", AnimProperty.ScaleY).Key(frog + 0.1f, 1f).Key(frog + 0.25f, 1.12f).Key(frog + 0.45f, 1f);
         clip.Event(frog + 0.05f, opening.FrogSE);
-        clip.Curve("IntroFrog/FrogPupilL", AnimProperty.PositionX).Key(frog + 0.8f, -58f).Key(frog + 1.0f, -70f);
-        clip.Curve("IntroFrog/FrogPupilR", AnimProperty.PositionX).Key(frog + 0.8f, 58f).Key(frog + 1.0f, 46f);
-        foreach (var eye in new[] { "IntroFrog/FrogEyeL", "IntroFrog/FrogEyeR" })
-        {
-            clip.Curve(eye, AnimProperty.ScaleY).Key(frog + 1.3f, 1f).Key(frog + 1.38f, 0.1f).Key(frog + 1.46f, 1f);
-        }
+        clip.Curve("IntroFrog", AnimProperty.Rotation)
+            .Key(frog + 0.8f, 0f).Key(frog + 1.0f, 8f).Key(frog + 1.4f, 8f).Key(frog + 1.6f, -6f).Key(frog + 1.9f, 0f);
 
         clip.Event(IntroEnd, opening.NextScene);
         animator.AddState(IntroState, clip);

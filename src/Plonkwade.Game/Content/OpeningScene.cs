@@ -1,3 +1,4 @@
+using Plonkwade.Game.Art;
 using Plonkwade.Game.Scenes;
 using Plonkwade.Game.Sound;
 
@@ -36,7 +37,6 @@ public static class OpeningScene
     private static readonly Color Paper = new(0.96f, 0.93f, 0.84f);
     private static readonly Color Ink = new(0.14f, 0.16f, 0.2f);
     private static readonly Color Water = new(0.16f, 0.42f, 0.5f);
-    private static readonly Color FrogGreen = new(0.38f, 0.72f, 0.3f);
     private static readonly Color Stone = new(0.52f, 0.5f, 0.5f);
 
     /// <summary>Fills <paramref name="scene"/> with the opening's objects.</summary>
@@ -83,20 +83,15 @@ public static class OpeningScene
 
         // The rock and the frog sink below the water: the water is made after them and so draws over them.
         Circle("IntroRock", intro, new Vector2(-270f, 760f), 86f, Stone);
-        var frog = new GameObject("IntroFrog", intro);
-        frog.Transform.LocalPosition = new Vector3(70f, -190f, 0f);
-        Pill("FrogBody", frog, Vector2.Zero, new Vector2(230f, 150f), FrogGreen);
-        Circle("FrogEyeL", frog, new Vector2(-58f, 72f), 72f, Color.White);
-        Circle("FrogEyeR", frog, new Vector2(58f, 72f), 72f, Color.White);
-        Circle("FrogPupilL", frog, new Vector2(-58f, 76f), 30f, Ink);
-        Circle("FrogPupilR", frog, new Vector2(58f, 76f), 30f, Ink);
-        Pill("FrogMouth", frog, new Vector2(0f, 4f), new Vector2(96f, 12f), new Color(0.16f, 0.36f, 0.16f));
+        var head = GameArt.Get("frog_head");
+        var frog = Rect("IntroFrog", intro, new Vector2(70f, -190f), new Vector2(head.Width, head.Height) * (1.7f * 128f / head.PixelsPerUnit), Color.White);
+        frog.Sprite = head;
 
         Rect("IntroWater", intro, new Vector2(0f, -430f), new Vector2(Camera.ReferenceWidth + 80f, 720f), Water);
         Pill("IntroWaterLine", intro, new Vector2(0f, -72f), new Vector2(Camera.ReferenceWidth + 80f, 18f), new Color(0.42f, 0.7f, 0.74f));
         Pill("IntroPad", intro, new Vector2(-170f, -110f), new Vector2(220f, 56f), new Color(0.3f, 0.6f, 0.28f));
 
-        Pill("IntroSplash", intro, new Vector2(-20f, -66f), new Vector2(200f, 60f), new Color(0.85f, 0.95f, 1f, 0.75f)).Transform.LocalScale = Vector3.Zero;
+        IntroSplash(intro);
         Pill("IntroRipple", intro, new Vector2(-20f, -72f), new Vector2(90f, 10f), new Color(0.9f, 0.97f, 1f, 0.8f)).Transform.LocalScale = Vector3.Zero;
         var bubbleX = new[] { -34f, -8f, -22f };
         for (var i = 1; i <= 3; i++)
@@ -105,6 +100,24 @@ public static class OpeningScene
         }
 
         QuitPanel.Caption("IntroCaption", intro, new Vector2(0f, -500f), 40f, Color.White, "One quiet night at the pond...", "어느 조용한 밤, 연못에서...");
+    }
+
+    // A crown of water that rises where the rock goes in, and drops that fly off it.
+    private static void IntroSplash(GameObject intro)
+    {
+        var foam = new Color(0.85f, 0.95f, 1f, 0.9f);
+        var crown = new GameObject("IntroSplash", intro);
+        crown.Transform.LocalPosition = new Vector3(-20f, -70f, 0f);
+        crown.Transform.LocalScale = Vector3.Zero;
+        foreach (var (x, y, tilt) in new[] { (-42f, 36f, 28f), (0f, 48f, 0f), (42f, 36f, -28f) })
+        {
+            Pill("Crown", crown, new Vector2(x, y), new Vector2(28f, 96f), foam).Transform.LocalRotation = tilt;
+        }
+
+        for (var i = 1; i <= OpeningClips.SplashDrops; i++)
+        {
+            Circle("IntroDrop" + i, intro, new Vector2(-20f, -70f), 18f, foam).Transform.LocalScale = Vector3.Zero;
+        }
     }
 
     private static void ComicPages(GameObject comics)
@@ -117,13 +130,13 @@ public static class OpeningScene
             page.Transform.LocalRotation = n == PageCount ? 0f : (n % 2 == 0 ? 1.5f : -1.5f);
             page.Transform.LocalScale = Vector3.Zero;
 
-            Rect("Art", page, new Vector2(0f, 110f), new Vector2(600f, 900f), Color.White, 18f);
+            Rect("Art", page, new Vector2(0f, 110f), new Vector2(600f, 900f), Color.White).Sprite = GameArt.Get($"comic{n:00}");
             Rect("CaptionBox", page, new Vector2(0f, -430f), new Vector2(660f, 150f), new Color(1f, 0.98f, 0.9f), 22f);
             var (english, korean) = PageCaptions[n - 1];
             QuitPanel.Caption("Caption", page, new Vector2(0f, -430f), 34f, Ink, english, korean, 650f);
         }
 
-        var burst = Circle("ComicBurst", comics, new Vector2(170f, 330f), 230f, new Color(1f, 0.85f, 0.2f));
+        var burst = Circle("ComicBurst", comics, new Vector2(175f, 170f), 210f, new Color(1f, 0.85f, 0.2f));
         burst.Transform.LocalScale = Vector3.Zero;
         Word("ComicBurstWord", burst.GameObject, "PLONK!", 56f, new Color(0.85f, 0.2f, 0.15f));
 

@@ -1,3 +1,4 @@
+using Plonkwade.Game.Art;
 using Plonkwade.Game.Scenes;
 
 namespace Plonkwade.Game.Content;
@@ -67,10 +68,17 @@ public static class SplashScene
         var logo = new GameObject(LogoName, canvas);
         Rect("LogoBackdrop", logo, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f), Color.White);
 
-        var mark = new GameObject("LogoMark", logo).AddComponent<UIText>();
-        mark.Text = "QUORVANE";
-        mark.FontSize = 72f;
-        mark.Color = DarkGreen;
+        var mark = Rect("LogoMark", logo, new Vector2(0f, 40f), new Vector2(520f, 520f), Color.White);
+        mark.Sprite = GameArt.Get("logo_quorvane");
+
+        // The emblem leaves its ribbon blank for the maker's name.
+        var name = new GameObject("LogoName", mark.GameObject);
+        name.Transform.LocalPosition = new Vector3(0f, -186f, 0f);
+        var text = name.AddComponent<UIText>();
+        text.Text = "QUORVANE";
+        text.FontSize = 50f;
+        text.Color = Color.White;
+        text.Outline = new Color(0.45f, 0.12f, 0.2f);
 
         logo.SetActive(false);
         return logo;
