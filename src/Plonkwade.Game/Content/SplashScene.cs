@@ -50,6 +50,9 @@ public static class SplashScene
         Pill("TitlePad2", card, new Vector2(185f, -405f), new Vector2(210f, 60f), Pad);
         Pill("TitlePad3", card, new Vector2(-50f, -560f), new Vector2(270f, 76f), Pad);
 
+        Picture("TitleFrog", card, "frog_head", new Vector2(-190f, -176f), 1.2f, 0f);
+        Picture("TitleCar", card, GameArt.CarName(1), new Vector2(-150f, 430f), 1f, -14f);
+
         var title = new GameObject("Title", card);
         title.Transform.LocalPosition = new Vector3(0f, 170f, 0f);
         var text = title.AddComponent<UIText>();
@@ -61,6 +64,15 @@ public static class SplashScene
 
         QuitPanel.Caption("TitleTagline", card, new Vector2(0f, 40f), 42f, DarkGreen, "Stomp the falling cars!", "떨어지는 자동차를 차올려라!");
         QuitPanel.Caption("TitleSkip", card, new Vector2(0f, -470f), 36f, Color.White, "Tap to skip", "터치하면 넘어갑니다");
+
+        // A slow loop: the car bobs in the sky and the hint to tap breathes.
+        var idle = new AnimationClip { Loop = true };
+        idle.Curve("TitleCar", AnimProperty.Rotation).Key(0f, -14f).Key(1f, -6f).Key(2f, -14f);
+        idle.Curve("TitleCar", AnimProperty.PositionY).Key(0f, 430f).Key(1f, 446f).Key(2f, 430f);
+        idle.Curve("TitleSkip", AnimProperty.Alpha).Key(0f, 1f).Key(1f, 0.35f).Key(2f, 1f);
+        var animator = card.AddComponent<Animator>();
+        animator.AddState("idle", idle);
+        animator.DefaultState = "idle";
     }
 
     private static GameObject MakerLogo(GameObject canvas)
@@ -93,6 +105,16 @@ public static class SplashScene
         image.Color = color;
         image.CornerRadius = corner;
         return image;
+    }
+
+    // A sprite of the world drawn on the canvas at its own size times scale.
+    private static void Picture(string name, GameObject parent, string sprite, Vector2 position, float scale, float tilt)
+    {
+        var picture = GameArt.Get(sprite);
+        var size = new Vector2(picture.Width, picture.Height) * (scale * Camera.ReferenceHeight / 10f / picture.PixelsPerUnit);
+        var image = Rect(name, parent, position, size, Color.White);
+        image.Sprite = picture;
+        image.Transform.LocalRotation = tilt;
     }
 
     private static UIImage Circle(string name, GameObject parent, Vector2 position, float diameter, Color color)
