@@ -83,8 +83,8 @@ public static class OpeningScene
 
         // The rock and the frog sink below the water: the water is made after them and so draws over them.
         Circle("IntroRock", intro, new Vector2(-270f, 760f), 86f, Stone);
-        var head = GameArt.Get("frog_head");
-        var frog = Rect("IntroFrog", intro, new Vector2(70f, -190f), new Vector2(head.Width, head.Height) * (1.7f * 128f / head.PixelsPerUnit), Color.White);
+        var head = GameArt.FrogHead;
+        var frog = Rect("IntroFrog", intro, new Vector2(70f, -190f), new Vector2(head.Width, head.Height) * (1.7f * Camera.ReferenceHeight / 10f / head.PixelsPerUnit), Color.White);
         frog.Sprite = head;
 
         Rect("IntroWater", intro, new Vector2(0f, -430f), new Vector2(Camera.ReferenceWidth + 80f, 720f), Water);
@@ -130,7 +130,7 @@ public static class OpeningScene
             page.Transform.LocalRotation = n == PageCount ? 0f : (n % 2 == 0 ? 1.5f : -1.5f);
             page.Transform.LocalScale = Vector3.Zero;
 
-            Rect("Art", page, new Vector2(0f, 110f), new Vector2(600f, 900f), Color.White).Sprite = GameArt.Get($"comic{n:00}");
+            Rect("Art", page, new Vector2(0f, 110f), new Vector2(600f, 900f), Color.White).Sprite = GameArt.Comic(n);
             Rect("CaptionBox", page, new Vector2(0f, -430f), new Vector2(660f, 150f), new Color(1f, 0.98f, 0.9f), 22f);
             var (english, korean) = PageCaptions[n - 1];
             QuitPanel.Caption("Caption", page, new Vector2(0f, -430f), 34f, Ink, english, korean, 650f);

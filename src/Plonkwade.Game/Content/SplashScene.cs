@@ -50,8 +50,8 @@ public static class SplashScene
         Pill("TitlePad2", card, new Vector2(185f, -405f), new Vector2(210f, 60f), Pad);
         Pill("TitlePad3", card, new Vector2(-50f, -560f), new Vector2(270f, 76f), Pad);
 
-        Picture("TitleFrog", card, "frog_head", new Vector2(-190f, -176f), 1.2f, 0f);
-        Picture("TitleCar", card, GameArt.CarName(1), new Vector2(-150f, 430f), 1f, -14f);
+        Picture("TitleFrog", card, GameArt.FrogHead, new Vector2(-190f, -176f), 1.2f, 0f);
+        Picture("TitleCar", card, GameArt.Car(1), new Vector2(-150f, 430f), 1f, -14f);
 
         var title = new GameObject("Title", card);
         title.Transform.LocalPosition = new Vector3(0f, 170f, 0f);
@@ -81,7 +81,7 @@ public static class SplashScene
         Rect("LogoBackdrop", logo, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f), Color.White);
 
         var mark = Rect("LogoMark", logo, new Vector2(0f, 40f), new Vector2(520f, 520f), Color.White);
-        mark.Sprite = GameArt.Get("logo_quorvane");
+        mark.Sprite = GameArt.Logo;
 
         // The emblem leaves its ribbon blank for the maker's name.
         var name = new GameObject("LogoName", mark.GameObject);
@@ -108,9 +108,8 @@ public static class SplashScene
     }
 
     // A sprite of the world drawn on the canvas at its own size times scale.
-    private static void Picture(string name, GameObject parent, string sprite, Vector2 position, float scale, float tilt)
+    private static void Picture(string name, GameObject parent, Sprite picture, Vector2 position, float scale, float tilt)
     {
-        var picture = GameArt.Get(sprite);
         var size = new Vector2(picture.Width, picture.Height) * (scale * Camera.ReferenceHeight / 10f / picture.PixelsPerUnit);
         var image = Rect(name, parent, position, size, Color.White);
         image.Sprite = picture;
