@@ -61,6 +61,7 @@ public sealed class OpeningTests
         var store = SceneFlow.Boot();
         SceneManager.LoadNow(SceneNames.Opening);
         TestWorld.Frames(10);
+        Assert.Equal(0, store.GetInt(ProgressKeys.OpeningSeen, 0));
 
         UiPointer.ButtonForKey("enter")!.Press();
         Assert.Equal(1, store.GetInt(ProgressKeys.OpeningSeen, 0));
