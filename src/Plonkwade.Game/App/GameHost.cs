@@ -29,6 +29,7 @@ public sealed class GameHost
     public static List<Action<string>> AssetExporters { get; } = new()
     {
         folder => Sound.ClipExport.Export(folder),
+        folder => Art.SpriteSheet.Export(folder),
     };
 
     /// <summary>The options this host runs with.</summary>
