@@ -4,12 +4,14 @@ namespace Plonkwade.Tests.Scenes;
 public sealed class QuitPanelTests
 {
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, true)]
-    public void The_back_key_offers_to_quit_only_on_the_phone_build(bool android, bool shown)
+    [InlineData(SceneNames.Splash, false, false)]
+    [InlineData(SceneNames.Splash, true, true)]
+    [InlineData(SceneNames.Opening, false, false)]
+    [InlineData(SceneNames.Opening, true, true)]
+    public void The_back_key_offers_to_quit_only_on_the_phone_build(string scene, bool android, bool shown)
     {
         SceneFlow.Boot(android: android);
-        SceneFlow.StartSplash();
+        SceneManager.LoadNow(scene);
         TestWorld.Frames(1);
         var panel = SceneFlow.Find(QuitPanel.PanelName);
         Assert.False(panel.ActiveSelf);
