@@ -28,7 +28,18 @@ public sealed class EllipseShape(float cx, float cy, float rx, float ry) : Shape
             return -MathF.Min(rx, ry);
         }
 
-        return k0 * (k0 - 1f) / k1;
+        var estimate = k0 * (k0 - 1f) / k1;
+        if (estimate >= 0f)
+        {
+            return estimate;
+        }
+
+        // Deep inside a long ellipse the estimate measures toward the far end; the edge straight across
+        // (level or upright) is never farther than the nearest edge, so it caps the estimate. Painting
+        // relies on distances not overstating how far the edge is.
+        var across = rx * MathF.Sqrt(MathF.Max(0f, 1f - ay * ay)) - MathF.Abs(px);
+        var upright = ry * MathF.Sqrt(MathF.Max(0f, 1f - ax * ax)) - MathF.Abs(py);
+        return MathF.Max(estimate, -MathF.Min(across, upright));
     }
 
     /// <inheritdoc />

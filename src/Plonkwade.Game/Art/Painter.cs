@@ -12,6 +12,10 @@ public sealed class Painter
     private const int ParallelArea = 200000;
     private const int Tile = 16;
 
+    // How fast a shape's distance may change per pixel: 1 for exact distances, with room for the
+    // ellipse's estimate.
+    private const float Slope = 1.3f;
+
     private readonly float[] pixels;
     private readonly Stack<Affine> saved = new();
     private Affine transform = Affine.Identity;
@@ -183,8 +187,8 @@ public sealed class Painter
     /// <summary>
     /// One fill, worked in square tiles of pixels. A tile whose centre lies farther from the edge than the
     /// tile reaches is wholly inside or outside (shape distances never overstate how far the edge is); the
-    /// others split into smaller tiles, so only pixels along the edge pay for a distance each. Rows of
-    /// tiles can run on several cores.
+    /// others are worked row by row, skipping ahead wherever a distance allows, so mostly the pixels
+    /// along the edge pay for a distance each. Rows of tiles can run on several cores.
     /// </summary>
     private sealed class FillJob(Painter canvas, Shape shape, Paint paint, Affine back, float scale, float edge, Blend blend, int x0, int x1, int y0, int y1)
     {
@@ -203,24 +207,18 @@ public sealed class Painter
             var ty1 = Math.Min(ty0 + Tile, y1);
             for (var tx0 = x0; tx0 < x1; tx0 += Tile)
             {
-                Block(tx0, ty0, Math.Min(tx0 + Tile, x1), ty1, Tile);
+                Block(tx0, ty0, Math.Min(tx0 + Tile, x1), ty1);
             }
         }
 
-        /// <summary>Fills a block whole, skips it, or splits it into quarter-size blocks down to single pixels.</summary>
+        /// <summary>Fills a tile whole, skips it, or works it row by row.</summary>
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        private void Block(int bx0, int by0, int bx1, int by1, int size)
+        private void Block(int bx0, int by0, int bx1, int by1)
         {
-            if (size == 1)
-            {
-                Pixel(bx0, by0, false);
-                return;
-            }
-
             var centre = back.Apply((bx0 + bx1) * 0.5f, (by0 + by1) * 0.5f);
             var d = shape.Distance(centre.X, centre.Y) * scale;
-            // Half the block's diagonal and the soft edge, with room for the ellipse's estimated distance.
-            var reach = size * 0.7072f * 1.3f + edge * 0.5f + 1f;
+            // Half the tile's diagonal and the soft edge, with room for the ellipse's estimated distance.
+            var reach = Tile * 0.7072f * Slope + edge * 0.5f + 1f;
             if (d > reach + InkPixels)
             {
                 return;
@@ -230,59 +228,116 @@ public sealed class Painter
             {
                 for (var y = by0; y < by1; y++)
                 {
-                    for (var x = bx0; x < bx1; x++)
-                    {
-                        Pixel(x, y, true);
-                    }
+                    InsideSpan(bx0, bx1, y);
                 }
 
                 return;
             }
 
-            var step = size / 4;
-            for (var y = by0; y < by1; y += step)
+            for (var y = by0; y < by1; y++)
             {
-                for (var x = bx0; x < bx1; x += step)
+                March(bx0, bx1, y);
+            }
+        }
+
+        /// <summary>
+        /// Works one row of a tile: a distance at a pixel also bounds the distance at the pixels after it
+        /// (it changes by at most one pixel per pixel), so a pixel well clear of the edge lets the row skip
+        /// ahead, filling whole or leaving empty the pixels it passes.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private void March(int bx0, int bx1, int y)
+        {
+            var outsideBand = edge * 0.5f + InkPixels;
+            var insideBand = edge * 0.5f;
+            var x = bx0;
+            while (x < bx1)
+            {
+                var local = back.Apply(x + 0.5f, y + 0.5f);
+                var d = shape.Distance(local.X, local.Y) * scale;
+                Edge(x, y, d, local);
+                x++;
+                if (d > outsideBand)
                 {
-                    Block(x, y, Math.Min(x + step, bx1), Math.Min(y + step, by1), step);
+                    x += (int)((d - outsideBand) / Slope);
+                }
+                else if (d < -insideBand)
+                {
+                    var end = Math.Min(bx1, x + (int)((-d - insideBand) / Slope));
+                    if (end > x)
+                    {
+                        InsideSpan(x, end, y);
+                        x = end;
+                    }
                 }
             }
         }
 
+        /// <summary>Paints pixels <paramref name="xs"/> to <paramref name="xe"/> of a row that lie wholly inside the shape.</summary>
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        private void Pixel(int x, int y, bool inside)
+        private void InsideSpan(int xs, int xe, int y)
         {
-            var coverage = 1f;
-            var local = inside && isSolid ? default : back.Apply(x + 0.5f, y + 0.5f);
+            var data = canvas.pixels;
+            var i0 = (y * canvas.Width + xs) * 4;
+            var i1 = (y * canvas.Width + xe) * 4;
+            if (InkPixels > 0f)
+            {
+                for (var i = i0; i < i1; i += 4)
+                {
+                    Over(data, i, Ink, Ink.A);
+                }
+            }
+
+            if (isSolid && blend == Blend.Normal)
+            {
+                // The common case, kept tight: one colour laid over whole pixels.
+                var a = solid.A;
+                var keep = 1f - a;
+                float r = solid.R * a, g = solid.G * a, b = solid.B * a;
+                for (var i = i0; i < i1; i += 4)
+                {
+                    data[i] = r + data[i] * keep;
+                    data[i + 1] = g + data[i + 1] * keep;
+                    data[i + 2] = b + data[i + 2] * keep;
+                    data[i + 3] = a + data[i + 3] * keep;
+                }
+
+                return;
+            }
+
+            // Drawing units move by a fixed step from one pixel to the next along a row.
+            var local = back.Apply(xs + 0.5f, y + 0.5f);
+            for (var i = i0; i < i1; i += 4)
+            {
+                Put(i, 1f, local);
+                local.X += back.A;
+                local.Y += back.B;
+            }
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private void Edge(int x, int y, float d, Vector2 local)
+        {
             var i = (y * canvas.Width + x) * 4;
-            if (!inside)
+            if (InkPixels > 0f)
             {
-                var d = shape.Distance(local.X, local.Y) * scale;
-                if (InkPixels > 0f)
+                var inkCoverage = Math.Clamp(0.5f - (d - InkPixels) / edge, 0f, 1f) * Ink.A;
+                if (inkCoverage > 0f)
                 {
-                    var inkCoverage = Math.Clamp(0.5f - (d - InkPixels) / edge, 0f, 1f) * Ink.A;
-                    if (inkCoverage > 0f)
-                    {
-                        Over(canvas.pixels, i, Ink, inkCoverage);
-                    }
-                }
-
-                coverage = 0.5f - d / edge;
-                if (coverage <= 0f)
-                {
-                    return;
-                }
-
-                if (coverage > 1f)
-                {
-                    coverage = 1f;
+                    Over(canvas.pixels, i, Ink, inkCoverage);
                 }
             }
-            else if (InkPixels > 0f)
-            {
-                Over(canvas.pixels, i, Ink, Ink.A);
-            }
 
+            var coverage = 0.5f - d / edge;
+            if (coverage > 0f)
+            {
+                Put(i, MathF.Min(coverage, 1f), local);
+            }
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private void Put(int i, float coverage, Vector2 local)
+        {
             var color = isSolid ? solid : paint.At(local.X, local.Y);
             var a = coverage * color.A;
             if (a <= 0f)

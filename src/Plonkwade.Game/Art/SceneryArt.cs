@@ -226,10 +226,10 @@ public static class SceneryArt
         }
 
         var bumps = new List<Shape> { Shape.Rect(-half - 0.2f, -0.3f, half + 0.2f, 0f) };
-        for (var i = 0; i <= 80; i++)
+        for (var i = 0; i <= 48; i++)
         {
-            var x = -half + i * (2f * half / 80f);
-            bumps.Add(Shape.Circle(x, -0.28f, Jitter.Range(i + 600, 0.12f, 0.17f)));
+            var x = -half + i * (2f * half / 48f);
+            bumps.Add(Shape.Circle(x, -0.3f, Jitter.Range(i + 600, 0.18f, 0.24f)));
         }
 
         var grass = Shape.Union(bumps.ToArray()).And(Shape.Rect(-half - 0.2f, -0.6f, half + 0.2f, 0.1f));
