@@ -8,6 +8,8 @@ public static class GameScenes
     /// <summary>Registers every scene the game can load by name.</summary>
     public static void RegisterAll()
     {
+        SceneManager.Register(SceneNames.Splash, SplashScene.Build);
+        SceneManager.Register(SceneNames.Opening, OpeningScene.Build);
         SceneManager.Register(SceneNames.Game, GameScene.Build);
 
         // The bot of --autoplay; one that a test installed itself is left in place.

@@ -1,0 +1,186 @@
+using Plonkwade.Game.Art;
+using Plonkwade.Game.Scenes;
+using Plonkwade.Game.Sound;
+
+namespace Plonkwade.Game.Content;
+
+/// <summary>
+/// Builds the opening scene: a short night at the pond, where a rock tumbles into the water and wakes
+/// the frog, then a comic of five pages, then the game. The two animators of the scene call the
+/// opening's controllers at their moments; a skip control goes straight to the game.
+/// </summary>
+public static class OpeningScene
+{
+    /// <summary>Name of the intro's object, which carries <see cref="openS01"/>.</summary>
+    public const string IntroName = "openS01";
+
+    /// <summary>Name of the comic's object, which carries <see cref="openS02"/>; hidden until the intro hands over.</summary>
+    public const string ComicsName = "comics";
+
+    /// <summary>Name of the control that skips the opening.</summary>
+    public const string SkipName = "Skip";
+
+    /// <summary>Number of comic pages.</summary>
+    public const int PageCount = 5;
+
+    /// <summary>Captions of the comic pages, English and Korean, one to three lines each.</summary>
+    public static readonly (string English, string Korean)[] PageCaptions =
+    {
+        ("A happy frog lived on its rock\nby the pond.", "연못가 바위 위에\n행복한 개구리가 살았어요."),
+        ("Then a car sped by and knocked\nthe rock into the pond! Splash!", "그때 자동차가 쌩 달려와 바위를\n연못에 빠뜨렸어요! 풍덩!"),
+        ("The frog was furious!", "개구리는 몹시 화가 났어요!"),
+        ("The rock was gone...\nonly bubbles were left.", "바위는 사라지고...\n거품만 남았어요."),
+        ("Now cars fall from the sky.\nKick them all back up!", "이제 하늘에서 자동차가 떨어져요.\n모두 뻥 차올려 주세요!"),
+    };
+
+    private static readonly Color Night = new(0.17f, 0.21f, 0.38f);
+    private static readonly Color Paper = new(0.96f, 0.93f, 0.84f);
+    private static readonly Color Ink = new(0.14f, 0.16f, 0.2f);
+    private static readonly Color Water = new(0.16f, 0.42f, 0.5f);
+    private static readonly Color Stone = new(0.52f, 0.5f, 0.5f);
+
+    /// <summary>Fills <paramref name="scene"/> with the opening's objects.</summary>
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var camera = new GameObject("Main Camera");
+        camera.Transform.Position = new Vector3(0f, 1f, -10f);
+        camera.AddComponent<Camera>().Background = Night;
+
+        var canvas = new GameObject("Canvas", camera) { Tag = "canvas" };
+        canvas.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        canvas.Transform.LocalScale = new Vector3(1f / 128f, 1f / 128f, 1f);
+        canvas.AddComponent<Canvas>();
+
+        var sound = new GameObject("OpenSoundManager");
+        sound.AddComponent<AudioSource>();
+        GameSounds.Assign(sound.AddComponent<OpenSoundManager>());
+
+        var intro = new GameObject(IntroName, canvas);
+        IntroPicture(intro);
+        var opening = intro.AddComponent<openS01>();
+        OpeningClips.AddIntro(intro.AddComponent<Animator>(), opening);
+
+        var comics = new GameObject(ComicsName, canvas);
+        ComicPages(comics);
+        var ending = comics.AddComponent<openS02>();
+        OpeningClips.AddComic(comics.AddComponent<Animator>(), ending);
+        opening.comics = comics;
+        comics.SetActive(false);
+
+        SkipControl(canvas, ending);
+        QuitPanel.Build(canvas);
+    }
+
+    private static void IntroPicture(GameObject intro)
+    {
+        Rect("IntroSky", intro, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f), Night);
+        Circle("IntroStar1", intro, new Vector2(-220f, 520f), 10f, new Color(1f, 1f, 0.9f, 0.8f));
+        Circle("IntroStar2", intro, new Vector2(-40f, 590f), 7f, new Color(1f, 1f, 0.9f, 0.7f));
+        Circle("IntroStar3", intro, new Vector2(60f, 470f), 8f, new Color(1f, 1f, 0.9f, 0.75f));
+        Circle("IntroMoon", intro, new Vector2(210f, 440f), 150f, new Color(1f, 0.95f, 0.72f));
+        Rect("IntroCliff", intro, new Vector2(-330f, 60f), new Vector2(300f, 560f), new Color(0.22f, 0.22f, 0.28f), 44f);
+
+        // The rock and the frog sink below the water: the water is made after them and so draws over them.
+        Circle("IntroRock", intro, new Vector2(-270f, 760f), 86f, Stone);
+        var head = GameArt.FrogHead;
+        var frog = Rect("IntroFrog", intro, new Vector2(70f, -190f), new Vector2(head.Width, head.Height) * (1.7f * Camera.ReferenceHeight / 10f / head.PixelsPerUnit), Color.White);
+        frog.Sprite = head;
+
+        Rect("IntroWater", intro, new Vector2(0f, -430f), new Vector2(Camera.ReferenceWidth + 80f, 720f), Water);
+        Pill("IntroWaterLine", intro, new Vector2(0f, -72f), new Vector2(Camera.ReferenceWidth + 80f, 18f), new Color(0.42f, 0.7f, 0.74f));
+        Pill("IntroPad", intro, new Vector2(-170f, -110f), new Vector2(220f, 56f), new Color(0.3f, 0.6f, 0.28f));
+
+        IntroSplash(intro);
+        Pill("IntroRipple", intro, new Vector2(-20f, -72f), new Vector2(90f, 10f), new Color(0.9f, 0.97f, 1f, 0.8f)).Transform.LocalScale = Vector3.Zero;
+        var bubbleX = new[] { -34f, -8f, -22f };
+        for (var i = 1; i <= 3; i++)
+        {
+            Circle("IntroBubble" + i, intro, new Vector2(bubbleX[i - 1], -260f), 14f + 8f * i, new Color(0.85f, 0.95f, 1f, 0.7f)).Transform.LocalScale = Vector3.Zero;
+        }
+
+        QuitPanel.Caption("IntroCaption", intro, new Vector2(0f, -500f), 40f, Color.White, "One quiet night at the pond...", "어느 조용한 밤, 연못에서...");
+    }
+
+    // A crown of water that rises where the rock goes in, and drops that fly off it.
+    private static void IntroSplash(GameObject intro)
+    {
+        var foam = new Color(0.85f, 0.95f, 1f, 0.9f);
+        var crown = new GameObject("IntroSplash", intro);
+        crown.Transform.LocalPosition = new Vector3(-20f, -70f, 0f);
+        crown.Transform.LocalScale = Vector3.Zero;
+        foreach (var (x, y, tilt) in new[] { (-42f, 36f, 28f), (0f, 48f, 0f), (42f, 36f, -28f) })
+        {
+            Pill("Crown", crown, new Vector2(x, y), new Vector2(28f, 96f), foam).Transform.LocalRotation = tilt;
+        }
+
+        for (var i = 1; i <= OpeningClips.SplashDrops; i++)
+        {
+            Circle("IntroDrop" + i, intro, new Vector2(-20f, -70f), 18f, foam).Transform.LocalScale = Vector3.Zero;
+        }
+    }
+
+    private static void ComicPages(GameObject comics)
+    {
+        Rect("ComicPaper", comics, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f), Paper);
+        for (var n = 1; n <= PageCount; n++)
+        {
+            var page = new GameObject(PageName(n), comics);
+            page.Transform.LocalPosition = new Vector3(0f, 30f, 0f);
+            page.Transform.LocalRotation = n == PageCount ? 0f : (n % 2 == 0 ? 1.5f : -1.5f);
+            page.Transform.LocalScale = Vector3.Zero;
+
+            Rect("Art", page, new Vector2(0f, 110f), new Vector2(600f, 900f), Color.White).Sprite = GameArt.Comic(n);
+            Rect("CaptionBox", page, new Vector2(0f, -430f), new Vector2(660f, 150f), new Color(1f, 0.98f, 0.9f), 22f);
+            var (english, korean) = PageCaptions[n - 1];
+            QuitPanel.Caption("Caption", page, new Vector2(0f, -430f), 34f, Ink, english, korean, 650f);
+        }
+
+        var burst = Circle("ComicBurst", comics, new Vector2(175f, 170f), 210f, new Color(1f, 0.85f, 0.2f));
+        burst.Transform.LocalScale = Vector3.Zero;
+        Word("ComicBurstWord", burst.GameObject, "PLONK!", 56f, new Color(0.85f, 0.2f, 0.15f));
+
+        var title = Rect("ComicTitle", comics, new Vector2(0f, -130f), new Vector2(660f, 190f), new Color(0.3f, 0.62f, 0.3f), 40f);
+        title.Transform.LocalScale = Vector3.Zero;
+        Word("ComicTitleWord", title.GameObject, "Plonkwade", 110f, Color.White);
+    }
+
+    private static void SkipControl(GameObject canvas, openS02 ending)
+    {
+        var skip = Rect(SkipName, canvas, new Vector2(250f, -580f), new Vector2(180f, 72f), new Color(0f, 0f, 0f, 0.35f), 36f);
+        var button = skip.GameObject.AddComponent<UIButton>();
+        button.Shortcut = "enter";
+        button.OnClick(ending.StartGame);
+        QuitPanel.Caption("SkipCaption", skip.GameObject, Vector2.Zero, 34f, Color.White, "Skip", "건너뛰기", 180f);
+    }
+
+    // Lettering drawn as part of the picture; it reads the same in both languages.
+    private static void Word(string name, GameObject parent, string word, float size, Color color)
+    {
+        var text = new GameObject(name, parent).AddComponent<UIText>();
+        text.Text = word;
+        text.FontSize = size;
+        text.Color = color;
+        text.Outline = Ink;
+    }
+
+    /// <summary>Name of comic page <paramref name="n"/> (1 to 5) under the comic's object.</summary>
+    public static string PageName(int n) => "page0" + n;
+
+    private static UIImage Rect(string name, GameObject parent, Vector2 position, Vector2 size, Color color, float corner = 0f)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(position, 0f);
+        var image = go.AddComponent<UIImage>();
+        image.Size = size;
+        image.Color = color;
+        image.CornerRadius = corner;
+        return image;
+    }
+
+    private static UIImage Circle(string name, GameObject parent, Vector2 position, float diameter, Color color)
+        => Rect(name, parent, position, new Vector2(diameter, diameter), color, diameter / 2f);
+
+    private static UIImage Pill(string name, GameObject parent, Vector2 position, Vector2 size, Color color)
+        => Rect(name, parent, position, size, color, MathF.Min(size.X, size.Y) / 2f);
+}

@@ -1,0 +1,21 @@
+#pragma warning disable IDE1006 // names follow the game's rules
+namespace Plonkwade.Game.Scenes;
+
+/// <summary>The back key: on the phone build it offers to quit; on any other platform it is ignored.</summary>
+public sealed class androidSet : Behaviour
+{
+    /// <summary>The panel that asks whether to quit; its own controls hide it again.</summary>
+    public GameObject? AppOver;
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (Device.Current.IsAndroid && Input.BackKeyDown)
+        {
+            AppOver?.SetActive(true);
+        }
+    }
+
+    /// <summary>Quits the application; bound to the panel's quit control.</summary>
+    public void AppExit() => Device.Quit();
+}
