@@ -35,7 +35,7 @@ public static class ResultPanelBuilder
         UiKit.OnPanel(HudBuilder.Label("TextTopScore", panel, new Vector2(0f, 30f), 36f, Color.White, TextAlign.Center, 500f));
 
         // Inside the new-best variant, so an ordinary result never shows it.
-        var bonus = UiKit.ArtButton("topBonusButton", best, new Vector2(0f, -70f), new Vector2(320f, 100f), "button_yellow",
+        var bonus = UiKit.ArtButton("topBonusButton", best, new Vector2(0f, -42f), new Vector2(300f, 84f), "button_yellow",
             "BEST BONUS!", "기록 보너스!", "b");
         bonus.OnClick(() => context.Sounds.PlayButton1SE());
         bonus.OnClick(UiKit.Hide(bonus.GameObject));
