@@ -31,14 +31,7 @@ public static class GameScene
 
     private static SceneContext BuildRig()
     {
-        var camera = new GameObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 1f, -10f);
-        camera.AddComponent<Camera>();
-
-        var canvas = new GameObject("Canvas", camera) { Tag = "canvas" };
-        canvas.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
-        canvas.Transform.LocalScale = new Vector3(1f / 128f, 1f / 128f, 1f);
-        canvas.AddComponent<Canvas>();
+        var canvas = CameraRig.Build(null, out var camera);
         return new SceneContext(camera, canvas);
     }
 }

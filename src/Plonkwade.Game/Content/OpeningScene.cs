@@ -43,14 +43,7 @@ public static class OpeningScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var camera = new GameObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 1f, -10f);
-        camera.AddComponent<Camera>().Background = Night;
-
-        var canvas = new GameObject("Canvas", camera) { Tag = "canvas" };
-        canvas.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
-        canvas.Transform.LocalScale = new Vector3(1f / 128f, 1f / 128f, 1f);
-        canvas.AddComponent<Canvas>();
+        var canvas = CameraRig.Build(Night, out _);
 
         var sound = new GameObject("OpenSoundManager");
         sound.AddComponent<AudioSource>();

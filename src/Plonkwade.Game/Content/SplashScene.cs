@@ -22,14 +22,7 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var camera = new GameObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 1f, -10f);
-        camera.AddComponent<Camera>().Background = Sky;
-
-        var canvas = new GameObject("Canvas", camera) { Tag = "canvas" };
-        canvas.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
-        canvas.Transform.LocalScale = new Vector3(1f / 128f, 1f / 128f, 1f);
-        canvas.AddComponent<Canvas>();
+        var canvas = CameraRig.Build(Sky, out _);
 
         TitleCard(canvas);
         var logo = MakerLogo(canvas);
