@@ -40,6 +40,16 @@ public abstract class Collider : Component
     /// <summary>The solid shape in the physics library; triggers have none (their touches are tested here).</summary>
     internal AetherFixture? Fixture;
 
+    /// <summary>
+    /// Solid shapes this volume had before, off any body, with what each was built from. A pooled object
+    /// comes back with the same shape and a growing car steps through the same sizes run after run, so a
+    /// rebuild mostly finds its shape here instead of making one.
+    /// </summary>
+    internal List<SpareFixture> Spares = new(MaxSpares);
+
+    /// <summary>Most shapes kept in <see cref="Spares"/>; enough for every size a growing car goes through.</summary>
+    internal const int MaxSpares = 16;
+
     /// <summary>What the current shape was built from; a difference asks for a rebuild.</summary>
     internal Matrix3x2 BuiltMatrix;
     internal Vector4 BuiltShape;
@@ -110,6 +120,7 @@ public abstract class Collider : Component
         Body = null;
         OwnBody = null;
         Fixture = null;
+        Spares = new List<SpareFixture>(MaxSpares);
         HasShape = false;
         LocalPoints = new Vector2[4];
         WorldPoints = new Vector2[4];

@@ -32,16 +32,36 @@ internal sealed class PhysicsBody
         Body = world.CreateBody(PhysicsMath.ToAether(position), rotation * PhysicsMath.DegToRad, ToAether(Kind));
         Body.Tag = this;
         Body.SleepingAllowed = false; // few bodies; a sleeping car would ignore a kinematic foot's first touch
+        StartMotion(position, rotation);
+    }
+
+    /// <summary>
+    /// Brings a parked body back into play where its transform now stands, as a new body would start:
+    /// the owner's kind, constraints and starting motion.
+    /// </summary>
+    public void Revive()
+    {
+        ReadPose(out var position, out var rotation);
+        Body.SetTransform(PhysicsMath.ToAether(position), rotation * PhysicsMath.DegToRad);
+        Body.LinearVelocity = AVec2.Zero;
+        Body.AngularVelocity = 0f;
+        ApplyKind();
+        Body.Enabled = true;
+        StartMotion(position, rotation);
+    }
+
+    private void StartMotion(Vector2 position, float rotation)
+    {
         syncedPosition = position;
         syncedRotation = rotation;
         writtenAngle = Body.Rotation;
         targetPosition = position;
         targetAngle = Body.Rotation;
-        if (owner != null)
+        if (Owner != null)
         {
-            owner.LockedPosition = position;
-            Body.LinearVelocity = PhysicsMath.ToAether(owner.StartVelocity);
-            Body.AngularVelocity = owner.StartAngularVelocity * PhysicsMath.DegToRad;
+            Owner.LockedPosition = position;
+            Body.LinearVelocity = PhysicsMath.ToAether(Owner.StartVelocity);
+            Body.AngularVelocity = Owner.StartAngularVelocity * PhysicsMath.DegToRad;
             ApplyConstraints();
         }
 

@@ -1,5 +1,6 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Plonkwade.Engine.Scenes;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Plonkwade.Engine.Physics;
@@ -15,7 +16,8 @@ public sealed partial class PhysicsWorld
             var rb = rigidbodies[i];
             if (rb.Body == null)
             {
-                rb.Body = CreateBody(rb.Transform, rb);
+                rb.Body = rb.ParkedBody is { } parked && parked.Body.World == world ? Revive(parked) : CreateBody(rb.Transform, rb);
+                rb.ParkedBody = null;
             }
         }
 
@@ -73,12 +75,48 @@ public sealed partial class PhysicsWorld
         // Only solid volumes go to the library; trigger touches are tested here (see GatherTouches).
         if (c.HasShape && !c.IsTrigger)
         {
-            var fixture = target.Body.CreateFixture(CreateAetherShape(c));
-            fixture.Tag = c;
+            var fixture = TakeSpare(c, matrix, shapeKey);
+            if (fixture != null)
+            {
+                target.Body.Add(fixture);
+            }
+            else
+            {
+                fixture = target.Body.CreateFixture(CreateAetherShape(c));
+                fixture.Tag = c;
+            }
+
             c.Fixture = fixture;
         }
 
         target.MassDirty = true;
+    }
+
+    private static Fixture? TakeSpare(Collider c, in Matrix3x2 matrix, Vector4 shapeKey)
+    {
+        var spares = c.Spares;
+        for (var i = 0; i < spares.Count; i++)
+        {
+            if (spares[i].Matrix == matrix && spares[i].Shape == shapeKey)
+            {
+                var fixture = spares[i].Fixture;
+                spares.RemoveAt(i);
+                return fixture;
+            }
+        }
+
+        return null;
+    }
+
+    private static void KeepSpare(Collider c)
+    {
+        var spares = c.Spares;
+        if (spares.Count == Collider.MaxSpares)
+        {
+            spares.RemoveAt(0); // the oldest shape is the least likely to come back
+        }
+
+        spares.Add(new SpareFixture(c.BuiltMatrix, c.BuiltShape, c.Fixture!));
     }
 
     private static Shape CreateAetherShape(Collider c)
@@ -122,6 +160,90 @@ public sealed partial class PhysicsWorld
     /// The follow body of an object without a rigidbody above it. Volumes on one object share it, so a
     /// foot's trigger and solid box never report touching each other.
     /// </summary>
+    /// <summary>
+    /// Builds the bodies and solid shapes of an inactive object's tree ahead of its first use and keeps them
+    /// parked, so that the object's first activation in play makes none. Volumes with no rigidbody above them
+    /// are left to be built when they come on.
+    /// </summary>
+    public void Prepare(GameObject root)
+    {
+        PrepareBodies(root.Transform);
+        PrepareShapes(root.Transform);
+    }
+
+    private void PrepareBodies(Transform t)
+    {
+        var rb = t.GameObject.GetComponent<Rigidbody2D>();
+        if (rb != null && rb.World == null && rb.ParkedBody == null)
+        {
+            var body = new PhysicsBody(world, t, rb);
+            body.Body.Enabled = false;
+            rb.ParkedBody = body;
+        }
+
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            PrepareBodies(children[i]);
+        }
+    }
+
+    private void PrepareShapes(Transform t)
+    {
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { World: null, IsTrigger: false } c && c.Spares.Count == 0 && ParkedOwner(t) is { } target)
+            {
+                var matrix = PhysicsMath.ColliderToBody(t, target.Transform);
+                c.BuildLocalShape(matrix);
+                if (c.HasShape)
+                {
+                    var fixture = target.Body.CreateFixture(CreateAetherShape(c));
+                    fixture.Tag = c;
+                    target.Body.Remove(fixture);
+                    c.Spares.Add(new SpareFixture(matrix, c.ShapeKey, fixture));
+                }
+            }
+        }
+
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            PrepareShapes(children[i]);
+        }
+    }
+
+    private static PhysicsBody? ParkedOwner(Transform start)
+    {
+        for (var t = start; t != null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody2D>();
+            if (rb != null)
+            {
+                return rb.ParkedBody;
+            }
+        }
+
+        return null;
+    }
+
+    // Pooled objects go on and off all through play; their bodies and shapes are kept rather than made anew.
+    private void ParkBody(Rigidbody2D rb, PhysicsBody body)
+    {
+        body.Body.Enabled = false;
+        bodies.Remove(body);
+        rb.ParkedBody = body;
+    }
+
+    private PhysicsBody Revive(PhysicsBody parked)
+    {
+        parked.Revive();
+        parked.MassDirty = true;
+        bodies.Add(parked);
+        return parked;
+    }
+
     private PhysicsBody AcquireFollowBody(Transform transform)
     {
         for (var i = 0; i < bodies.Count; i++)
@@ -170,6 +292,7 @@ public sealed partial class PhysicsWorld
         if (c.Fixture != null && c.Fixture.Body == body.Body)
         {
             body.Body.Remove(c.Fixture);
+            KeepSpare(c);
         }
 
         body.MassDirty = true;

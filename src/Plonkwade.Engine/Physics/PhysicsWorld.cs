@@ -139,12 +139,11 @@ public sealed partial class PhysicsWorld
                 if (c.Body == body)
                 {
                     touches.Close(c, notify: true);
-                    c.Body = null;
-                    c.Fixture = null;
+                    DetachFixture(c);
                 }
             }
 
-            DestroyBody(body);
+            ParkBody(rb, body);
         }
 
         rigidbodies.Remove(rb);

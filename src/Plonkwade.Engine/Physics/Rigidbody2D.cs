@@ -122,6 +122,9 @@ public sealed class Rigidbody2D : Component
     internal PhysicsWorld? World;
     internal PhysicsBody? Body;
 
+    /// <summary>The body kept, switched off, while this object is inactive; it comes back when the object does.</summary>
+    internal PhysicsBody? ParkedBody;
+
     /// <summary>The velocity a new body starts with: set while the object was inactive, zero otherwise.</summary>
     internal Vector2 StartVelocity => velocity;
 
@@ -151,6 +154,7 @@ public sealed class Rigidbody2D : Component
     {
         World = null;
         Body = null;
+        ParkedBody = null;
         ForgetMotion();
     }
 }

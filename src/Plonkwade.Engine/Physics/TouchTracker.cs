@@ -9,11 +9,14 @@ namespace Plonkwade.Engine.Physics;
 /// </summary>
 internal sealed class TouchTracker
 {
-    private List<TouchPair> open = new();
-    private HashSet<long> openKeys = new();
-    private List<TouchPair> found = new();
-    private HashSet<long> foundKeys = new();
-    private readonly List<TouchEvent> pending = new();
+    // Sized for the busiest frames of play up front, so a crowded moment does not grow them mid-game.
+    private const int Capacity = 256;
+
+    private List<TouchPair> open = new(Capacity);
+    private HashSet<long> openKeys = new(Capacity);
+    private List<TouchPair> found = new(Capacity);
+    private HashSet<long> foundKeys = new(Capacity);
+    private readonly List<TouchEvent> pending = new(Capacity);
     private bool delivering;
     private int next;
 

@@ -3,7 +3,8 @@ namespace Plonkwade.Engine.Platform;
 /// <summary>A settings store that lives in memory only, for tests and throwaway runs.</summary>
 public sealed class MemorySettingsStore : ISettingsStore
 {
-    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    // Room for every key the game writes, so a key written for the first time in play does not grow the table.
+    private readonly Dictionary<string, int> values = new(64, StringComparer.Ordinal);
 
     /// <summary>Every key with its value, for checks.</summary>
     public IReadOnlyDictionary<string, int> Values => values;

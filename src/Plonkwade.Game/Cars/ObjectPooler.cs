@@ -71,5 +71,11 @@ public sealed class ObjectPooler : Behaviour
         return null;
     }
 
-    private static GameObject MakeCopy(GameObject template) => GameObject.Instantiate(template, active: false);
+    // The copy's physics is built now, while the scene is set up, rather than at its first use in play.
+    private static GameObject MakeCopy(GameObject template)
+    {
+        var copy = GameObject.Instantiate(template, active: false);
+        copy.Scene?.Physics.Prepare(copy);
+        return copy;
+    }
 }

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Plonkwade.Game.Hud;
 
 /// <summary>
-/// Builds a label's text in a reusable character buffer and hands out a string only when the characters
-/// differ from the last text built, so a label that rebuilds its text every frame allocates only on change.
+/// Builds a label's text in a reusable character buffer and hands out the shared string of those characters
+/// from <see cref="TextPool"/>, so a label that rebuilds its text every frame makes a string only for a text
+/// never shown before.
 /// </summary>
 internal sealed class TextBuffer
 {
@@ -54,13 +55,13 @@ internal sealed class TextBuffer
         return this;
     }
 
-    /// <summary>The text built since <see cref="Clear"/>; the same string as last time when nothing changed.</summary>
+    /// <summary>The text built since <see cref="Clear"/>; a shared string.</summary>
     public string ToText()
     {
         var built = chars.AsSpan(0, length);
         if (!built.SequenceEqual(last))
         {
-            last = new string(built);
+            last = TextPool.Get(built);
         }
 
         return last;

@@ -66,6 +66,7 @@ public sealed partial class score : Behaviour
         labelName = GameObject.Name;
         labelText = GameObject.GetComponent<UIText>();
         Kind = KindOf(labelName);
+        NumberTexts.Prepare();
     }
 
     /// <inheritdoc/>
@@ -88,14 +89,14 @@ public sealed partial class score : Behaviour
         var text = Kind switch
         {
             ScoreLabelKind.Score => PositiveOrEmpty(GameManager.jcount),
-            ScoreLabelKind.AngryCount => buffer.Clear().Append(GameManager.angryCount, "G7").ToText(),
-            ScoreLabelKind.AngryGoal => buffer.Clear().Append(GameManager.angryGoal, "G7").ToText(),
-            ScoreLabelKind.RageTime => buffer.Clear().Append(GameManager.atime, "F2").ToText(),
-            ScoreLabelKind.Countdown => buffer.Clear().Append((int)GameManager.count + 1).ToText(),
+            ScoreLabelKind.AngryCount => NumberTexts.General7(GameManager.angryCount, buffer),
+            ScoreLabelKind.AngryGoal => NumberTexts.General7(GameManager.angryGoal, buffer),
+            ScoreLabelKind.RageTime => NumberTexts.Fixed2(GameManager.atime, buffer),
+            ScoreLabelKind.Countdown => NumberTexts.Of((int)GameManager.count + 1),
             ScoreLabelKind.FrogPowerLevel => buffer.Clear().Append(GameManager.frogPower).Append(GameTexts.PowerLevelSuffix).ToText(),
             ScoreLabelKind.LeafPointBonus => buffer.Clear().Append(GameTexts.Plus).Append(cars.CrushPoint).ToText(),
             ScoreLabelKind.Point => PositiveOrEmpty(GameManager.point),
-            ScoreLabelKind.ContinueCount => buffer.Clear().Append((int)GameManager.conticount).ToText(),
+            ScoreLabelKind.ContinueCount => NumberTexts.Of((int)GameManager.conticount),
             ScoreLabelKind.CarCrashCount => CarCrashText(),
             _ => null,
         };
@@ -124,7 +125,7 @@ public sealed partial class score : Behaviour
             : "",
         ScoreLabelKind.FrogPowerPrice => GameManager.pointButtonCount > PowerPriceCap
             ? (korean ? GameTexts.PowerEndKo : GameTexts.PowerEndEn)
-            : buffer.Clear().Append(GameManager.pointButtonCount).ToText(),
+            : NumberTexts.Of(GameManager.pointButtonCount),
         ScoreLabelKind.PointCoin => GameTexts.Message(textpointcoin, korean),
         ScoreLabelKind.Achieve01 => AchieveText(ButtonAction.ach01C, ButtonAction.ach01DoneC, Achieve01Cap, korean),
         ScoreLabelKind.Achieve02 => AchieveText(ButtonAction.ach02C, ButtonAction.ach02DoneC, Achieve02Cap, korean),
@@ -134,14 +135,14 @@ public sealed partial class score : Behaviour
         _ => null,
     };
 
-    private string PositiveOrEmpty(int value) => value >= 1 ? buffer.Clear().Append(value).ToText() : "";
+    private string PositiveOrEmpty(int value) => value >= 1 ? NumberTexts.Of(value) : "";
 
     private string CarCrashText()
     {
         var shows = GameManager.crashcount != 0
             && car_move.pos.Y < CarCrashShowBelowY
             && GameManager.stage == StagePlay;
-        return shows ? buffer.Clear().Append(GameManager.crashcount - GameManager.j2count).ToText() : "";
+        return shows ? NumberTexts.Of(GameManager.crashcount - GameManager.j2count) : "";
     }
 
     private string TopScoreText(bool korean)

@@ -195,6 +195,52 @@ public sealed class PhysicsBodyTests
     }
 
     [Fact]
+    public void APooledCarComesBackWithTheSizeItIsGivenWhileOff()
+    {
+        TestWorld.Reset();
+        Rigidbody2D car = null!;
+        Load(() =>
+        {
+            car = Body("car", 0f, 2f, 1f, 1f);
+            Box("floor", 0f, -1f, 10f, 1f);
+        });
+
+        // Each life drops the car onto the floor (top at -0.5); it must rest on the size it has now,
+        // whether that size is new or one it had before.
+        foreach (var scale in new[] { 1f, 2f, 1f, 2f })
+        {
+            car.GameObject.SetActive(false);
+            car.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            car.Transform.Position = new Vector3(0f, 2f, 0f);
+            car.GameObject.SetActive(true);
+            TestWorld.Frames(120);
+            Assert.Equal(-0.5f + (scale / 2f), car.Transform.Position.Y, 1);
+        }
+    }
+
+    [Fact]
+    public void APreparedObjectFallsAndLandsOnItsFirstUse()
+    {
+        TestWorld.Reset();
+        var scene = Load(() => Box("floor", 0f, -1f, 10f, 1f));
+        var template = GameObject.CreateTemplate("car");
+        template.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
+        template.AddComponent<Rigidbody2D>();
+        var car = GameObject.Instantiate(template, active: false);
+        scene.Physics.Prepare(car);
+        TestWorld.Frames(30);
+
+        car.Transform.Position = new Vector3(3f, 2f, 0f);
+        car.SetActive(true);
+        TestWorld.Frames(1);
+        Assert.Equal(-9.81f * Step, car.GetComponent<Rigidbody2D>()!.Velocity.Y, 4);
+
+        TestWorld.Frames(120);
+        Assert.Equal(3f, car.Transform.Position.X, 3);
+        Assert.Equal(0f, car.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void TheSameInputsGiveTheSamePath()
     {
         static List<Vector2> Run()
