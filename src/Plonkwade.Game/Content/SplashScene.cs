@@ -29,8 +29,18 @@ public static class SplashScene
 
         var controller = new GameObject("Quorvane").AddComponent<quorvane>();
         controller.makerLogo = logo;
+        KeyboardSkip(canvas);
 
         QuitPanel.Build(canvas);
+    }
+
+    // The splash skips on an ended touch; Enter gives keyboard players the same tap, at the screen's centre.
+    private static void KeyboardSkip(GameObject canvas)
+    {
+        var skip = new GameObject("SkipKey", canvas).AddComponent<UIButton>();
+        skip.Size = Vector2.Zero;
+        skip.Shortcut = "enter";
+        skip.OnClick(() => Input.AddTouch(new Touch(new Vector2(Camera.ReferenceWidth / 2f, Camera.ReferenceHeight / 2f), TouchPhase.Ended)));
     }
 
     private static void TitleCard(GameObject canvas)

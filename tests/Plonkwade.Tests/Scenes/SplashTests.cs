@@ -49,6 +49,21 @@ public sealed class SplashTests
     }
 
     [Fact]
+    public void Enter_skips_like_a_tap()
+    {
+        SceneFlow.Boot();
+        var splash = SceneFlow.StartSplash();
+        TestWorld.Frames(2);
+
+        Input.BeginFrame();
+        UiPointer.ButtonForKey("enter")!.Press();
+        EngineLoop.RunFrame(SceneFlow.Frame);
+
+        Assert.Equal(2, splash.phase);
+        Assert.True(SceneFlow.Find(SplashScene.LogoName).ActiveSelf);
+    }
+
+    [Fact]
     public void A_tap_in_the_frame_after_phase_3_was_reached_by_time_does_not_stop_the_load()
     {
         SceneFlow.Boot();
