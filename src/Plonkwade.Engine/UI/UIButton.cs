@@ -8,7 +8,7 @@ namespace Plonkwade.Engine.UI;
 /// </summary>
 public sealed class UIButton : Component
 {
-    private readonly List<Action> handlers = new();
+    private List<Action> handlers = new();
 
     /// <summary>Size of the pressable area in reference pixels at scale 1, when there is no image.</summary>
     public Vector2 Size { get; set; } = new(200f, 100f);
@@ -48,4 +48,13 @@ public sealed class UIButton : Component
 
     /// <summary>The pressable size at scale 1.</summary>
     public Vector2 AreaSize => GameObject.GetComponent<UIImage>()?.Size ?? Size;
+
+    /// <summary>A copy starts with the same handlers but its own list, so binding more to it leaves the template alone.</summary>
+    protected internal override Component CloneShallow()
+    {
+        var copy = (UIButton)base.CloneShallow();
+        copy.handlers = new List<Action>(handlers);
+        copy.PressedFrames = 0;
+        return copy;
+    }
 }

@@ -109,6 +109,25 @@ public sealed class SceneObjectTests
     }
 
     [Fact]
+    public void A_copied_button_runs_the_template_handlers_and_keeps_its_own_bindings()
+    {
+        var presses = new List<string>();
+        GameObject template = null!, copy = null!;
+        Load(() =>
+        {
+            template = GameObject.CreateTemplate("plate");
+            template.AddComponent<UIButton>().OnClick(() => presses.Add("template"));
+            copy = GameObject.Instantiate(template);
+        });
+
+        copy.GetComponent<UIButton>()!.OnClick(() => presses.Add("copy"));
+        copy.GetComponent<UIButton>()!.Press();
+
+        Assert.Equal(new[] { "template", "copy" }, presses);
+        Assert.Single(template.GetComponent<UIButton>()!.Handlers);
+    }
+
+    [Fact]
     public void Reparenting_under_a_scaled_parent_keeps_the_world_position()
     {
         GameObject canvas = null!, pickup = null!;
