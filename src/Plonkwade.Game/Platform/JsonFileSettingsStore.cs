@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Plonkwade.Game.Platform;
 
@@ -260,22 +259,14 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
 
         try
         {
-            // The folder may have been removed while the game ran; putting it back loses nothing.
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            DurableFile.Write(FilePath, TempPath, bytes, () =>
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            AfterTempFlushed?.Invoke();
-            KeepBackup();
-            File.Move(TempPath, FilePath, overwrite: true);
-            FolderSync.Flush(Folder);
+                AfterTempFlushed?.Invoke();
+                KeepBackup();
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(TempPath);
             ReportFailure(OneLine(e.Message));
             return false;
         }
@@ -342,7 +333,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         }
         else
         {
-            var movedTo = MoveAside(FilePath, utcNow, out var moveProblem);
+            var movedTo = DurableFile.MoveAside(FilePath, utcNow, out var moveProblem);
             if (movedTo != null)
             {
                 what = $"settings: could not read {FilePath} ({mainProblem}); moved it to {movedTo}";
@@ -369,7 +360,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
             return new SettingsDocument();
         }
 
-        var backupMovedTo = MoveAside(BackupPath, utcNow, out var backupMoveProblem);
+        var backupMovedTo = DurableFile.MoveAside(BackupPath, utcNow, out var backupMoveProblem);
         if (backupMovedTo != null)
         {
             log($"{what}; the backup could not be read either ({backupProblem}) and was moved to {backupMovedTo}; "
@@ -410,52 +401,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         return document;
     }
 
-    // Renames a damaged file to NAME.corrupt-<UTC time>, adding -2, -3, ... rather than replace an earlier one.
-    private static string? MoveAside(string path, Func<DateTime> utcNow, out string problem)
-    {
-        var stem = $"{path}.corrupt-{utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
-        problem = "";
-        for (var attempt = 1; attempt <= 1000; attempt++)
-        {
-            var target = attempt == 1 ? stem : $"{stem}-{attempt}";
-            if (File.Exists(target) || Directory.Exists(target))
-            {
-                continue;
-            }
+    private static void TryDelete(string path) => DurableFile.TryDelete(path);
 
-            try
-            {
-                File.Move(path, target, overwrite: false);
-                return target;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                problem = OneLine(e.Message);
-                if (File.Exists(target))
-                {
-                    // Someone else took the name between the check and the move; try the next.
-                    continue;
-                }
-
-                return null;
-            }
-        }
-
-        problem = "no free name for the damaged copy";
-        return null;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stale temp file is harmless: the next write replaces it.
-        }
-    }
-
-    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+    private static string OneLine(string text) => DurableFile.OneLine(text);
 }

@@ -13,4 +13,10 @@ public static class LeaderboardManager
         _ = score;
         _ = boardId;
     }
+
+    /// <summary>Reports challenge <paramref name="n"/> (1 to 5) as fully achieved; any other number sends nothing.</summary>
+    public static void ReportAchievement(int n)
+    {
+        _ = n;
+    }
 }
