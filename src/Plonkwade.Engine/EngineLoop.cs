@@ -31,6 +31,9 @@ public static class EngineLoop
     public static void ResetAll()
     {
         SceneManager.Reset();
+        GameObject.ResetStatics();
+        UI.UIButton.ResetStatics();
+        Rendering.SpriteRenderer.ResetStatics();
         Sequences.Reset();
         Time.Reset();
         Platform.Input.Reset();

@@ -68,6 +68,9 @@ public abstract class Collider : Component
     internal Vector2 BoundsMin;
     internal Vector2 BoundsMax;
 
+    /// <summary>The step in which this volume was last put in the world's sweep list.</summary>
+    internal long SweepStamp;
+
     /// <summary>The shape's own numbers (size, offset, radius), compared to see whether it changed.</summary>
     internal abstract Vector4 ShapeKey { get; }
 

@@ -25,6 +25,11 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> colliders = new();
     private readonly List<PhysicsBody> bodies = new();
     private readonly TouchTracker touches = new();
+
+    // Placed volumes ordered by the left edge of their bounds, kept from step to step so that re-sorting
+    // is short: trigger pairs are tested only where two volumes' bounds meet along x.
+    private readonly List<Collider> sweep = new(TouchTracker.Capacity);
+    private long sweepStamp;
     private float accumulator;
     private int nextId = 1;
 
@@ -38,6 +43,9 @@ public sealed partial class PhysicsWorld
         get => PhysicsMath.ToEngine(world.Gravity);
         set => world.Gravity = PhysicsMath.ToAether(value);
     }
+
+    /// <summary>The physics library's own world (the bench copies it to measure a bare step).</summary>
+    internal AetherWorld LibraryWorld => world;
 
     /// <summary>Fixed steps taken since the world was made.</summary>
     public long StepCount { get; private set; }
@@ -103,6 +111,7 @@ public sealed partial class PhysicsWorld
         }
 
         colliders.Clear();
+        sweep.Clear();
         rigidbodies.Clear();
         bodies.Clear();
         world.Clear();
@@ -201,6 +210,48 @@ public sealed partial class PhysicsWorld
         StepCount++;
     }
 
+    /// <summary>Brings the sweep list up to date with the placed volumes and sorts it by the left edge of their bounds.</summary>
+    private void SortSweep()
+    {
+        var stamp = ++sweepStamp;
+        var kept = 0;
+        for (var i = 0; i < sweep.Count; i++)
+        {
+            var c = sweep[i];
+            if (c.World == this && c.Body != null && c.HasShape)
+            {
+                c.SweepStamp = stamp;
+                sweep[kept++] = c;
+            }
+        }
+
+        sweep.RemoveRange(kept, sweep.Count - kept);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Body != null && c.HasShape && c.SweepStamp != stamp)
+            {
+                c.SweepStamp = stamp;
+                sweep.Add(c);
+            }
+        }
+
+        // Insertion sort: the order of the last step is nearly right, so this is close to one pass.
+        for (var i = 1; i < sweep.Count; i++)
+        {
+            var item = sweep[i];
+            var x = item.BoundsMin.X;
+            var j = i - 1;
+            while (j >= 0 && sweep[j].BoundsMin.X > x)
+            {
+                sweep[j + 1] = sweep[j];
+                j--;
+            }
+
+            sweep[j + 1] = item;
+        }
+    }
+
     private void GatherTouches()
     {
         touches.BeginGather();
@@ -226,18 +277,20 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        for (var i = 0; i < colliders.Count; i++)
+        SortSweep();
+        for (var i = 0; i < sweep.Count; i++)
         {
-            var a = colliders[i];
-            if (a.Body == null || !a.HasShape)
+            var a = sweep[i];
+            var reach = a.BoundsMax.X + ShapeOverlap.Margin;
+            for (var j = i + 1; j < sweep.Count; j++)
             {
-                continue;
-            }
+                var b = sweep[j];
+                if (b.BoundsMin.X > reach)
+                {
+                    break; // every later volume starts further right still
+                }
 
-            for (var j = i + 1; j < colliders.Count; j++)
-            {
-                var b = colliders[j];
-                if ((a.IsTrigger || b.IsTrigger) && b.Body != null && b.Body != a.Body && b.HasShape && ShapeOverlap.Test(a, b))
+                if ((a.IsTrigger || b.IsTrigger) && b.Body != a.Body && ShapeOverlap.Test(a, b))
                 {
                     touches.Report(a, b);
                 }

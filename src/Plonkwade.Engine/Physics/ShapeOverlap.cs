@@ -9,6 +9,9 @@ internal static class ShapeOverlap
     /// <summary>The library's skin around each polygon (its polygon radius).</summary>
     private const float PolygonSkin = 0.01f;
 
+    /// <summary>How far apart two volumes' bounds may be and still touch.</summary>
+    public const float Margin = 2f * PolygonSkin;
+
     public static bool Test(Collider a, Collider b)
     {
         if (a.BoundsMax.X + 2f * PolygonSkin < b.BoundsMin.X || b.BoundsMax.X + 2f * PolygonSkin < a.BoundsMin.X

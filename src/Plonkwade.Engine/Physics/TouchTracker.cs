@@ -10,7 +10,7 @@ namespace Plonkwade.Engine.Physics;
 internal sealed class TouchTracker
 {
     // Sized for the busiest frames of play up front, so a crowded moment does not grow them mid-game.
-    private const int Capacity = 256;
+    public const int Capacity = 256;
 
     private List<TouchPair> open = new(Capacity);
     private HashSet<long> openKeys = new(Capacity);

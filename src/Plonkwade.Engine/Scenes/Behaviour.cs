@@ -11,6 +11,12 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool EnabledCalled;
 
+    /// <summary>Place among the scene's behaviours in creation order.</summary>
+    internal int Order;
+
+    /// <summary>Waiting in the scene's start queue.</summary>
+    internal bool StartQueued;
+
     /// <summary>Whether this behaviour wants its per-frame step; an object must also be active.</summary>
     public bool Enabled
     {
@@ -125,6 +131,11 @@ public abstract class Behaviour : Component
         EnabledCalled = on;
         if (on)
         {
+            if (!Started)
+            {
+                GameObject.Scene?.QueueStart(this);
+            }
+
             OnEnable();
         }
         else
@@ -152,5 +163,6 @@ public abstract class Behaviour : Component
         awoken = false;
         Started = false;
         EnabledCalled = false;
+        StartQueued = false;
     }
 }

@@ -8,6 +8,12 @@ public sealed class GameObject
 {
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private string tag = "";
+
+    // Whether this object and all its parents are enabled, worked out once and kept until an object on the
+    // way up is enabled, disabled or moved. A forgotten value's children have all forgotten theirs too.
+    private bool chainActive;
+    private bool chainKnown;
 
     /// <summary>Makes an object at the root of the scene being built or played, or under a parent.</summary>
     public GameObject(string name, GameObject? parent = null)
@@ -38,8 +44,25 @@ public sealed class GameObject
     /// <summary>The object's name. Copies are named after their template with "(Clone)" appended.</summary>
     public string Name { get; set; }
 
+    /// <summary>
+    /// Goes up whenever an object anywhere is enabled, disabled or moved in the hierarchy, gets a component
+    /// or a new tag: code that derives something from the hierarchy may keep it while this stays the same.
+    /// </summary>
+    public static long HierarchyVersion { get; private set; }
+
     /// <summary>The object's tag; the empty string when untagged.</summary>
-    public string Tag { get; set; } = "";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag != value)
+            {
+                tag = value;
+                HierarchyVersion++;
+            }
+        }
+    }
 
     /// <summary>The object's place, rotation, scale, parent and children.</summary>
     public Transform Transform { get; }
@@ -48,25 +71,34 @@ public sealed class GameObject
     public Scene? Scene { get; internal set; }
 
     /// <summary>True once the object's scene has been unloaded.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get;
+        internal set
+        {
+            field = value;
+            HierarchyVersion++;
+        }
+    }
 
     /// <summary>The object's own enable flag.</summary>
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Enabled itself and all its parents enabled, in a running scene or template alike.</summary>
-    public bool ActiveInHierarchy
+    public bool ActiveInHierarchy => ChainActive && !IsDestroyed;
+
+    private bool ChainActive
     {
         get
         {
-            for (var t = Transform; t != null; t = t.Parent)
+            if (!chainKnown)
             {
-                if (!t.GameObject.activeSelf)
-                {
-                    return false;
-                }
+                var parent = Transform.Parent;
+                chainActive = activeSelf && (parent == null || parent.GameObject.ChainActive);
+                chainKnown = true;
             }
 
-            return !IsDestroyed;
+            return chainActive;
         }
     }
 
@@ -83,6 +115,7 @@ public sealed class GameObject
 
         var was = ActiveInHierarchy;
         activeSelf = value;
+        HierarchyChanged();
         var now = ActiveInHierarchy;
         if (was != now && Scene is { IsRunning: true })
         {
@@ -90,7 +123,38 @@ public sealed class GameObject
         }
     }
 
-    internal void SetActiveRaw(bool value) => activeSelf = value;
+    internal void SetActiveRaw(bool value)
+    {
+        activeSelf = value;
+        HierarchyChanged();
+    }
+
+    /// <summary>This object's enable flag or place in the hierarchy changed: it and its children work their activity out anew.</summary>
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        ForgetActivity();
+    }
+
+    private void ForgetActivity()
+    {
+        if (!chainKnown)
+        {
+            return; // its children have forgotten theirs already
+        }
+
+        chainKnown = false;
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].GameObject.ForgetActivity();
+        }
+    }
+
+    internal static void ResetStatics() => HierarchyVersion = 0;
+
+    /// <summary>An object joined a scene or changed there in a way its own setters do not see.</summary>
+    internal static void NoteHierarchyChange() => HierarchyVersion++;
 
     internal void PropagateActive(bool active)
     {
@@ -126,6 +190,7 @@ public sealed class GameObject
     {
         component.Attach(this);
         components.Add(component);
+        HierarchyVersion++;
         Scene?.RegisterComponent(component);
         if (Scene is { IsRunning: true } && ActiveInHierarchy)
         {
@@ -137,6 +202,7 @@ public sealed class GameObject
     {
         component.Attach(this);
         components.Add(component);
+        HierarchyVersion++;
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>

@@ -6,6 +6,10 @@ public sealed class Scene
     private readonly List<GameObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
 
+    // Behaviours that became active and enabled before their first start, in creation order: the start
+    // pass looks at these only.
+    private readonly List<Behaviour> toStart = new();
+
     /// <summary>Makes an empty scene; objects created while it is being built land in it.</summary>
     public Scene(string name)
     {
@@ -32,12 +36,14 @@ public sealed class Scene
     {
         obj.Scene = this;
         objects.Add(obj);
+        GameObject.NoteHierarchyChange();
     }
 
     internal void RegisterComponent(Component component)
     {
         if (component is Behaviour behaviour)
         {
+            behaviour.Order = behaviours.Count;
             behaviours.Add(behaviour);
         }
     }
@@ -144,12 +150,56 @@ public sealed class Scene
         }
     }
 
+    /// <summary>A behaviour became active and enabled and has not started: the next start pass starts it.</summary>
+    internal void QueueStart(Behaviour b)
+    {
+        if (b.StartQueued || b.Started)
+        {
+            return;
+        }
+
+        b.StartQueued = true;
+        var i = toStart.Count;
+        toStart.Add(b);
+        while (i > 0 && toStart[i - 1].Order > b.Order)
+        {
+            toStart[i] = toStart[i - 1];
+            i--;
+        }
+
+        toStart[i] = b;
+    }
+
+    /// <summary>
+    /// Starts, in creation order, every behaviour that existed when the pass began and is active and enabled
+    /// but not started when its turn comes; one made or enabled behind the pass's place waits for the next.
+    /// </summary>
     internal void StartPass()
     {
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
+        var limit = behaviours.Count;
+        var last = -1;
+        while (true)
         {
-            var b = behaviours[i];
+            var pick = -1;
+            for (var j = 0; j < toStart.Count; j++)
+            {
+                var order = toStart[j].Order;
+                if (order > last && order < limit)
+                {
+                    pick = j;
+                    break;
+                }
+            }
+
+            if (pick < 0)
+            {
+                return;
+            }
+
+            var b = toStart[pick];
+            toStart.RemoveAt(pick);
+            b.StartQueued = false;
+            last = b.Order;
             if (!b.Started && b.IsActiveAndEnabled)
             {
                 b.Started = true;
@@ -187,6 +237,7 @@ public sealed class Scene
         }
 
         IsRunning = false;
+        toStart.Clear();
         Physics.Clear();
     }
 }

@@ -11,6 +11,16 @@ public sealed class Transform : Component
     private float localRotation;
     private Vector3 localScale = Vector3.One;
 
+    // World values, worked out once and kept until this transform or one above it changes. A transform
+    // whose values are stale has only stale children.
+    private Matrix3x2 localMatrix;
+    private Matrix3x2 worldMatrix;
+    private float worldZ;
+    private float worldRotation;
+    private Vector3 worldScale;
+    private bool localStale = true;
+    private bool worldStale = true;
+
     /// <summary>The parent transform, or null at the scene root.</summary>
     public Transform? Parent { get; private set; }
 
@@ -29,21 +39,50 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            LocalChanged();
+        }
     }
 
     /// <summary>Rotation about z relative to the parent, in degrees.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            localRotation = value;
+            LocalChanged();
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            LocalChanged();
+        }
+    }
+
+    /// <summary>The 2D matrix of this object's own position, rotation and scale relative to its parent.</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            if (localStale)
+            {
+                localMatrix = Matrix3x2.CreateScale(localScale.X, localScale.Y)
+                    * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
+                    * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+                localStale = false;
+            }
+
+            return localMatrix;
+        }
     }
 
     /// <summary>The 2D matrix from this object's local space to world space.</summary>
@@ -51,10 +90,8 @@ public sealed class Transform : Component
     {
         get
         {
-            var m = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
-                * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
-            return Parent == null ? m : m * Parent.LocalToWorld;
+            UpdateWorld();
+            return worldMatrix;
         }
     }
 
@@ -68,32 +105,55 @@ public sealed class Transform : Component
                 return localPosition;
             }
 
-            var p = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), Parent.LocalToWorld);
-            return new Vector3(p.X, p.Y, localPosition.Z + Parent.Position.Z);
+            UpdateWorld();
+            var p = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), Parent.worldMatrix);
+            return new Vector3(p.X, p.Y, worldZ);
         }
         set
         {
             if (Parent == null)
             {
-                localPosition = value;
+                LocalPosition = value;
                 return;
             }
 
             Matrix3x2.Invert(Parent.LocalToWorld, out var inverse);
             var p = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
-            localPosition = new Vector3(p.X, p.Y, value.Z - Parent.Position.Z);
+            LocalPosition = new Vector3(p.X, p.Y, value.Z - Parent.Position.Z);
         }
     }
 
     /// <summary>World rotation about z, in degrees.</summary>
     public float Rotation
     {
-        get => Parent == null ? localRotation : localRotation + Parent.Rotation;
-        set => localRotation = Parent == null ? value : value - Parent.Rotation;
+        get
+        {
+            if (Parent == null)
+            {
+                return localRotation;
+            }
+
+            UpdateWorld();
+            return worldRotation;
+        }
+
+        set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
     }
 
     /// <summary>The product of the scales up the parent chain.</summary>
-    public Vector3 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent == null)
+            {
+                return localScale;
+            }
+
+            UpdateWorld();
+            return worldScale;
+        }
+    }
 
     /// <summary>Turns a point of this object's local space into world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
@@ -141,7 +201,7 @@ public sealed class Transform : Component
             Position = worldPosition;
             Rotation = worldRotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(
+            LocalScale = new Vector3(
                 SafeDivide(worldScale.X, parentScale.X),
                 SafeDivide(worldScale.Y, parentScale.Y),
                 SafeDivide(worldScale.Z, parentScale.Z));
@@ -159,6 +219,8 @@ public sealed class Transform : Component
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        ForgetWorld();
+        GameObject.HierarchyChanged();
     }
 
     internal void CopyLocalFrom(Transform other)
@@ -166,6 +228,55 @@ public sealed class Transform : Component
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        LocalChanged();
+    }
+
+    private void LocalChanged()
+    {
+        localStale = true;
+        ForgetWorld();
+    }
+
+    private void ForgetWorld()
+    {
+        if (worldStale)
+        {
+            return; // its children are stale already
+        }
+
+        worldStale = true;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].ForgetWorld();
+        }
+    }
+
+    // The same products and sums, in the same order, as working each value out up the parent chain.
+    private void UpdateWorld()
+    {
+        if (!worldStale)
+        {
+            return;
+        }
+
+        var m = LocalMatrix;
+        if (Parent == null)
+        {
+            worldMatrix = m;
+            worldZ = localPosition.Z;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            Parent.UpdateWorld();
+            worldMatrix = m * Parent.worldMatrix;
+            worldZ = localPosition.Z + Parent.worldZ;
+            worldRotation = localRotation + Parent.worldRotation;
+            worldScale = localScale * Parent.worldScale;
+        }
+
+        worldStale = false;
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;

@@ -8,7 +8,14 @@ namespace Plonkwade.Engine.UI;
 /// </summary>
 public sealed class UIButton : Component
 {
+    /// <summary>Frames a press shows the pressed look.</summary>
+    public const int PressedLookFrames = 6;
+
+    // Frames the host has begun; a pressed look lasts until a frame count, so no one walks the buttons to fade them.
+    private static long frameClock;
+
     private List<Action> handlers = new();
+    private long pressedUntil;
 
     /// <summary>Size of the pressable area in reference pixels at scale 1, when there is no image.</summary>
     public Vector2 Size { get; set; } = new(200f, 100f);
@@ -19,8 +26,17 @@ public sealed class UIButton : Component
     /// <summary>Keyboard key that presses the button ("enter", "space", "c", ...), or null.</summary>
     public string? Shortcut { get; set; }
 
-    /// <summary>Frames left of the pressed look, for the renderer.</summary>
-    public int PressedFrames { get; set; }
+    /// <summary>Frames left of the pressed look, for the renderer; one fewer at each frame the host begins.</summary>
+    public int PressedFrames
+    {
+        get => (int)Math.Max(0L, pressedUntil - frameClock);
+        set => pressedUntil = frameClock + Math.Max(0, value);
+    }
+
+    /// <summary>A frame begins: every pressed look has one frame less to go.</summary>
+    public static void BeginFrame() => frameClock++;
+
+    internal static void ResetStatics() => frameClock = 0;
 
     /// <summary>Adds a handler run at each press, after those added earlier.</summary>
     public void OnClick(Action handler) => handlers.Add(handler);
@@ -39,7 +55,7 @@ public sealed class UIButton : Component
             return;
         }
 
-        PressedFrames = 6;
+        PressedFrames = PressedLookFrames;
         for (var i = 0; i < handlers.Count; i++)
         {
             handlers[i]();

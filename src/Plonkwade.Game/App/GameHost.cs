@@ -93,7 +93,7 @@ public sealed class GameHost
     public void RunFrame(float delta, Action<int>? pollInput = null, Action? draw = null)
     {
         Input.BeginFrame();
-        FadePressedLooks();
+        UIButton.BeginFrame();
         pollInput?.Invoke(Frame);
         script?.ApplyFrame(Frame, setup.Errors);
         if (Options.Autoplay)
@@ -167,25 +167,5 @@ public sealed class GameHost
         }
 
         return Options.Scene;
-    }
-
-    // The pressed look of a button lasts a few frames; the renderer only reads it.
-    private static void FadePressedLooks()
-    {
-        var scene = SceneManager.ActiveScene;
-        if (scene == null)
-        {
-            return;
-        }
-
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var button = objects[i].GetComponent<UIButton>();
-            if (button is { PressedFrames: > 0 })
-            {
-                button.PressedFrames--;
-            }
-        }
     }
 }

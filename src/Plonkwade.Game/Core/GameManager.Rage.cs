@@ -10,6 +10,13 @@ public sealed partial class GameManager
     private readonly List<GameObject> tinted = new();
     private readonly List<SpriteRenderer> tintedSprites = new();
 
+    // What the last tint left behind: while no object changed and no sprite was tinted since, tinting
+    // again in the same colour would change nothing.
+    private bool tintDone;
+    private Color tintColour;
+    private long tintHierarchy;
+    private long tintColours;
+
     /// <summary>
     /// Seconds one rage mode lasts: the frog power level plus 10. A stored level outside 0 to 10 counts
     /// as its nearest end here, so that a bad value can neither make rage mode endless (a length of 0
@@ -110,6 +117,11 @@ public sealed partial class GameManager
             return;
         }
 
+        if (tintDone && tintColour == colour && tintHierarchy == GameObject.HierarchyVersion && tintColours == SpriteRenderer.ColorVersion)
+        {
+            return;
+        }
+
         tinted.Clear();
         scene.FindAllWithTag(TintTag, tinted);
         for (var i = 0; i < tinted.Count; i++)
@@ -124,6 +136,10 @@ public sealed partial class GameManager
 
         tinted.Clear();
         tintedSprites.Clear();
+        tintDone = true;
+        tintColour = colour;
+        tintHierarchy = GameObject.HierarchyVersion;
+        tintColours = SpriteRenderer.ColorVersion;
     }
 
     private static void SetBar(GameObject? bar, float length)

@@ -19,7 +19,9 @@ public static class NumberTexts
     private const int HighestHundredths = 9999;
 
     private static readonly string[]?[] Blocks = new string[]?[(Highest - Lowest + 1) / BlockSize];
-    private static Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>>? hundredths;
+    private const string NegativeZeroHundredths = "-0.00";
+
+    private static string[]? hundredths;
 
     /// <summary>Makes the texts a label may need in play, so the first frames that show them make none.</summary>
     public static void Prepare()
@@ -44,14 +46,13 @@ public static class NumberTexts
     /// <summary>The "F2" text of <paramref name="value"/>, invariant culture, from the cache when in its range.</summary>
     internal static string Fixed2(float value, TextBuffer buffer)
     {
-        Span<char> chars = stackalloc char[32];
-        if (value.TryFormat(chars, out var written, "F2", CultureInfo.InvariantCulture))
+        // A float times 100 is exact in a double, and "F2" rounds the exact value half to even: the same
+        // rounding of these hundredths picks the cached text without formatting anything.
+        var k = Math.Round((double)value * 100.0, MidpointRounding.ToEven);
+        if (k >= LowestHundredths && k <= HighestHundredths)
         {
             hundredths ??= MakeHundredths();
-            if (hundredths.Value.TryGetValue(chars[..written], out var text))
-            {
-                return text;
-            }
+            return k == 0.0 && float.IsNegative(value) ? NegativeZeroHundredths : hundredths[(int)k - LowestHundredths];
         }
 
         return buffer.Clear().Append(value, "F2").ToText();
@@ -70,19 +71,16 @@ public static class NumberTexts
         return block[offset % BlockSize];
     }
 
-    private static Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> MakeHundredths()
+    private static string[] MakeHundredths()
     {
-        var texts = new Dictionary<string, string>(HighestHundredths - LowestHundredths + 2, StringComparer.Ordinal);
+        var texts = new string[HighestHundredths - LowestHundredths + 1];
         for (var k = LowestHundredths; k <= HighestHundredths; k++)
         {
             var whole = Math.Abs(k) / 100;
-            var text = (k < 0 ? "-" : "") + whole.ToString(CultureInfo.InvariantCulture) + "." + (Math.Abs(k) % 100).ToString("00", CultureInfo.InvariantCulture);
-            texts[text] = text;
+            texts[k - LowestHundredths] = (k < 0 ? "-" : "") + whole.ToString(CultureInfo.InvariantCulture) + "." + (Math.Abs(k) % 100).ToString("00", CultureInfo.InvariantCulture);
         }
 
-        // A small negative value rounds to zero and keeps its sign.
-        texts["-0.00"] = "-0.00";
-        return texts.GetAlternateLookup<ReadOnlySpan<char>>();
+        return texts;
     }
 
     private static string[] MakeBlock(int index)

@@ -67,4 +67,24 @@ public sealed class NumberTextsTests
             Assert.Equal(value.ToString("F2", CultureInfo.InvariantCulture), text);
         }
     }
+
+    [Fact]
+    public void Values_next_to_every_half_hundredth_round_as_F2_does()
+    {
+        // The cache is picked by rounding, not by formatting; the floats nearest each midpoint are where
+        // a rounding that differs from the format's would show.
+        var buffer = new TextBuffer();
+        for (var k = -1001; k <= 10000; k++)
+        {
+            var midpoint = BitConverter.SingleToInt32Bits((float)((k + 0.5) / 100.0));
+            for (var d = -3; d <= 3; d++)
+            {
+                var value = BitConverter.Int32BitsToSingle(midpoint + d);
+                Assert.Equal(value.ToString("F2", CultureInfo.InvariantCulture), NumberTexts.Fixed2(value, buffer));
+            }
+        }
+
+        Assert.Equal("-0.00", NumberTexts.Fixed2(-0f, buffer));
+        Assert.Equal(float.NaN.ToString("F2", CultureInfo.InvariantCulture), NumberTexts.Fixed2(float.NaN, buffer));
+    }
 }

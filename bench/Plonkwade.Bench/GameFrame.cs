@@ -1,0 +1,45 @@
+using Plonkwade.Game.App;
+using Plonkwade.Game.Content;
+
+namespace Plonkwade.Bench;
+
+/// <summary>The game scene played by the bot in this process, warmed up: one call is one headless frame.</summary>
+public sealed class GameFrame : IDisposable
+{
+    /// <summary>Frames played before measuring: pools, shapes and caches are made during the first runs.</summary>
+    public const int WarmUpFrames = 3000;
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-bench-" + Guid.NewGuid().ToString("N"));
+    private readonly GameHost host;
+
+    public GameFrame(int warmUp = WarmUpFrames)
+    {
+        Directory.CreateDirectory(folder);
+        var options = GameOptions.Parse(new[] { "--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", "7", "--profile", folder });
+        host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => new Engine.Platform.MemorySettingsStore() });
+        host.Prepare();
+        host.Start();
+        for (var i = 0; i < warmUp; i++)
+        {
+            host.RunFrame(GameHost.FixedDelta);
+        }
+    }
+
+    /// <summary>The scene being played.</summary>
+    public Scene Scene => SceneManager.ActiveScene ?? throw new InvalidOperationException("no scene is playing");
+
+    /// <summary>Runs one fixed frame.</summary>
+    public void Step() => host.RunFrame(GameHost.FixedDelta);
+
+    public void Dispose()
+    {
+        SceneManager.UnloadActive();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
