@@ -30,6 +30,12 @@ public static class DesktopWindow
         Console.WriteLine($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         var audio = DesktopAudio.Open();
+        if (audio != null)
+        {
+            // Clips are made (or read from the cache) off the main thread, so the first picture does not wait for them.
+            _ = Task.Run(Plonkwade.Game.Sound.GameSounds.Preload);
+        }
+
         var font = GameFont.Load(AppContext.BaseDirectory);
         var renderer = new SceneRenderer(font);
         var input = new DesktopInput(host.Recorder);

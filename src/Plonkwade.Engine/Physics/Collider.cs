@@ -64,12 +64,21 @@ public abstract class Collider : Component
 
     /// <summary>The shape in the world after the last step, for the touch tests.</summary>
     internal Vector2[] WorldPoints = new Vector2[4];
+
+    /// <summary>The outward unit normal of each edge of <see cref="WorldPoints"/> (edge i runs from point i to i + 1).</summary>
+    internal Vector2[] WorldNormals = new Vector2[4];
     internal Vector2 WorldCentre;
     internal Vector2 BoundsMin;
     internal Vector2 BoundsMax;
 
     /// <summary>The step in which this volume was last put in the world's sweep list.</summary>
     internal long SweepStamp;
+
+    /// <summary>The shape moved, turned or was rebuilt since the last touch tests.</summary>
+    internal bool Moved = true;
+
+    private Vector2 placedPosition;
+    private float placedAngle;
 
     /// <summary>The shape's own numbers (size, offset, radius), compared to see whether it changed.</summary>
     internal abstract Vector4 ShapeKey { get; }
@@ -80,6 +89,14 @@ public abstract class Collider : Component
     /// <summary>Moves the shape to where its body is now.</summary>
     internal void PlaceInWorld(Vector2 position, float angle)
     {
+        if (!Moved && position == placedPosition && angle == placedAngle)
+        {
+            return; // the same pose gives the same shape
+        }
+
+        Moved = true;
+        placedPosition = position;
+        placedAngle = angle;
         var (sin, cos) = MathF.SinCos(angle);
         if (PointCount == 0)
         {
@@ -102,6 +119,11 @@ public abstract class Collider : Component
 
         BoundsMin = min;
         BoundsMax = max;
+        for (var i = 0; i < PointCount; i++)
+        {
+            var edge = WorldPoints[(i + 1) % PointCount] - WorldPoints[i];
+            WorldNormals[i] = Vector2.Normalize(new Vector2(edge.Y, -edge.X));
+        }
     }
 
     internal override void HierarchyActiveChanged(bool active)
@@ -125,8 +147,10 @@ public abstract class Collider : Component
         Fixture = null;
         Spares = new List<SpareFixture>(MaxSpares);
         HasShape = false;
+        Moved = true;
         LocalPoints = new Vector2[4];
         WorldPoints = new Vector2[4];
+        WorldNormals = new Vector2[4];
     }
 
     /// <summary>Stores a polygon, turning it counter-clockwise if a mirrored scale flipped it.</summary>
@@ -142,6 +166,7 @@ public abstract class Collider : Component
 
         // A box squashed to a line has no inside to touch, and the library cannot hold it.
         HasShape = MathF.Abs(area) > 1e-6f;
+        Moved = true;
         PointCount = points.Length;
         for (var i = 0; i < points.Length; i++)
         {
@@ -156,6 +181,7 @@ public abstract class Collider : Component
         LocalCentre = centre;
         LocalRadius = radius;
         HasShape = radius > 1e-4f;
+        Moved = true;
     }
 
     private static Vector2 Rotate(Vector2 v, float sin, float cos) => new(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);

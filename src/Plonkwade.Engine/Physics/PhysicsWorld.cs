@@ -210,8 +210,11 @@ public sealed partial class PhysicsWorld
         StepCount++;
     }
 
-    /// <summary>Brings the sweep list up to date with the placed volumes and sorts it by the left edge of their bounds.</summary>
-    private void SortSweep()
+    /// <summary>
+    /// Brings the sweep list up to date with the placed volumes and sorts it by the near edge of their bounds
+    /// along the axis on which they are spread the most; true when that is the vertical one.
+    /// </summary>
+    private bool SortSweep()
     {
         var stamp = ++sweepStamp;
         var kept = 0;
@@ -232,17 +235,28 @@ public sealed partial class PhysicsWorld
             if (c.Body != null && c.HasShape && c.SweepStamp != stamp)
             {
                 c.SweepStamp = stamp;
+                c.Moved = true;
                 sweep.Add(c);
             }
         }
+
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        for (var i = 0; i < sweep.Count; i++)
+        {
+            low = Vector2.Min(low, sweep[i].BoundsMin);
+            high = Vector2.Max(high, sweep[i].BoundsMin);
+        }
+
+        var alongY = high.Y - low.Y > high.X - low.X;
 
         // Insertion sort: the order of the last step is nearly right, so this is close to one pass.
         for (var i = 1; i < sweep.Count; i++)
         {
             var item = sweep[i];
-            var x = item.BoundsMin.X;
+            var key = alongY ? item.BoundsMin.Y : item.BoundsMin.X;
             var j = i - 1;
-            while (j >= 0 && sweep[j].BoundsMin.X > x)
+            while (j >= 0 && (alongY ? sweep[j].BoundsMin.Y : sweep[j].BoundsMin.X) > key)
             {
                 sweep[j + 1] = sweep[j];
                 j--;
@@ -250,6 +264,8 @@ public sealed partial class PhysicsWorld
 
             sweep[j + 1] = item;
         }
+
+        return alongY;
     }
 
     private void GatherTouches()
@@ -277,24 +293,36 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        SortSweep();
+        var alongY = SortSweep();
         for (var i = 0; i < sweep.Count; i++)
         {
             var a = sweep[i];
-            var reach = a.BoundsMax.X + ShapeOverlap.Margin;
+            var reach = (alongY ? a.BoundsMax.Y : a.BoundsMax.X) + ShapeOverlap.Margin;
             for (var j = i + 1; j < sweep.Count; j++)
             {
                 var b = sweep[j];
-                if (b.BoundsMin.X > reach)
+                if ((alongY ? b.BoundsMin.Y : b.BoundsMin.X) > reach)
                 {
-                    break; // every later volume starts further right still
+                    break; // every later volume starts further on still
                 }
 
-                if ((a.IsTrigger || b.IsTrigger) && b.Body != a.Body && ShapeOverlap.Test(a, b))
+                if ((!a.IsTrigger && !b.IsTrigger) || b.Body == a.Body)
+                {
+                    continue;
+                }
+
+                // Two volumes that stayed where they were touch as they did after the last step.
+                var touching = a.Moved || b.Moved ? ShapeOverlap.Test(a, b) : touches.IsTouching(a, b);
+                if (touching)
                 {
                     touches.Report(a, b);
                 }
             }
+        }
+
+        for (var i = 0; i < sweep.Count; i++)
+        {
+            sweep[i].Moved = false;
         }
 
         touches.EndGather();

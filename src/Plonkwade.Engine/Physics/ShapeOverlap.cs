@@ -36,18 +36,20 @@ internal static class ShapeOverlap
             return CircleTouchesPolygon(b, a);
         }
 
-        return MathF.Max(Separation(a, b), Separation(b, a)) < 2f * PolygonSkin;
+        return Separation(a, b) < Margin && Separation(b, a) < Margin;
     }
 
-    /// <summary>The largest gap along an edge normal of <paramref name="a"/> (negative while they overlap).</summary>
+    /// <summary>
+    /// The largest gap along an edge normal of <paramref name="a"/> (negative while they overlap); once a gap
+    /// of <see cref="Margin"/> or more is found it is returned at once, as nothing smaller can follow.
+    /// </summary>
     private static float Separation(Collider a, Collider b)
     {
         var best = float.MinValue;
         for (var i = 0; i < a.PointCount; i++)
         {
             var p = a.WorldPoints[i];
-            var edge = a.WorldPoints[(i + 1) % a.PointCount] - p;
-            var normal = Vector2.Normalize(new Vector2(edge.Y, -edge.X));
+            var normal = a.WorldNormals[i];
             var nearest = float.MaxValue;
             for (var j = 0; j < b.PointCount; j++)
             {
@@ -55,6 +57,10 @@ internal static class ShapeOverlap
             }
 
             best = MathF.Max(best, nearest);
+            if (best >= Margin)
+            {
+                return best;
+            }
         }
 
         return best;

@@ -10,6 +10,9 @@ public sealed class Scene
     // pass looks at these only.
     private readonly List<Behaviour> toStart = new();
 
+    // Behaviours whose class has a per-frame step, in creation order; the others' step does nothing.
+    private readonly List<Behaviour> updaters = new();
+
     /// <summary>Makes an empty scene; objects created while it is being built land in it.</summary>
     public Scene(string name)
     {
@@ -45,6 +48,10 @@ public sealed class Scene
         {
             behaviour.Order = behaviours.Count;
             behaviours.Add(behaviour);
+            if (Behaviour.HasUpdate(behaviour.GetType()))
+            {
+                updaters.Add(behaviour);
+            }
         }
     }
 
@@ -210,9 +217,9 @@ public sealed class Scene
 
     internal void UpdatePass()
     {
-        for (var i = 0; i < behaviours.Count; i++)
+        for (var i = 0; i < updaters.Count; i++)
         {
-            var b = behaviours[i];
+            var b = updaters[i];
             if (b.Started && b.IsActiveAndEnabled)
             {
                 b.Update();

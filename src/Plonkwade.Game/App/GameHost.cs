@@ -73,6 +73,7 @@ public sealed class GameHost
         }
 
         Settings.Store = setup.OpenStore(Options.ProfileFolder, setup.Errors);
+        AssetCache.Folder = AssetCache.FolderFor(Options.ProfileFolder);
         Device.Current = new DesktopDevice(Options.Language);
         Rng.Seed(Options.Seed ?? Environment.TickCount);
         Recorder = Options.RecordFile != null ? InputRecorder.Create(Options.RecordFile) : null;

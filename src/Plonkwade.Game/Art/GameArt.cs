@@ -227,7 +227,7 @@ public static class GameArt
 
     private static void Add(string name, Func<string, Sprite> paint)
     {
-        Entries.Add(name, new Lazy<Sprite>(() => paint(name), LazyThreadSafetyMode.ExecutionAndPublication));
+        Entries.Add(name, new Lazy<Sprite>(() => CachedSprites.LoadOrPaint(name, paint), LazyThreadSafetyMode.ExecutionAndPublication));
         Order.Add(name);
     }
 }

@@ -9,6 +9,7 @@ public static class GameStatics
     public static void ResetAll()
     {
         EngineLoop.ResetAll();
+        AssetCache.Folder = null;
         GameManager.ResetStatics();
         ButtonAction.ResetStatics();
         cars.ResetStatics();

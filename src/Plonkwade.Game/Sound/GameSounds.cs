@@ -34,7 +34,7 @@ public static class GameSounds
     }
 
     /// <summary>Synthesises every clip now, spread over the machine's cores, so no first play has to wait.</summary>
-    public static void Preload() => Parallel.ForEach(ClipNames, name => Get(name));
+    public static void Preload() => Parallel.ForEach(ClipNames, name => _ = Get(name).Samples);
 
     /// <summary>Plain button sound.</summary>
     public static AudioClip buttonSE => Get(nameof(buttonSE));
@@ -179,7 +179,7 @@ public static class GameSounds
         var cache = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
         foreach (var (name, make) in Recipes)
         {
-            cache.Add(name, new Lazy<AudioClip>(() => make(name), LazyThreadSafetyMode.ExecutionAndPublication));
+            cache.Add(name, new Lazy<AudioClip>(() => new AudioClip(name, () => CachedClips.LoadOrMake(name, make)), LazyThreadSafetyMode.ExecutionAndPublication));
         }
 
         return cache;

@@ -74,27 +74,95 @@ internal static class StompSounds
     private const float LadderEnergy = 0.015f;
     private const float LadderStep = 1.22f;
 
+    // Drives tried: from barely rounded to nearly square.
+    private const float LeastDrive = 0.2f;
+    private const float MostDrive = 8f;
+    private const int LevelBins = 2048;
+
+    /// <summary>
+    /// Drives the raw stomp just hard enough that the finished clip's energy comes to <paramref name="target"/>.
+    /// The drive is found on a histogram of the centred wave's levels, where the finished energy of any drive
+    /// is a sum over a few thousand levels; one finished clip then shows how much trimming and fading moved the
+    /// energy, and the drive is corrected for that once. Two clips are finished in all.
+    /// </summary>
     private static AudioClip Finish(SoundBuffer raw, string name, float target)
     {
-        var low = 0.2f;
-        var high = 8f;
-        AudioClip? best = null;
-        for (var i = 0; i < 20; i++)
+        var centred = new SoundBuffer(raw.Seconds);
+        centred.Mix(raw, 0f, 1f);
+        centred.BlockDc();
+        var levels = LevelHistogram(centred.Samples);
+
+        var drive = DriveFor(levels, target);
+        var first = Driven(raw, name, drive);
+        var measured = Energy(first);
+        if (!(measured > 0f))
+        {
+            return first;
+        }
+
+        var corrected = DriveFor(levels, target * Estimate(levels, drive) / measured);
+        return corrected == drive ? first : Driven(raw, name, corrected);
+    }
+
+    /// <summary>How many samples sit at each level of the wave, as a share of its peak (bin i holds (i + 0.5) / bins).</summary>
+    private static int[] LevelHistogram(float[] samples)
+    {
+        var peak = 0f;
+        foreach (var s in samples)
+        {
+            peak = MathF.Max(peak, MathF.Abs(s));
+        }
+
+        var bins = new int[LevelBins];
+        if (peak <= 0f)
+        {
+            return bins;
+        }
+
+        foreach (var s in samples)
+        {
+            bins[Math.Min(LevelBins - 1, (int)(MathF.Abs(s) / peak * LevelBins))]++;
+        }
+
+        return bins;
+    }
+
+    /// <summary>The finished energy of a drive as the histogram sees it: peak-normalised soft clip, no trim or fades.</summary>
+    private static float Estimate(int[] levels, float drive)
+    {
+        var norm = MathF.Tanh(drive);
+        var sum = 0.0;
+        for (var i = 0; i < levels.Length; i++)
+        {
+            if (levels[i] != 0)
+            {
+                var y = SoundBuffer.TargetPeak * MathF.Tanh(drive * (i + 0.5f) / LevelBins) / norm;
+                sum += levels[i] * (double)y * y;
+            }
+        }
+
+        return (float)(sum / SoundBuffer.Rate);
+    }
+
+    /// <summary>The drive whose estimated energy is <paramref name="target"/>, within the drives tried (more drive, more energy).</summary>
+    private static float DriveFor(int[] levels, float target)
+    {
+        var low = LeastDrive;
+        var high = MostDrive;
+        for (var i = 0; i < 30; i++)
         {
             var drive = 0.5f * (low + high);
-            var clip = Driven(raw, name, drive);
-            if (Energy(clip) < target)
+            if (Estimate(levels, drive) < target)
             {
                 low = drive;
             }
             else
             {
                 high = drive;
-                best = clip;
             }
         }
 
-        return best ?? Driven(raw, name, high);
+        return high;
     }
 
     private static AudioClip Driven(SoundBuffer raw, string name, float drive)

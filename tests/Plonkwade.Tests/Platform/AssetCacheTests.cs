@@ -1,0 +1,108 @@
+using Plonkwade.Game.Art;
+using Plonkwade.Game.Sound;
+
+namespace Plonkwade.Tests.Platform;
+
+[Collection("Statics")]
+public sealed class AssetCacheTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-cache-" + Guid.NewGuid().ToString("N"));
+
+    public AssetCacheTests() => AssetCache.Folder = folder;
+
+    public void Dispose()
+    {
+        AssetCache.Folder = null;
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_sprite_is_painted_once_then_read_back_the_same()
+    {
+        var painted = 0;
+        Sprite Paint(string name)
+        {
+            painted++;
+            return new Sprite(name, 3, 2, Enumerable.Range(0, 24).Select(i => (byte)(i * 7)).ToArray(), 64f) { Pivot = new Vector2(0.25f, 0.75f) };
+        }
+
+        var first = CachedSprites.LoadOrPaint("dot", Paint);
+        var second = CachedSprites.LoadOrPaint("dot", Paint);
+
+        Assert.Equal(1, painted);
+        Assert.Equal(first.Rgba, second.Rgba);
+        Assert.Equal((first.Width, first.Height, first.PixelsPerUnit, first.Pivot), (second.Width, second.Height, second.PixelsPerUnit, second.Pivot));
+    }
+
+    [Theory]
+    [InlineData("flip a payload byte")]
+    [InlineData("cut short")]
+    [InlineData("another build")]
+    [InlineData("empty")]
+    public void A_damaged_or_foreign_file_is_not_trusted_and_is_made_again(string damage)
+    {
+        var made = 0;
+        AudioClip Make(string name)
+        {
+            made++;
+            return new AudioClip(name, new[] { 0.5f, -0.25f, 0.125f, made });
+        }
+
+        CachedClips.LoadOrMake("blip", Make);
+        var path = AssetCache.PathOf("clips", "blip")!;
+        var bytes = File.ReadAllBytes(path);
+        switch (damage)
+        {
+            case "flip a payload byte":
+                bytes[^3] ^= 0x40;
+                break;
+            case "cut short":
+                bytes = bytes[..^5];
+                break;
+            case "another build":
+                bytes[9] ^= 0xFF;
+                break;
+            default:
+                bytes = Array.Empty<byte>();
+                break;
+        }
+
+        File.WriteAllBytes(path, bytes);
+        var again = CachedClips.LoadOrMake("blip", Make);
+        var third = CachedClips.LoadOrMake("blip", Make);
+
+        Assert.Equal(2, made);
+        Assert.Equal(2f, again[3]);
+        Assert.Equal(again, third); // the remade clip was written back and is read from now on
+    }
+
+    [Fact]
+    public void Without_a_folder_nothing_is_written_and_names_cannot_leave_it()
+    {
+        AssetCache.Folder = null;
+        var made = 0;
+        CachedClips.LoadOrMake("blip", name => { made++; return new AudioClip(name, new[] { 0.5f }); });
+        CachedClips.LoadOrMake("blip", name => { made++; return new AudioClip(name, new[] { 0.5f }); });
+        Assert.Equal(2, made);
+        Assert.False(Directory.Exists(folder));
+
+        AssetCache.Folder = folder;
+        Assert.Null(AssetCache.PathOf("clips", "../escape"));
+        Assert.Null(AssetCache.PathOf("clips", "a/b"));
+    }
+
+    [Fact]
+    public void A_lazy_clip_is_made_on_the_first_read_of_its_samples_only()
+    {
+        var made = 0;
+        var clip = new AudioClip("later", () => { made++; return new float[44100]; });
+        Assert.Equal(0, made);
+        Assert.False(clip.IsMade);
+        Assert.Equal(1f, clip.Length);
+        _ = clip.Samples;
+        Assert.Equal(1, made);
+    }
+}
