@@ -1,37 +1,147 @@
+using System.Globalization;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Running;
+
 namespace Plonkwade.Bench;
 
+/// <summary>
+/// Measures the game beside its floors and prints the table of the README's "Performance" section.
+/// <c>--quick</c> runs every figure once and briefly (CI: it checks that the bench works, not how fast).
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "profile-frames")
+        switch (args.FirstOrDefault())
         {
-            using var game = new GameFrame();
-            for (var i = 0; i < int.Parse(args[1]); i++)
-            {
-                game.Step();
-            }
+            case "bare-window":
+                return BareWindow.FirstFrame();
+            case "bare-loop":
+                return BareWindow.Loop(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
+            case "census":
+                return BareWindow.Census(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), args[3]);
+            case "split":
+                SplitFrame.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
+                return 0;
+            case "profile-frames":
+                using (var game = new GameFrame())
+                {
+                    for (var i = 0; i < int.Parse(args[1], CultureInfo.InvariantCulture); i++)
+                    {
+                        game.Step();
+                    }
+                }
 
-            return 0;
+                return 0;
         }
 
-        if (args.Length > 0 && args[0] == "split")
-        {
-            SplitFrame.Run(int.Parse(args[1]));
-            return 0;
-        }
-
-        if (args.Length > 0 && args[0] == "census")
-        {
-            using var game = new GameFrame();
-            var physics = game.Scene.Physics;
-            var triggers = physics.Colliders.Count(c => c.IsTrigger);
-            Console.WriteLine($"colliders {physics.Colliders.Count} triggers {triggers} bodies {physics.BodyCount} behaviours {game.Scene.Behaviours.Count} active {game.Scene.Behaviours.Count(b => b.IsActiveAndEnabled)} objects {game.Scene.Objects.Count}");
-            return 0;
-        }
-
-        var r = QuickFrame.Measure(15, 2000);
-        Console.WriteLine($"game {r.GameNs:F0} ns  bare {r.BareNs:F0} ns  ratio {r.Ratio:F2}  bytes {r.GameBytes:F1}  bodies {r.Bodies} fixtures {r.Fixtures} contacts {r.Contacts}");
+        var quick = args.Contains("--quick");
+        var table = new Table();
+        Frame(table, quick);
+        Runs(table, quick);
+        Window(table, quick);
+        table.Print(Console.Out);
         return 0;
+    }
+
+    private static void Frame(Table table, bool quick)
+    {
+        double gameNs, bareNs, bytes;
+        if (quick)
+        {
+            var r = QuickFrame.Measure(3, 500);
+            (gameNs, bareNs, bytes) = (r.GameNs, r.BareNs, r.GameBytes);
+        }
+        else
+        {
+            var config = ManualConfig.CreateMinimumViable().AddJob(Job.Default.WithWarmupCount(5).WithIterationCount(20));
+            var summary = BenchmarkRunner.Run<FrameBenchmarks>(config);
+            var game = summary.Reports.Single(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == nameof(FrameBenchmarks.GameFrame));
+            var bare = summary.Reports.Single(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == nameof(FrameBenchmarks.BareStep));
+            gameNs = game.ResultStatistics!.Median;
+            bareNs = bare.ResultStatistics!.Median;
+            bytes = game.GcStats.GetBytesAllocatedPerOperation(game.BenchmarkCase) ?? double.NaN;
+        }
+
+        table.Add("headless frame, warmed up (steady autoplay)", $"{gameNs / 1000:F2} µs, {bytes:F0} B", $"bare physics-library step of the same world, {bareNs / 1000:F2} µs", gameNs / bareNs, "<= 2x", gameNs / bareNs <= 2);
+    }
+
+    private static void Runs(Table table, bool quick)
+    {
+        const int frames = 20000;
+        var profile = TempProfile();
+        var baseArgs = new[] { "--headless", "--autoplay", "--seed", "7", "--scene", "Game", "--profile", profile };
+        Children.Run(Children.GameDll, [.. baseArgs, "--frames", "1"]); // fills the asset cache, as any earlier start has
+        var whole = new List<double>();
+        var excluded = new List<double>();
+        for (var i = 0; i < (quick ? 1 : 7); i++)
+        {
+            var run = Children.Run(Children.GameDll, [.. baseArgs, "--frames", frames.ToString(CultureInfo.InvariantCulture)]);
+            var start = Children.Run(Children.GameDll, [.. baseArgs, "--frames", "1"]);
+            whole.Add(frames / run.WallSeconds);
+            excluded.Add((frames - 1) / Math.Max(1e-3, run.WallSeconds - start.WallSeconds));
+        }
+
+        var fps = QuickFrame.Median(whole);
+        table.Add("headless 20,000-frame run, whole process", $"{fps:N0} frames/s ({QuickFrame.Median(excluded):N0} without the start)", "", double.NaN, ">= 40,000 frames/s", fps >= 40000);
+        Directory.Delete(profile, recursive: true);
+    }
+
+    private static void Window(Table table, bool quick)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            table.Note("window figures skipped: no display (run the bench under xvfb-run)");
+            return;
+        }
+
+        var profile = TempProfile();
+        Children.Run(Children.GameDll, "--frames", "1", "--profile", profile); // a start after the first: the cache is warm
+        var repeats = quick ? 1 : 5;
+        var game = new List<double>();
+        var bare = new List<double>();
+        for (var i = 0; i < repeats; i++)
+        {
+            game.Add(Children.Run(Children.GameDll, "--frames", "1", "--profile", profile).WallSeconds);
+            bare.Add(Children.Run(Children.BenchDll, "bare-window").WallSeconds);
+        }
+
+        var startGame = QuickFrame.Median(game);
+        var startBare = QuickFrame.Median(bare);
+        table.Add("start to first window frame", $"{startGame * 1000:F0} ms", $"bare Raylib-cs window, {startBare * 1000:F0} ms", startGame / startBare, "<= 1.5x", startGame / startBare <= 1.5);
+
+        var census = Path.Combine(profile, "census.txt");
+        Children.Run(Children.BenchDll, "census", census, "300", profile);
+        var (shortRun, longRun) = quick ? (30, 150) : (60, 420);
+        var gameCpu = new List<double>();
+        var bareCpu = new List<double>();
+        long gamePeak = 0, barePeak = 0;
+        string[] Play(int n) => ["--scene", "Game", "--autoplay", "--seed", "7", "--frames", n.ToString(CultureInfo.InvariantCulture), "--profile", profile];
+        for (var i = 0; i < repeats; i++)
+        {
+            var a = Children.Run(Children.GameDll, Play(shortRun));
+            var b = Children.Run(Children.GameDll, Play(longRun));
+            var c = Children.Run(Children.BenchDll, "bare-loop", census, shortRun.ToString(CultureInfo.InvariantCulture));
+            var d = Children.Run(Children.BenchDll, "bare-loop", census, longRun.ToString(CultureInfo.InvariantCulture));
+            gameCpu.Add((b.CpuSeconds - a.CpuSeconds) / (longRun - shortRun));
+            bareCpu.Add((d.CpuSeconds - c.CpuSeconds) / (longRun - shortRun));
+            gamePeak = Math.Max(gamePeak, b.PeakKb);
+            barePeak = Math.Max(barePeak, d.PeakKb);
+        }
+
+        var quads = File.ReadLines(census).Count() - 1;
+        var cpuGame = QuickFrame.Median(gameCpu);
+        var cpuBare = QuickFrame.Median(bareCpu);
+        table.Add("window CPU per frame at 60 fps under Xvfb", $"{cpuGame * 1000:F1} ms", $"bare Raylib-cs loop drawing the same {quads} textured quads and shapes at the game's sizes, {cpuBare * 1000:F1} ms", cpuGame / cpuBare, "<= 1.5x", cpuGame / cpuBare <= 1.5);
+        table.Add("window peak memory (max RSS)", $"{gamePeak / 1024.0:F0} MB", $"bare loop, {barePeak / 1024.0:F0} MB", gamePeak / (double)barePeak, "<= 1.3x", gamePeak / (double)barePeak <= 1.3);
+        Directory.Delete(profile, recursive: true);
+    }
+
+    private static string TempProfile()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "plonkwade-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
     }
 }

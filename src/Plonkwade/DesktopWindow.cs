@@ -92,6 +92,11 @@ public static class DesktopWindow
 
     private static void Draw(SceneRenderer renderer)
     {
+        if (SceneRenderer.Census is { Done: false } census)
+        {
+            census.Window = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+
         renderer.Render();
         Raylib.BeginDrawing();
         renderer.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -93,6 +93,15 @@ public sealed class GameFont : IDisposable
     }
 
     /// <summary>Draws one character with its top left at <paramref name="position"/>.</summary>
+    /// <summary>The size of the quad a glyph is drawn as at <paramref name="size"/> pixels.</summary>
+    public unsafe Vector2 GlyphBox(int codepoint, float size)
+    {
+        var index = Raylib.GetGlyphIndex(Font, codepoint);
+        var scale = size / Font.BaseSize;
+        var rec = Font.Recs[index];
+        return new Vector2((rec.Width + 2f * Font.GlyphPadding) * scale, (rec.Height + 2f * Font.GlyphPadding) * scale);
+    }
+
     public void Draw(int codepoint, Vector2 position, float size, Raylib_cs.Color color)
         => Raylib.DrawTextCodepoint(Font, codepoint, position, size, color);
 

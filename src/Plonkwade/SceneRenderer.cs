@@ -37,12 +37,23 @@ public sealed class SceneRenderer : IDisposable
         Raylib.SetTextureFilter(Picture.Texture, TextureFilter.Bilinear);
     }
 
+    /// <summary>A frame to record for the bench, or null (the usual case).</summary>
+    public static DrawCensus? Census { get; set; }
+
+    private DrawCensus? recording;
+
     /// <summary>The picture of the last drawn frame.</summary>
     public RenderTexture2D Picture { get; }
 
     /// <summary>Draws the active scene into <see cref="Picture"/>.</summary>
     public void Render()
     {
+        recording = null;
+        if (Census is { Done: false } census && census.SkipFrames-- <= 0)
+        {
+            recording = census;
+        }
+
         Raylib.BeginTextureMode(Picture);
         var scene = SceneManager.ActiveScene;
         var camera = scene == null ? null : FindCamera(scene);
@@ -63,6 +74,11 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         textures.EndFrame();
+        if (recording != null)
+        {
+            recording.Done = true;
+            recording = null;
+        }
     }
 
     /// <summary>Shows the picture centred and scaled to fit a window of <paramref name="width"/> x <paramref name="height"/>.</summary>
@@ -165,6 +181,7 @@ public sealed class SceneRenderer : IDisposable
                 var color = ToRl(particle.Color, 1f);
                 if (system.Sprite == null)
                 {
+                    recording?.Shape(new Rectangle(centre.X, centre.Y, size, size), 0f);
                     Raylib.DrawCircleV(centre, size / 2f, color);
                     continue;
                 }
@@ -173,6 +190,7 @@ public sealed class SceneRenderer : IDisposable
                 var aspect = system.Sprite.Height / (float)Math.Max(1, system.Sprite.Width);
                 var dest = new Rectangle(centre.X, centre.Y, size, size * aspect);
                 var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+                recording?.Textured(texture, dest, -particle.Rotation);
                 Raylib.DrawTexturePro(texture, source, dest, new Vector2(dest.Width / 2f, dest.Height / 2f), -particle.Rotation, color);
             }
         }
@@ -258,6 +276,7 @@ public sealed class SceneRenderer : IDisposable
         var pivotFromTop = flipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
         var origin = new Vector2(pivotFromLeft * size.X, pivotFromTop * size.Y);
         var dest = new Rectangle(centre.X, centre.Y, size.X, size.Y);
+        recording?.Textured(texture, dest, -rotation);
         Raylib.DrawTexturePro(texture, source, dest, origin, -rotation, ToRl(renderer.Color, shade));
     }
 
@@ -274,10 +293,12 @@ public sealed class SceneRenderer : IDisposable
         {
             var texture = textures.Get(image.Sprite);
             var source = new Rectangle(0f, 0f, scale.X < 0f ? -texture.Width : texture.Width, scale.Y < 0f ? -texture.Height : texture.Height);
+            recording?.Textured(texture, new Rectangle(centre.X, centre.Y, size.X, size.Y), -rotation);
             Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2f, -rotation, color);
             return;
         }
 
+        recording?.Shape(new Rectangle(centre.X, centre.Y, size.X, size.Y), -rotation);
         if (image.CornerRadius <= 0f)
         {
             Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2f, -rotation, color);
@@ -387,6 +408,12 @@ public sealed class SceneRenderer : IDisposable
 
             if (codepoint != ' ')
             {
+                if (recording != null)
+                {
+                    var box = font.GlyphBox(codepoint, size);
+                    recording.Textured(font.Font.Texture, new Rectangle(pen.X, pen.Y, box.X, box.Y), 0f);
+                }
+
                 font.Draw(codepoint, pen, size, color);
             }
 

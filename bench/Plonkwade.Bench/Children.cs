@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Plonkwade.Bench;
+
+/// <summary>Runs a program as a child process and measures it: wall time, CPU time and peak resident memory.</summary>
+public static class Children
+{
+    public readonly record struct Measure(double WallSeconds, double CpuSeconds, long PeakKb, string Output);
+
+    /// <summary>Where the game's program is built (Release), found from the repository root.</summary>
+    public static string GameDll => Path.Combine(RepositoryRoot(), "src", "Plonkwade", "bin", "Release", "net10.0", "Plonkwade.dll");
+
+    /// <summary>This bench's own program, for the bare window and loop children.</summary>
+    public static string BenchDll => typeof(Children).Assembly.Location;
+
+    public static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Plonkwade.sln")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new InvalidOperationException($"no Plonkwade.sln above {AppContext.BaseDirectory}");
+    }
+
+    /// <summary>Runs <c>dotnet DLL ARGS</c> under /usr/bin/time when it exists (for CPU and peak memory).</summary>
+    public static Measure Run(string dll, params string[] args)
+    {
+        var timeTool = File.Exists("/usr/bin/time") ? "/usr/bin/time" : null;
+        var report = Path.GetTempFileName();
+        var start = new ProcessStartInfo(timeTool ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (timeTool != null)
+        {
+            foreach (var a in new[] { "-o", report, "-f", "%U %S %M", "dotnet" })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+
+        start.ArgumentList.Add(dll);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        var wall = clock.Elapsed.TotalSeconds;
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', args)} exited with {process.ExitCode}: {errors.Result}");
+        }
+
+        double cpu = double.NaN;
+        long peak = 0;
+        if (timeTool != null)
+        {
+            var parts = File.ReadAllText(report).Trim().Split('\n')[^1].Split(' ');
+            cpu = double.Parse(parts[0], CultureInfo.InvariantCulture) + double.Parse(parts[1], CultureInfo.InvariantCulture);
+            peak = long.Parse(parts[2], CultureInfo.InvariantCulture);
+        }
+
+        File.Delete(report);
+        return new Measure(wall, cpu, peak, output.Result);
+    }
+}
