@@ -72,7 +72,7 @@ public sealed class TextureCache : IDisposable
 
     private static unsafe Texture2D Upload(Sprite sprite)
     {
-        var pixels = BleedIntoTransparent(sprite.Rgba, sprite.Width, sprite.Height);
+        var pixels = WithMipmaps(BleedIntoTransparent(sprite.Rgba, sprite.Width, sprite.Height), sprite.Width, sprite.Height, out var levels);
         Texture2D texture;
         fixed (byte* data = pixels)
         {
@@ -81,16 +81,67 @@ public sealed class TextureCache : IDisposable
                 Data = data,
                 Width = sprite.Width,
                 Height = sprite.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image); // copies to the GPU; the pinned copy may go
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    /// <summary>
+    /// The pixels followed by each smaller level down to 1x1, every texel the mean of the 2x2 above it: made here
+    /// because a software GL driver takes far longer to build them, above all the first time.
+    /// </summary>
+    public static byte[] WithMipmaps(byte[] rgba, int width, int height, out int levels)
+    {
+        levels = 1;
+        var total = rgba.Length;
+        for (int w = width, h = height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            total += w * h * 4;
+        }
+
+        var result = new byte[total];
+        rgba.CopyTo(result, 0);
+        var from = 0;
+        var to = rgba.Length;
+        for (int w = width, h = height; w > 1 || h > 1;)
+        {
+            var nw = Math.Max(1, w / 2);
+            var nh = Math.Max(1, h / 2);
+            for (var y = 0; y < nh; y++)
+            {
+                var y0 = Math.Min(h - 1, 2 * y);
+                var y1 = Math.Min(h - 1, 2 * y + 1);
+                for (var x = 0; x < nw; x++)
+                {
+                    var x0 = Math.Min(w - 1, 2 * x);
+                    var x1 = Math.Min(w - 1, 2 * x + 1);
+                    var a = from + (y0 * w + x0) * 4;
+                    var b = from + (y0 * w + x1) * 4;
+                    var c = from + (y1 * w + x0) * 4;
+                    var d = from + (y1 * w + x1) * 4;
+                    var o = to + (y * nw + x) * 4;
+                    for (var k = 0; k < 4; k++)
+                    {
+                        result[o + k] = (byte)((result[a + k] + result[b + k] + result[c + k] + result[d + k] + 2) / 4);
+                    }
+                }
+            }
+
+            from = to;
+            to += nw * nh * 4;
+            w = nw;
+            h = nh;
+        }
+
+        return result;
     }
 
     /// <summary>
