@@ -268,6 +268,12 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
+        var tint = ToRl(renderer.Color, shade);
+        if (tint.A == 0 || OffPicture(centre, size.X + size.Y))
+        {
+            return;
+        }
+
         var flipX = (pixelScale.X < 0f) ^ renderer.FlipX;
         var flipY = pixelScale.Y < 0f;
         var texture = textures.Get(sprite);
@@ -277,7 +283,7 @@ public sealed class SceneRenderer : IDisposable
         var origin = new Vector2(pivotFromLeft * size.X, pivotFromTop * size.Y);
         var dest = new Rectangle(centre.X, centre.Y, size.X, size.Y);
         recording?.Textured(texture, dest, -rotation);
-        Raylib.DrawTexturePro(texture, source, dest, origin, -rotation, ToRl(renderer.Color, shade));
+        Raylib.DrawTexturePro(texture, source, dest, origin, -rotation, tint);
     }
 
     private void DrawImage(UIImage image, Vector2 centre, Vector2 scale, float rotation, float shade)
@@ -289,6 +295,11 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var color = ToRl(image.Color, shade);
+        if (color.A == 0 || OffPicture(centre, size.X + size.Y))
+        {
+            return;
+        }
+
         if (image.Sprite != null)
         {
             var texture = textures.Get(image.Sprite);
@@ -340,6 +351,10 @@ public sealed class SceneRenderer : IDisposable
         var color = ToRl(label.Color, shade);
         var outline = label.Outline.A > 0f ? ToRl(label.Outline, shade) : default;
         var outlineWidth = MathF.Max(1.5f, size * 0.07f);
+        if (color.A == 0 && outline.A == 0)
+        {
+            return;
+        }
 
         Rlgl.PushMatrix();
         Rlgl.Translatef(centre.X, centre.Y, 0f);
@@ -438,6 +453,11 @@ public sealed class SceneRenderer : IDisposable
 
         return c;
     }
+
+    /// <summary>True when nothing within <paramref name="reach"/> of <paramref name="centre"/> lies on the picture.</summary>
+    private static bool OffPicture(Vector2 centre, float reach)
+        => centre.X + reach < 0f || centre.Y + reach < 0f
+            || centre.X - reach > Letterbox.ReferenceWidth || centre.Y - reach > Letterbox.ReferenceHeight;
 
     private static RlColor ToRl(EngineColor c, float shade, bool opaque = false)
         => new(
