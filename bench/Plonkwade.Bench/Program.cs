@@ -2,6 +2,7 @@ using System.Globalization;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 namespace Plonkwade.Bench;
 
@@ -55,7 +56,10 @@ public static class Program
         }
         else
         {
-            var config = ManualConfig.CreateMinimumViable().AddJob(Job.Default.WithWarmupCount(5).WithIterationCount(20));
+            // In this process: the bench is built with the game's tiering settings, and a generated copy of the
+            // project could not restore the program's precompiled Release build.
+            var job = Job.Default.WithWarmupCount(5).WithIterationCount(20).WithToolchain(InProcessEmitToolchain.Instance);
+            var config = ManualConfig.CreateMinimumViable().AddJob(job);
             var summary = BenchmarkRunner.Run<FrameBenchmarks>(config);
             var game = summary.Reports.Single(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == nameof(FrameBenchmarks.GameFrame));
             var bare = summary.Reports.Single(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == nameof(FrameBenchmarks.BareStep));

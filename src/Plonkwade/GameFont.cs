@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using System.Text;
+using Plonkwade.Game.Platform;
 using Raylib_cs;
 
 namespace Plonkwade;
@@ -18,17 +20,38 @@ public sealed class GameFont : IDisposable
     /// <summary>The characters to rasterise, relative to the program's folder.</summary>
     public const string CharsFile = "assets/fonts/PlonkwadeSans.chars.txt";
 
+    /// <summary>Empty pixels around each glyph in the atlas: room for its outline.</summary>
+    public const int Padding = 8;
+
+    /// <summary>Reach of a label's outline, in pixels of the base size (7% of the text's size).</summary>
+    public const float OutlineReach = 0.07f * BaseSize;
+
     private readonly Dictionary<int, float> advances = new();
     private readonly bool owned;
 
-    private GameFont(Font font, bool owned)
+    private GameFont(Font font, bool owned, Texture2D? outlineTexture = null)
     {
         Font = font;
         this.owned = owned;
+        OutlineFont = font;
+        if (outlineTexture is { } outline)
+        {
+            OutlineFont = font with { Texture = outline };
+            HasOutlineAtlas = true;
+        }
     }
 
     /// <summary>The raylib font.</summary>
     public Font Font { get; }
+
+    /// <summary>
+    /// The same glyphs grown by <see cref="OutlineReach"/> with a soft edge, in the same places of their own
+    /// texture: one quad of it under each glyph draws a smooth outline.
+    /// </summary>
+    public Font OutlineFont { get; }
+
+    /// <summary>False for the built-in fallback font, whose outline is drawn the old way.</summary>
+    public bool HasOutlineAtlas { get; }
 
     /// <summary>Loads the bundled font from <paramref name="folder"/>, or the built-in one with a console line.</summary>
     public static GameFont Load(string folder)
@@ -41,15 +64,76 @@ public sealed class GameFont : IDisposable
         }
 
         var codepoints = Codepoints(Path.Combine(folder, CharsFile));
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        var loaded = LoadWithOutline(path, codepoints);
+        if (loaded == null)
         {
             Console.WriteLine($"font: {FontFile} could not be loaded; using raylib's built-in font (no Korean glyphs)");
             return new GameFont(Raylib.GetFontDefault(), owned: false);
         }
 
+        return loaded;
+    }
+
+    // The glyphs are rasterised and packed as raylib's own loader does, with more room around each, and the
+    // outline atlas is grown from the packed picture (or read from the cache when this font made it before).
+    private static unsafe GameFont? LoadWithOutline(string path, int[] codepoints)
+    {
+        var fileBytes = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* data = fileBytes)
+        fixed (int* chars = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, fileBytes.Length, BaseSize, chars, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        if (atlas.Data == null || recs == null || atlas.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            return null;
+        }
+
+        var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
+        var cacheName = $"font-outline-{AssetCache.Checksum(fileBytes):x16}-{AssetCache.Checksum(MemoryMarshal.AsBytes(codepoints.AsSpan())):x16}";
+        var outline = AssetCache.TryRead("fonts", cacheName);
+        if (outline == null || outline.Length != pixels.Length)
+        {
+            var boxes = new Rectangle[codepoints.Length];
+            for (var i = 0; i < boxes.Length; i++)
+            {
+                boxes[i] = recs[i];
+            }
+
+            outline = FontOutline.Grow(pixels, atlas.Width, atlas.Height, boxes, Padding, OutlineReach);
+            AssetCache.Write("fonts", cacheName, outline);
+        }
+
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = Padding,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Texture2D outlineTexture;
+        fixed (byte* data = outline)
+        {
+            var image = atlas with { Data = data };
+            outlineTexture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new GameFont(font, owned: true);
+        Raylib.SetTextureFilter(outlineTexture, TextureFilter.Bilinear);
+        return new GameFont(font, owned: true, outlineTexture);
     }
 
     /// <summary>Printable ASCII plus every character listed in <paramref name="charsFile"/> (if present).</summary>
@@ -105,11 +189,20 @@ public sealed class GameFont : IDisposable
     public void Draw(int codepoint, Vector2 position, float size, Raylib_cs.Color color)
         => Raylib.DrawTextCodepoint(Font, codepoint, position, size, color);
 
+    /// <summary>Draws one character's outline with its glyph's top left at <paramref name="position"/>.</summary>
+    public void DrawOutline(int codepoint, Vector2 position, float size, Raylib_cs.Color color)
+        => Raylib.DrawTextCodepoint(OutlineFont, codepoint, position, size, color);
+
     /// <inheritdoc/>
     public void Dispose()
     {
         if (owned)
         {
+            if (HasOutlineAtlas)
+            {
+                Raylib.UnloadTexture(OutlineFont.Texture);
+            }
+
             Raylib.UnloadFont(Font);
         }
     }

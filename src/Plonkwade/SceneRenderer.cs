@@ -351,6 +351,10 @@ public sealed class SceneRenderer : IDisposable
         var color = ToRl(label.Color, shade);
         var outline = label.Outline.A > 0f ? ToRl(label.Outline, shade) : default;
         var outlineWidth = MathF.Max(1.5f, size * 0.07f);
+
+        // One pass of the outline atlas stands for eight overlapping copies of the text: as dark as they were.
+        var outlineOnce = outline;
+        outlineOnce.A = ToByte(1f - MathF.Pow(1f - Math.Clamp(label.Outline.A, 0f, 1f), 8f));
         if (color.A == 0 && outline.A == 0)
         {
             return;
@@ -379,12 +383,20 @@ public sealed class SceneRenderer : IDisposable
                 _ => -width / 2f,
             };
 
-            if (label.Outline.A > 0f)
+            if (outline.A > 0)
             {
-                for (var k = 0; k < 8; k++)
+                if (font.HasOutlineAtlas)
                 {
-                    var angle = k * MathF.PI / 4f;
-                    DrawRun(text, start, end, new Vector2(x + MathF.Cos(angle) * outlineWidth, y + MathF.Sin(angle) * outlineWidth), size, outline);
+                    DrawRun(text, start, end, new Vector2(x, y), size, outlineOnce, outlined: true);
+                }
+                else
+                {
+                    // The built-in font has no outline atlas: the outline is the text drawn around itself.
+                    for (var k = 0; k < 8; k++)
+                    {
+                        var angle = k * MathF.PI / 4f;
+                        DrawRun(text, start, end, new Vector2(x + MathF.Cos(angle) * outlineWidth, y + MathF.Sin(angle) * outlineWidth), size, outline);
+                    }
                 }
             }
 
@@ -411,7 +423,7 @@ public sealed class SceneRenderer : IDisposable
         return width;
     }
 
-    private void DrawRun(string text, int start, int end, Vector2 pen, float size, RlColor color)
+    private void DrawRun(string text, int start, int end, Vector2 pen, float size, RlColor color, bool outlined = false)
     {
         for (var i = start; i < end; i++)
         {
@@ -429,7 +441,14 @@ public sealed class SceneRenderer : IDisposable
                     recording.Textured(font.Font.Texture, new Rectangle(pen.X, pen.Y, box.X, box.Y), 0f);
                 }
 
-                font.Draw(codepoint, pen, size, color);
+                if (outlined)
+                {
+                    font.DrawOutline(codepoint, pen, size, color);
+                }
+                else
+                {
+                    font.Draw(codepoint, pen, size, color);
+                }
             }
 
             pen.X += font.Advance(codepoint, size);

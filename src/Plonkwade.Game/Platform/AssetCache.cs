@@ -102,7 +102,7 @@ public static class AssetCache
     }
 
     /// <summary>A 64-bit checksum of the bytes (FNV-1a over 8-byte words, then the tail).</summary>
-    internal static ulong Checksum(ReadOnlySpan<byte> data)
+    public static ulong Checksum(ReadOnlySpan<byte> data)
     {
         const ulong prime = 0x100000001B3UL;
         var hash = 0xCBF29CE484222325UL ^ (ulong)data.Length;
