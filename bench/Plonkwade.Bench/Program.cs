@@ -22,6 +22,10 @@ public static class Program
                 return BareWindow.Loop(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
             case "census":
                 return BareWindow.Census(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), args[3]);
+            case "frame-quick":
+                var r = QuickFrame.Measure(int.Parse(args[1], CultureInfo.InvariantCulture), 2000);
+                Console.WriteLine(FormattableString.Invariant($"game {r.GameNs:F0} ns, bare {r.BareNs:F0} ns, ratio {r.Ratio:F2}, {r.GameBytes:F1} B per frame"));
+                return 0;
             case "split":
                 SplitFrame.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
                 return 0;
@@ -40,6 +44,12 @@ public static class Program
         var quick = args.Contains("--quick");
         var table = new Table();
         Frame(table, quick);
+        if (args.Contains("--frame-only"))
+        {
+            table.Print(Console.Out);
+            return 0;
+        }
+
         Runs(table, quick);
         Window(table, quick);
         table.Print(Console.Out);

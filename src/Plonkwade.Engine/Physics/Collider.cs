@@ -71,6 +71,10 @@ public abstract class Collider : Component
     internal Vector2 BoundsMin;
     internal Vector2 BoundsMax;
 
+    /// <summary>The rigidbody found above this volume, and the hierarchy's version when it was looked for.</summary>
+    internal Rigidbody2D? Owner;
+    internal long OwnerVersion = -1;
+
     /// <summary>The step in which this volume was last put in the world's sweep list.</summary>
     internal long SweepStamp;
 
@@ -148,6 +152,8 @@ public abstract class Collider : Component
         Spares = new List<SpareFixture>(MaxSpares);
         HasShape = false;
         Moved = true;
+        Owner = null;
+        OwnerVersion = -1;
         LocalPoints = new Vector2[4];
         WorldPoints = new Vector2[4];
         WorldNormals = new Vector2[4];

@@ -29,14 +29,7 @@ internal static class PhysicsMath
     }
 
     /// <summary>The matrix of a transform's own position, rotation and scale relative to its parent.</summary>
-    public static Matrix3x2 LocalMatrix(Scenes.Transform t)
-    {
-        var s = t.LocalScale;
-        var p = t.LocalPosition;
-        return Matrix3x2.CreateScale(s.X, s.Y)
-            * Matrix3x2.CreateRotation(t.LocalRotation * DegToRad)
-            * Matrix3x2.CreateTranslation(p.X, p.Y);
-    }
+    public static Matrix3x2 LocalMatrix(Scenes.Transform t) => t.PhysicsLocalMatrix;
 
     /// <summary>
     /// Maps a collider object's local space into the frame of the body it sits on (the body's world

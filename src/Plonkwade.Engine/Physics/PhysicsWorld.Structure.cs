@@ -37,7 +37,14 @@ public sealed partial class PhysicsWorld
 
     private void SyncCollider(Collider c)
     {
-        var owner = FindRigidbody(c.Transform);
+        // The rigidbody a volume belongs to changes only with the hierarchy (a body comes and goes with its object).
+        if (c.OwnerVersion != GameObject.HierarchyVersion)
+        {
+            c.Owner = FindRigidbody(c.Transform);
+            c.OwnerVersion = GameObject.HierarchyVersion;
+        }
+
+        var owner = c.Owner;
         PhysicsBody target;
         if (owner != null)
         {

@@ -46,14 +46,17 @@ internal static class ShapeOverlap
     private static float Separation(Collider a, Collider b)
     {
         var best = float.MinValue;
-        for (var i = 0; i < a.PointCount; i++)
+        var points = a.WorldPoints.AsSpan(0, a.PointCount);
+        var normals = a.WorldNormals.AsSpan(0, a.PointCount);
+        var others = b.WorldPoints.AsSpan(0, b.PointCount);
+        for (var i = 0; i < points.Length; i++)
         {
-            var p = a.WorldPoints[i];
-            var normal = a.WorldNormals[i];
+            var p = points[i];
+            var normal = normals[i];
             var nearest = float.MaxValue;
-            for (var j = 0; j < b.PointCount; j++)
+            for (var j = 0; j < others.Length; j++)
             {
-                nearest = MathF.Min(nearest, Vector2.Dot(normal, b.WorldPoints[j] - p));
+                nearest = MathF.Min(nearest, Vector2.Dot(normal, others[j] - p));
             }
 
             best = MathF.Max(best, nearest);

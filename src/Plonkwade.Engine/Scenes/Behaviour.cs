@@ -16,6 +16,9 @@ public abstract class Behaviour : Component
     /// <summary>Place among the scene's behaviours in creation order.</summary>
     internal int Order;
 
+    /// <summary>Place among the scene's behaviours that have a per-frame step, or -1.</summary>
+    internal int UpdaterSlot = -1;
+
     /// <summary>Waiting in the scene's start queue.</summary>
     internal bool StartQueued;
 
@@ -144,6 +147,7 @@ public abstract class Behaviour : Component
         }
 
         EnabledCalled = on;
+        GameObject.Scene?.NoteEnabled(this, on);
         if (on)
         {
             if (!Started)
@@ -179,5 +183,6 @@ public abstract class Behaviour : Component
         Started = false;
         EnabledCalled = false;
         StartQueued = false;
+        UpdaterSlot = -1;
     }
 }

@@ -10,8 +10,11 @@ public sealed class Scene
     // pass looks at these only.
     private readonly List<Behaviour> toStart = new();
 
-    // Behaviours whose class has a per-frame step, in creation order; the others' step does nothing.
+    // Behaviours whose class has a per-frame step, in creation order; the others' step does nothing. Beside
+    // them, whether each has had its enable call: a plain array the pass runs down without touching the
+    // behaviours that sleep.
     private readonly List<Behaviour> updaters = new();
+    private bool[] updaterEnabled = new bool[256];
 
     /// <summary>Makes an empty scene; objects created while it is being built land in it.</summary>
     public Scene(string name)
@@ -50,7 +53,14 @@ public sealed class Scene
             behaviours.Add(behaviour);
             if (Behaviour.HasUpdate(behaviour.GetType()))
             {
+                behaviour.UpdaterSlot = updaters.Count;
                 updaters.Add(behaviour);
+                if (updaters.Count > updaterEnabled.Length)
+                {
+                    Array.Resize(ref updaterEnabled, updaterEnabled.Length * 2);
+                }
+
+                updaterEnabled[behaviour.UpdaterSlot] = behaviour.EnabledCalled;
             }
         }
     }
@@ -157,6 +167,16 @@ public sealed class Scene
         }
     }
 
+    /// <summary>A behaviour had its enable or disable call.</summary>
+    internal void NoteEnabled(Behaviour b, bool on)
+    {
+        var slot = b.UpdaterSlot;
+        if (slot >= 0 && slot < updaters.Count && updaters[slot] == b)
+        {
+            updaterEnabled[slot] = on;
+        }
+    }
+
     /// <summary>A behaviour became active and enabled and has not started: the next start pass starts it.</summary>
     internal void QueueStart(Behaviour b)
     {
@@ -219,6 +239,13 @@ public sealed class Scene
     {
         for (var i = 0; i < updaters.Count; i++)
         {
+            // Between frames, having had its enable call is the same as being active and enabled; the flag
+            // beside the list is read first so that the many sleeping behaviours cost nothing.
+            if (!updaterEnabled[i])
+            {
+                continue;
+            }
+
             var b = updaters[i];
             if (b.Started && b.IsActiveAndEnabled)
             {

@@ -18,7 +18,9 @@ public sealed class Transform : Component
     private float worldZ;
     private float worldRotation;
     private Vector3 worldScale;
+    private Matrix3x2 physicsMatrix;
     private bool localStale = true;
+    private bool physicsStale = true;
     private bool worldStale = true;
 
     /// <summary>The parent transform, or null at the scene root.</summary>
@@ -41,8 +43,11 @@ public sealed class Transform : Component
         get => localPosition;
         set
         {
-            localPosition = value;
-            LocalChanged();
+            if (!SameBits(localPosition, value))
+            {
+                localPosition = value;
+                LocalChanged();
+            }
         }
     }
 
@@ -52,8 +57,11 @@ public sealed class Transform : Component
         get => localRotation;
         set
         {
-            localRotation = value;
-            LocalChanged();
+            if (BitConverter.SingleToInt32Bits(localRotation) != BitConverter.SingleToInt32Bits(value))
+            {
+                localRotation = value;
+                LocalChanged();
+            }
         }
     }
 
@@ -63,8 +71,11 @@ public sealed class Transform : Component
         get => localScale;
         set
         {
-            localScale = value;
-            LocalChanged();
+            if (!SameBits(localScale, value))
+            {
+                localScale = value;
+                LocalChanged();
+            }
         }
     }
 
@@ -82,6 +93,26 @@ public sealed class Transform : Component
             }
 
             return localMatrix;
+        }
+    }
+
+    /// <summary>
+    /// The local matrix as the physics works it out (degrees to radians by one constant factor), kept until
+    /// the local values change.
+    /// </summary>
+    internal Matrix3x2 PhysicsLocalMatrix
+    {
+        get
+        {
+            if (physicsStale)
+            {
+                physicsMatrix = Matrix3x2.CreateScale(localScale.X, localScale.Y)
+                    * Matrix3x2.CreateRotation(localRotation * Physics.PhysicsMath.DegToRad)
+                    * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+                physicsStale = false;
+            }
+
+            return physicsMatrix;
         }
     }
 
@@ -234,6 +265,7 @@ public sealed class Transform : Component
     private void LocalChanged()
     {
         localStale = true;
+        physicsStale = true;
         ForgetWorld();
     }
 
@@ -278,6 +310,12 @@ public sealed class Transform : Component
 
         worldStale = false;
     }
+
+    // Bit for bit, so that setting the same value is no change but 0 and -0 (or two NaNs) are told apart.
+    private static bool SameBits(Vector3 a, Vector3 b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+            && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+            && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;
 }
