@@ -12,21 +12,19 @@ internal sealed class TouchTracker
     // Sized for the busiest frames of play up front, so a crowded moment does not grow them mid-game.
     public const int Capacity = 256;
 
+    // Both kept sorted by key, so a pair is looked up by halving: few pairs touch at once.
     private List<TouchPair> open = new(Capacity);
-    private HashSet<long> openKeys = new(Capacity);
     private List<TouchPair> found = new(Capacity);
-    private HashSet<long> foundKeys = new(Capacity);
     private readonly List<TouchEvent> pending = new(Capacity);
     private bool delivering;
     private int next;
 
-    public bool IsTouching(Collider a, Collider b) => openKeys.Contains(TouchPair.KeyOf(a, b));
+    public bool IsTouching(Collider a, Collider b) => IndexOf(open, TouchPair.KeyOf(a, b)) >= 0;
 
     /// <summary>Starts gathering the pairs touching after a step.</summary>
     public void BeginGather()
     {
         found.Clear();
-        foundKeys.Clear();
     }
 
     public void Report(Collider a, Collider b)
@@ -37,21 +35,13 @@ internal sealed class TouchTracker
         }
 
         var touch = new TouchPair(a, b);
-        if (!foundKeys.Add(touch.Key))
+        var at = IndexOf(found, touch.Key);
+        if (at >= 0)
         {
             return;
         }
 
-        // Keep the list ordered by key; it is short, so an insertion from the back is cheapest.
-        var i = found.Count;
-        found.Add(touch);
-        while (i > 0 && found[i - 1].Key > touch.Key)
-        {
-            found[i] = found[i - 1];
-            i--;
-        }
-
-        found[i] = touch;
+        found.Insert(~at, touch);
     }
 
     /// <summary>Compares the gathered pairs with the open ones and queues the differences.</summary>
@@ -59,7 +49,7 @@ internal sealed class TouchTracker
     {
         for (var i = 0; i < open.Count; i++)
         {
-            if (!foundKeys.Contains(open[i].Key))
+            if (IndexOf(found, open[i].Key) < 0)
             {
                 QueueBoth(open[i], enter: false);
             }
@@ -67,14 +57,13 @@ internal sealed class TouchTracker
 
         for (var i = 0; i < found.Count; i++)
         {
-            if (!openKeys.Contains(found[i].Key))
+            if (IndexOf(open, found[i].Key) < 0)
             {
                 QueueBoth(found[i], enter: true);
             }
         }
 
         (open, found) = (found, open);
-        (openKeys, foundKeys) = (foundKeys, openKeys);
     }
 
     /// <summary>Closes every open touch of a volume that leaves the world, queuing the stop notifications.</summary>
@@ -86,7 +75,6 @@ internal sealed class TouchTracker
             var touch = open[i];
             if (touch.A == collider || touch.B == collider)
             {
-                openKeys.Remove(touch.Key);
                 if (notify)
                 {
                     QueueBoth(touch, enter: false);
@@ -133,11 +121,36 @@ internal sealed class TouchTracker
     public void Reset()
     {
         open.Clear();
-        openKeys.Clear();
         found.Clear();
-        foundKeys.Clear();
         pending.Clear();
         next = 0;
+    }
+
+    /// <summary>The place of <paramref name="key"/> in a list sorted by key, or the complement of where it would go.</summary>
+    private static int IndexOf(List<TouchPair> pairs, long key)
+    {
+        var low = 0;
+        var high = pairs.Count - 1;
+        while (low <= high)
+        {
+            var mid = (low + high) >>> 1;
+            var k = pairs[mid].Key;
+            if (k == key)
+            {
+                return mid;
+            }
+
+            if (k < key)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid - 1;
+            }
+        }
+
+        return ~low;
     }
 
     private void QueueBoth(TouchPair touch, bool enter)
