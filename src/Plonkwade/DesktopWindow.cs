@@ -16,11 +16,20 @@ public static class DesktopWindow
     public static int Run(GameHost host)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+
+        // Setting up the window takes a while; the first scene is built and the font prepared meanwhile.
+        var audio = DesktopAudio.Open();
+        var starting = Task.Run(() => host.Start(audio?.Mixer));
+        var fontFolder = AppContext.BaseDirectory;
+        var preparingFont = Task.Run(() => GameFont.Prepare(fontFolder));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(360, 640, "Plonkwade");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Plonkwade: could not open a window (is there a display?); --headless runs without one");
+            starting.GetAwaiter().GetResult();
+            host.Shutdown();
+            audio?.Dispose();
             return GameLauncher.FailureExitCode;
         }
 
@@ -29,21 +38,20 @@ public static class DesktopWindow
         Raylib.SetTargetFPS(60);
         Console.WriteLine($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
-        var audio = DesktopAudio.Open();
         if (audio != null)
         {
             // Clips are made (or read from the cache) off the main thread, so the first picture does not wait for them.
             _ = Task.Run(Plonkwade.Game.Sound.GameSounds.Preload);
         }
 
-        var font = GameFont.Load(AppContext.BaseDirectory);
+        var font = preparingFont.GetAwaiter().GetResult()();
         var renderer = new SceneRenderer(font);
         var input = new DesktopInput(host.Recorder);
         Action draw = () => Draw(renderer);
         var exitCode = 0;
         try
         {
-            host.Start(audio?.Mixer);
+            starting.GetAwaiter().GetResult();
             while (!host.IsFinished)
             {
                 if (Raylib.WindowShouldClose())

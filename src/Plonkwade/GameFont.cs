@@ -54,29 +54,36 @@ public sealed class GameFont : IDisposable
     public bool HasOutlineAtlas { get; }
 
     /// <summary>Loads the bundled font from <paramref name="folder"/>, or the built-in one with a console line.</summary>
-    public static GameFont Load(string folder)
+    public static GameFont Load(string folder) => Prepare(folder)();
+
+    /// <summary>
+    /// Does the work of loading that needs no window (reading, rasterising, packing, growing the outlines),
+    /// on any thread; the returned step makes the textures and must run where the window's context is.
+    /// </summary>
+    public static Func<GameFont> Prepare(string folder)
     {
         var path = Path.Combine(folder, FontFile);
         if (!File.Exists(path))
         {
-            Console.WriteLine($"font: {FontFile} not found; using raylib's built-in font (no Korean glyphs)");
-            return new GameFont(Raylib.GetFontDefault(), owned: false);
+            return () =>
+            {
+                Console.WriteLine($"font: {FontFile} not found; using raylib's built-in font (no Korean glyphs)");
+                return new GameFont(Raylib.GetFontDefault(), owned: false);
+            };
         }
 
         var codepoints = Codepoints(Path.Combine(folder, CharsFile));
-        var loaded = LoadWithOutline(path, codepoints);
-        if (loaded == null)
+        var upload = PrepareWithOutline(path, codepoints);
+        return upload ?? (() =>
         {
             Console.WriteLine($"font: {FontFile} could not be loaded; using raylib's built-in font (no Korean glyphs)");
             return new GameFont(Raylib.GetFontDefault(), owned: false);
-        }
-
-        return loaded;
+        });
     }
 
     // The glyphs are rasterised and packed as raylib's own loader does, with more room around each, and the
     // outline atlas is grown from the packed picture (or read from the cache when this font made it before).
-    private static unsafe GameFont? LoadWithOutline(string path, int[] codepoints)
+    private static unsafe Func<GameFont>? PrepareWithOutline(string path, int[] codepoints)
     {
         var fileBytes = File.ReadAllBytes(path);
         GlyphInfo* glyphs;
@@ -114,26 +121,32 @@ public sealed class GameFont : IDisposable
             AssetCache.Write("fonts", cacheName, outline);
         }
 
-        var font = new Font
+        var count = codepoints.Length;
+        var glyphTable = (nint)glyphs;
+        var recTable = (nint)recs;
+        return () =>
         {
-            BaseSize = BaseSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        Texture2D outlineTexture;
-        fixed (byte* data = outline)
-        {
-            var image = atlas with { Data = data };
-            outlineTexture = Raylib.LoadTextureFromImage(image);
-        }
+            var font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = count,
+                GlyphPadding = Padding,
+                Texture = Raylib.LoadTextureFromImage(atlas),
+                Recs = (Rectangle*)recTable,
+                Glyphs = (GlyphInfo*)glyphTable,
+            };
+            Texture2D outlineTexture;
+            fixed (byte* data = outline)
+            {
+                var image = atlas with { Data = data };
+                outlineTexture = Raylib.LoadTextureFromImage(image);
+            }
 
-        Raylib.UnloadImage(atlas);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureFilter(outlineTexture, TextureFilter.Bilinear);
-        return new GameFont(font, owned: true, outlineTexture);
+            Raylib.UnloadImage(atlas);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(outlineTexture, TextureFilter.Bilinear);
+            return new GameFont(font, owned: true, outlineTexture);
+        };
     }
 
     /// <summary>Printable ASCII plus every character listed in <paramref name="charsFile"/> (if present).</summary>
