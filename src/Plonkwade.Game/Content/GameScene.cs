@@ -26,6 +26,11 @@ public static class GameScene
         StartPanelBuilder.Build(context);
         ContinuePanelBuilder.Build(context);
         ResultPanelBuilder.Build(context);
+        var services = ServicePanelsBuilder.Build(context);
+        ServiceControlsBuilder.Build(context, services);
+
+        // Last, so the quit offer draws over everything and takes the clicks meant for what lies below.
+        QuitPanel.Build(context.Canvas);
         return context;
     }
 

@@ -40,6 +40,8 @@ public sealed class HostRun
                 store.Folder = folder;
                 return store;
             },
+            // Kept in memory: a run without --profile must not write into the real per-user folder.
+            OpenGamesService = (_, log) => new LocalGamesService(null, log.WriteLine, () => DateTime.UtcNow, "tester"),
             Catalog = TestCatalog,
             RegisterScenes = scenes,
         };
