@@ -11,7 +11,10 @@ public static class ResultPanelBuilder
     public static readonly Color Gold = new(1f, 0.82f, 0.2f);
 
     /// <summary>Size of the panel's box; every control sits inside its frame.</summary>
-    public static readonly Vector2 BoxSize = new(640f, 1140f);
+    public static readonly Vector2 BoxSize = new(640f, 1110f);
+
+    // A little below the centre, so the box stays clear of the leaf counter in the top corner.
+    private static readonly Vector2 BoxCentre = new(0f, -15f);
 
     /// <summary>Columns of the two rows of round icons.</summary>
     public static readonly float[] IconColumns = [-180f, 0f, 180f];
@@ -20,10 +23,10 @@ public static class ResultPanelBuilder
     public const float IconSize = 100f;
 
     /// <summary>Height of the row of home, rate and story.</summary>
-    public const float NavigationRowY = -225f;
+    public const float NavigationRowY = -215f;
 
     /// <summary>Height of the row of leaderboard, achievements and share.</summary>
-    public const float ServiceRowY = -360f;
+    public const float ServiceRowY = -365f;
 
     /// <summary>Builds the hidden result panel and hands its parts to the run controller.</summary>
     public static void Build(SceneContext context)
@@ -34,7 +37,7 @@ public static class ResultPanelBuilder
         gm.goverPanel = panel;
 
         UiKit.Image("goverShade", panel, Vector2.Zero, new Vector2(720f, 1280f), new Color(0f, 0f, 0f, 0.5f));
-        UiKit.Picture("goverBox", panel, Vector2.Zero, BoxSize, "panel");
+        UiKit.Picture("goverBox", panel, BoxCentre, BoxSize, "panel");
 
         var best = UiKit.Group("topScorePanel", panel, Vector2.Zero, active: false);
         UiKit.Caption("topScoreTitle", best, new Vector2(0f, 450f), 64f, Gold, "NEW BEST!", "최고기록!", 580f);
@@ -56,7 +59,7 @@ public static class ResultPanelBuilder
         bonus.OnClick(UiKit.Hide(bonus.GameObject));
         gm.topBonusButton = bonus.GameObject;
 
-        UiKit.ArtButton("replayButton", panel, new Vector2(0f, -100f), new Vector2(420f, 124f), "button_start",
+        UiKit.ArtButton("replayButton", panel, new Vector2(0f, -90f), new Vector2(420f, 116f), "button_start",
             "PLAY AGAIN", "다시하기", "enter", play, gm.SetTopScore, gm.Replay, gm.St2, UiKit.Hide(panel));
         IconButton("homeButton", panel, IconColumns[0], "icon_home", "HOME", "처음으로", "h",
             play, gm.SetTopScore, gm.Replay, gm.St1, UiKit.Hide(panel), UiKit.Show(context.StartPanel));

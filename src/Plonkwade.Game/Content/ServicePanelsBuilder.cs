@@ -33,7 +33,7 @@ public static class ServicePanelsBuilder
             .GameObject.AddComponent<UIButton>();
         UiKit.Picture(name + "Box", panel, Vector2.Zero, box, "panel");
         top = box.Y / 2f;
-        UiKit.OnPanel(UiKit.Caption(name + "Title", panel, new Vector2(0f, top - 70f), 52f, Color.White, english, korean, box.X - 60f));
+        UiKit.OnPanel(UiKit.Caption(name + "Title", panel, new Vector2(0f, top - 80f), 52f, Color.White, english, korean, box.X - 60f));
         return panel;
     }
 
