@@ -165,7 +165,8 @@ public sealed class GameHost
             Options.Headless ? headless : setup.ScreenCapture ?? headless,
             Options.Headless ? headless : setup.Clipboard ?? headless,
             setup.FileManager ?? new DesktopFileManager(errors.WriteLine),
-            SharePlatform.CacheFolderFor(Options.ProfileDir, Environment.GetEnvironmentVariable));
+            SharePlatform.CacheFolderFor(Options.ProfileDir, Environment.GetEnvironmentVariable),
+            errors.WriteLine);
     }
 
     // Waits for the service's last write, as for the settings; a failure there is a line, never a lost quit.

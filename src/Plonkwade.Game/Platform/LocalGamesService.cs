@@ -11,7 +11,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     /// <summary>Name of the file in the profile folder.</summary>
     public const string FileName = "games-service.json";
 
-    // Guards the document, the screen request and the counters; never held across disk I/O.
+    // Guards the document and the counters; never held across disk I/O.
     private readonly object gate = new();
     private readonly GamesServiceDocument document;
     private readonly Action<string> log;
@@ -27,8 +27,6 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     private bool signedIn;
     private bool disposed;
     private int version;
-    private GamesScreen screenRequest;
-    private string requestedBoard = "";
 
     /// <summary>The service of <paramref name="folder"/>, reporting problems on <paramref name="log"/>.</summary>
     public LocalGamesService(string folder, Action<string> log)
@@ -48,6 +46,12 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         FilePath = folder == null ? null : Path.Combine(Path.GetFullPath(folder), FileName);
         document = FilePath == null ? new GamesServiceDocument() : Load(FilePath, out writesRefused);
     }
+
+    /// <summary>
+    /// Raised on the caller's thread when a screen is asked for, with the leaderboard's identifier for a board;
+    /// the game's panels listen to it.
+    /// </summary>
+    public event Action<GamesScreen, string>? ScreenRequested;
 
     /// <summary>Full path of games-service.json, or null for a service kept in memory.</summary>
     public string? FilePath { get; }
@@ -130,35 +134,10 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     }
 
     /// <inheritdoc/>
-    public void ShowBoard(string boardId)
-    {
-        lock (gate)
-        {
-            screenRequest = GamesScreen.Leaderboard;
-            requestedBoard = boardId;
-        }
-    }
+    public void ShowBoard(string boardId) => ScreenRequested?.Invoke(GamesScreen.Leaderboard, boardId);
 
     /// <inheritdoc/>
-    public void ShowAchievements()
-    {
-        lock (gate)
-        {
-            screenRequest = GamesScreen.Achievements;
-        }
-    }
-
-    /// <summary>The screen asked for since the last call, and for a leaderboard its identifier; clears the request.</summary>
-    public GamesScreen TakeScreenRequest(out string boardId)
-    {
-        lock (gate)
-        {
-            var screen = screenRequest;
-            boardId = requestedBoard;
-            screenRequest = GamesScreen.None;
-            return screen;
-        }
-    }
+    public void ShowAchievements() => ScreenRequested?.Invoke(GamesScreen.Achievements, "");
 
     /// <summary>Copies up to <paramref name="count"/> best scores of <paramref name="boardId"/> into <paramref name="into"/>.</summary>
     public void CopyScores(string boardId, List<ScoreEntry> into, int count)

@@ -6,13 +6,14 @@ namespace Plonkwade.Game.Platform;
 /// </summary>
 public sealed class SharePlatform
 {
-    /// <summary>A platform of the given parts.</summary>
-    public SharePlatform(IScreenCapture capture, IClipboard clipboard, IFileManager files, string cacheFolder)
+    /// <summary>A platform of the given parts; <paramref name="log"/> takes its console lines (the error output unless given).</summary>
+    public SharePlatform(IScreenCapture capture, IClipboard clipboard, IFileManager files, string cacheFolder, Action<string>? log = null)
     {
         Capture = capture;
         Clipboard = clipboard;
         Files = files;
         CacheFolder = cacheFolder;
+        Log = log ?? Console.Error.WriteLine;
     }
 
     /// <summary>The one the game uses.</summary>
@@ -29,6 +30,9 @@ public sealed class SharePlatform
 
     /// <summary>The per-user cache folder the shared picture is written into.</summary>
     public string CacheFolder { get; }
+
+    /// <summary>Where sharing's console lines go.</summary>
+    public Action<string> Log { get; }
 
     /// <summary>A platform with no screen, whose cache is a folder of the system's temp folder.</summary>
     public static SharePlatform Headless()

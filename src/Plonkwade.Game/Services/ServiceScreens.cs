@@ -36,6 +36,9 @@ public sealed class ServiceScreens : Behaviour
     private readonly List<ScoreEntry> scores = new(BoardRows);
     private int shownVersion = -1;
     private int shownLanguage = -1;
+    private Action<GamesScreen, string>? onRequest;
+    private LocalGamesService? listening;
+    private string board = GameConfig.LeaderboardId;
 
     /// <summary>The leaderboard panel.</summary>
     public GameObject? BoardPanel { get; set; }
@@ -55,32 +58,62 @@ public sealed class ServiceScreens : Behaviour
     /// <summary>The player lines of both panels.</summary>
     public UIText[] PlayerLines { get; set; } = [];
 
+    protected override void Awake() => onRequest = Open;
+
+    // The panel opens within the press that asked for it, so its captions wake in the same frame.
+    protected override void OnEnable()
+    {
+        listening = LeaderboardManager.Platform as LocalGamesService;
+        if (listening != null)
+        {
+            listening.ScreenRequested += onRequest;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (listening != null)
+        {
+            listening.ScreenRequested -= onRequest;
+            listening = null;
+        }
+    }
+
     protected override void Update()
     {
-        if (LeaderboardManager.Platform is not LocalGamesService service)
+        // A report while a screen is open (or a language change) shows at once.
+        if (listening != null && ((BoardPanel?.ActiveSelf ?? false) || (AchievementsPanel?.ActiveSelf ?? false)))
+        {
+            RefreshIfChanged(listening);
+        }
+    }
+
+    private void Open(GamesScreen screen, string boardId)
+    {
+        if (listening == null)
         {
             return;
         }
 
-        var screen = service.TakeScreenRequest(out _);
-        var open = screen != GamesScreen.None || (BoardPanel?.ActiveSelf ?? false) || (AchievementsPanel?.ActiveSelf ?? false);
+        if (screen == GamesScreen.Leaderboard && boardId != board)
+        {
+            board = boardId;
+            shownVersion = -1;
+        }
+
+        RefreshIfChanged(listening);
+        BoardPanel?.SetActive(screen == GamesScreen.Leaderboard);
+        AchievementsPanel?.SetActive(screen == GamesScreen.Achievements);
+    }
+
+    private void RefreshIfChanged(LocalGamesService service)
+    {
         var version = service.Version;
-        if (open && (version != shownVersion || GameManager.ko != shownLanguage))
+        if (version != shownVersion || GameManager.ko != shownLanguage)
         {
             Refresh(service);
             shownVersion = version;
             shownLanguage = GameManager.ko;
-        }
-
-        if (screen == GamesScreen.Leaderboard)
-        {
-            AchievementsPanel?.SetActive(false);
-            BoardPanel?.SetActive(true);
-        }
-        else if (screen == GamesScreen.Achievements)
-        {
-            BoardPanel?.SetActive(false);
-            AchievementsPanel?.SetActive(true);
         }
     }
 
@@ -93,7 +126,7 @@ public sealed class ServiceScreens : Behaviour
             line.Text = player;
         }
 
-        service.CopyScores(GameConfig.LeaderboardId, scores, BoardRows);
+        service.CopyScores(board, scores, BoardRows);
         for (var i = 0; i < Rows.Length; i++)
         {
             var (row, rank, score, date) = Rows[i];

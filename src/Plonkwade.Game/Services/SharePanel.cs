@@ -154,7 +154,7 @@ public sealed class SharePanel : Behaviour, IShareSheet
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"share: could not {what}: {e.Message}");
+            SharePlatform.Current.Log($"share: could not {what}: {e.Message}");
             return false;
         }
     }

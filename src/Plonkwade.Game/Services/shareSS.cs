@@ -40,18 +40,18 @@ public sealed class shareSS : Behaviour
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"share: the screen could not be read: {e.Message}");
+            platform.Log($"share: the screen could not be read: {e.Message}");
             yield break;
         }
 
         if (image == null)
         {
-            Console.WriteLine("share: no screen to capture in a headless run; nothing is shared");
+            platform.Log("share: no screen to capture in a headless run; nothing is shared");
             yield break;
         }
 
         var path = Path.Combine(platform.CacheFolder, FileName);
-        if (!Write(path, image))
+        if (!Write(path, image, platform.Log))
         {
             yield break;
         }
@@ -59,7 +59,7 @@ public sealed class shareSS : Behaviour
         Sheet?.Open(new ShareRequest(path, Subject, shareText, image));
     }
 
-    private static bool Write(string path, RgbImage image)
+    private static bool Write(string path, RgbImage image, Action<string> log)
     {
         try
         {
@@ -69,7 +69,7 @@ public sealed class shareSS : Behaviour
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"share: could not write {path}: {e.Message}; nothing is shared");
+            log($"share: could not write {path}: {e.Message}; nothing is shared");
             return false;
         }
     }

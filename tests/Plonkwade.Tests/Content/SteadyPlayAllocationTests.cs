@@ -40,4 +40,45 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         Assert.True(bot.Stomps > stompsBefore, "the bot did not play during the measurement");
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Opening_and_closing_the_games_service_screens_during_steady_play_allocates_nothing()
+    {
+        var options = GameOptions.Parse(new[] { "--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", "3", "--profile", folder });
+        var host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => new MemorySettingsStore() });
+        host.Prepare();
+        host.Start();
+        var manager = SceneManager.ActiveScene!.FindBehaviour<LeaderboardManager>()!;
+        var board = SceneManager.ActiveScene.Find("boardPanel")!;
+        var achievements = SceneManager.ActiveScene.Find("achievementsPanel")!;
+
+        // Each screen opens for a few frames in every 100, in the warm-up and in the measurement alike.
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                switch (host.Frame % 100)
+                {
+                    case 10: manager.ShowLeaderboard(); break;
+                    case 40: manager.ShowAchievement(); break;
+                    case 14 or 44: UiPointer.ButtonForKey(ServicePanelsBuilder.CloseKey)!.Press(); break;
+                }
+
+                host.RunFrame(GameHost.FixedDelta);
+            }
+        }
+
+        Frames(3000);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(600);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var opened = (board.ActiveSelf, achievements.ActiveSelf);
+        manager.ShowLeaderboard();
+        var shown = board.ActiveSelf;
+        SceneManager.UnloadActive();
+
+        Assert.Equal((false, false), opened);
+        Assert.True(shown, "the leaderboard control did not open its screen");
+        Assert.Equal(0, allocated);
+    }
 }
