@@ -6,11 +6,11 @@ namespace Plonkwade.Game.Content;
 /// </summary>
 public static class ServiceControlsBuilder
 {
-    /// <summary>Key of the leaderboard control (top scores).</summary>
-    public const string LeaderboardKey = "t";
+    /// <summary>Key of the leaderboard control (ranking).</summary>
+    public const string LeaderboardKey = "k";
 
-    /// <summary>Key of the achievements control.</summary>
-    public const string AchievementsKey = "a";
+    /// <summary>Key of the achievements control (trophies).</summary>
+    public const string AchievementsKey = "i";
 
     /// <summary>Key of the share control; F12 on the desktop.</summary>
     public const string ShareKey = "f12";
@@ -52,7 +52,7 @@ public static class ServiceControlsBuilder
         return
         [
             (board, "RANKING", "순위표"),
-            (achievements, "AWARDS", "업적"),
+            (achievements, "TROPHIES", "업적"),
             (share, "SHARE", "공유"),
         ];
     }
