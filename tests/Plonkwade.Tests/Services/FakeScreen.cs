@@ -16,11 +16,15 @@ public sealed class FakeScreen : IScreenCapture, IClipboard, IFileManager
 
     public List<string> OpenedFolders { get; } = new();
 
+    /// <summary>Captures taken so far.</summary>
+    public int Captures { get; private set; }
+
     /// <summary>The draw step of frame <paramref name="frame"/>.</summary>
     public void Paint(int frame) => painted = frame;
 
     public RgbImage? Capture()
     {
+        Captures++;
         var rgb = new byte[Width * Height * 3];
         for (var i = 0; i < rgb.Length; i += 3)
         {

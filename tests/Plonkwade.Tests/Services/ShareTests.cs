@@ -90,15 +90,15 @@ public sealed class ShareTests : IDisposable
     }
 
     [Fact]
-    public void Quick_presses_each_capture_their_own_frame_into_the_one_same_file()
+    public void Two_presses_in_one_frame_each_capture_that_frame_into_the_one_same_file()
     {
         var host = Start();
-        Run(host, 63, (60, ServiceControlsBuilder.ShareKey), (61, ServiceControlsBuilder.ShareKey), (62, ServiceControlsBuilder.ShareKey));
+        Run(host, 61, (60, ServiceControlsBuilder.ShareKey), (60, ServiceControlsBuilder.ShareKey));
 
+        Assert.Equal(2, screen.Captures);
         Assert.Equal(new[] { Picture }, Directory.GetFiles(Cache));
-        Assert.Equal(62, CapturedFrame(Picture));
-        var request = SceneManager.ActiveScene!.FindBehaviour<SharePanel>()!.Request!;
-        Assert.Equal(62, request.Picture.Rgb[0]);
+        Assert.Equal(60, CapturedFrame(Picture));
+        Assert.True(SceneManager.ActiveScene!.FindBehaviour<SharePanel>()!.Panel!.ActiveSelf);
         host.Shutdown();
     }
 
