@@ -43,6 +43,7 @@ public sealed class Autoplayer : IAutoplayer
     private GameObject? aimedCar;
     private float lastCarY;
     private float aimError;
+    private readonly List<int> runScores = new(256);
     private Scene? scene;
     private MenuControls menus;
 
@@ -57,6 +58,9 @@ public sealed class Autoplayer : IAutoplayer
 
     /// <summary>Challenge tiers claimed so far.</summary>
     public int Claims { get; private set; }
+
+    /// <summary>The score of every run that has ended so far, in order.</summary>
+    public IReadOnlyList<int> RunScores => runScores;
 
     /// <summary>Looks at the screen and presses what a player would press; called before each frame.</summary>
     public void BeforeFrame(int frame)
@@ -79,6 +83,10 @@ public sealed class Autoplayer : IAutoplayer
             lastStage = stage;
             waited = 0;
             aimedCar = null; // a new run or a continue: whatever falls next is a new approach
+            if (stage == 10)
+            {
+                runScores.Add(GameManager.jcount);
+            }
         }
 
         waited++;
