@@ -81,6 +81,23 @@ public sealed class MenuWiringTests
     }
 
     [Fact]
+    public void A_new_refusal_while_the_message_shows_gets_its_full_time()
+    {
+        var s = MenuScene.Load();
+        s.Menu.Achieve03();
+        TestWorld.Frames(100);
+
+        s.Menu.Achieve05();
+        TestWorld.Frames(100);
+        Assert.True(s.Menu.textPointCoin!.ActiveSelf);
+        Assert.Equal(10, score.textpointcoin);
+
+        TestWorld.Frames(40);
+        Assert.False(s.Menu.textPointCoin.ActiveSelf);
+        Assert.Equal(0, score.textpointcoin);
+    }
+
+    [Fact]
     public void The_challenge_panels_close_control_lies_inside_its_card()
     {
         var s = MenuScene.Load();
