@@ -24,6 +24,7 @@ public static class GameScene
         // Canvas children draw in order: HUD, then the panels over it.
         HudBuilder.Build(context);
         StartPanelBuilder.Build(context);
+        MenuBuilder.Build(context);
         ContinuePanelBuilder.Build(context);
         ResultPanelBuilder.Build(context);
         var services = ServicePanelsBuilder.Build(context);

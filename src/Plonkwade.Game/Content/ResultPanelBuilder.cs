@@ -28,6 +28,9 @@ public static class ResultPanelBuilder
     /// <summary>Height of the row of leaderboard, achievements and share.</summary>
     public const float ServiceRowY = -365f;
 
+    /// <summary>The bonus kind the best-score bonus pays: kind 1, five +10 leaves.</summary>
+    public const int BestScoreBonusKind = 1;
+
     /// <summary>Builds the hidden result panel and hands its parts to the run controller.</summary>
     public static void Build(SceneContext context)
     {
@@ -56,8 +59,10 @@ public static class ResultPanelBuilder
         var bonus = UiKit.ArtButton("topBonusButton", best, new Vector2(0f, 15f), new Vector2(300f, 84f), "button_yellow",
             "BEST BONUS!", "기록 보너스!", "b");
         bonus.OnClick(() => context.Sounds.PlayButton1SE());
+        bonus.OnClick(() => context.Menu.AddGold(BestScoreBonusKind));
         bonus.OnClick(UiKit.Hide(bonus.GameObject));
         gm.topBonusButton = bonus.GameObject;
+        context.Menu.bonus100 = bonus.GameObject;
 
         UiKit.ArtButton("replayButton", panel, new Vector2(0f, -90f), new Vector2(420f, 116f), "button_start",
             "PLAY AGAIN", "다시하기", "enter", play, gm.SetTopScore, gm.Replay, gm.St2, UiKit.Hide(panel));

@@ -28,6 +28,10 @@ public static class ServicePanelsBuilder
     {
         var panel = UiKit.Group(name, context.Canvas, Vector2.Zero, active: false);
 
+        // Opened from the ready screen or the result panel; neither takes clicks or keys while it shows.
+        panel.AddComponent<ModalPanel>().Behind = context.StartPanel;
+        panel.AddComponent<ModalPanel>().Behind = context.Controller.goverPanel;
+
         // A pressable shade: a click beside the box lands on it, not on the controls underneath.
         UiKit.Image(name + "Shade", panel, Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight), new Color(0f, 0f, 0f, 0.6f))
             .GameObject.AddComponent<UIButton>();
