@@ -1,3 +1,5 @@
+using Plonkwade.Game.App;
+
 namespace Plonkwade.Tests.Services;
 
 /// <summary>The local games service's screens in the game: the ten best scores, and the achievements with their tiers.</summary>
@@ -49,9 +51,11 @@ public sealed class ServiceScreensTests
         Assert.Equal(("10", "30"), (Text(scene, "boardRank9"), Text(scene, "boardScore9")));
         Assert.False(scene.Find("boardEmpty")!.ActiveSelf);
         Assert.Equal("Player: frog fan", Text(scene, "boardPlayer"));
+        Assert.Null(ControlInput.PressShortcut("enter")); // the ready screen behind is held
 
         Press(scene, "boardPanelClose");
         Assert.False(panel.ActiveSelf);
+        Assert.NotNull(UiPointer.ButtonForKey("enter"));
     }
 
     [Theory]

@@ -79,6 +79,10 @@ public sealed class ShareTests : IDisposable
         Assert.Equal("Plonkwade", sheet.SubjectLine!.Text);
         Assert.Equal(GameConfig.StorePageUrl, sheet.TextLine!.Text);
 
+        // The ready screen behind the sheet takes no keys: neither Enter nor another share.
+        Assert.Null(ControlInput.PressShortcut("enter"));
+        Assert.Null(ControlInput.PressShortcut(ServiceControlsBuilder.ShareKey));
+
         Run(host, 64, (62, "c"), (63, "f"));
         Assert.Equal(GameConfig.StorePageUrl, screen.ClipboardText);
         Assert.Equal(SharePanel.CopiedEn, sheet.Note!.Text);
