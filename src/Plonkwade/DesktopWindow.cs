@@ -12,8 +12,11 @@ public static class DesktopWindow
     /// <summary>Share of the monitor's height the window takes at start.</summary>
     private const float MonitorShare = 0.85f;
 
-    /// <summary>Opens the window, runs <paramref name="host"/> until it is finished, and returns the exit code.</summary>
-    public static int Run(GameHost host)
+    /// <summary>
+    /// Opens the window, runs <paramref name="host"/> until it is finished, and returns the exit code.
+    /// <paramref name="screen"/> is the screen reader the host shares pictures through.
+    /// </summary>
+    public static int Run(GameHost host, DesktopScreen screen)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
 
@@ -47,11 +50,12 @@ public static class DesktopWindow
         var font = preparingFont.GetAwaiter().GetResult()();
         var renderer = new SceneRenderer(font);
         var input = new DesktopInput(host.Recorder);
-        Action draw = () => Draw(renderer);
+        Action draw = () => Draw(renderer, screen);
         var exitCode = 0;
         try
         {
             starting.GetAwaiter().GetResult();
+            DesktopToggles.Restore(); // after the scene's start: it reads the settings the start may write
             while (!host.IsFinished)
             {
                 if (Raylib.WindowShouldClose())
@@ -60,7 +64,9 @@ public static class DesktopWindow
                     break;
                 }
 
+                // The frame is shown only after the host's frame, whose end-of-frame step may read it (sharing).
                 host.RunFrame(host.FrameDelta(Raylib.GetFrameTime()), input.Poll, draw);
+                Show(screen);
             }
 
             host.Shutdown();
@@ -98,7 +104,7 @@ public static class DesktopWindow
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
-    private static void Draw(SceneRenderer renderer)
+    private static void Draw(SceneRenderer renderer, DesktopScreen screen)
     {
         if (SceneRenderer.Census is { Done: false } census)
         {
@@ -108,7 +114,17 @@ public static class DesktopWindow
         renderer.Render();
         Raylib.BeginDrawing();
         renderer.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.EndDrawing();
+        screen.FrameDrawn = true;
+    }
+
+    // Swaps the drawn frame onto the screen; a frame whose draw did not run has nothing to show.
+    private static void Show(DesktopScreen screen)
+    {
+        if (screen.FrameDrawn)
+        {
+            screen.FrameDrawn = false;
+            Raylib.EndDrawing();
+        }
     }
 
     /// <summary>
