@@ -23,14 +23,33 @@ public static class BareWindow
         return 0;
     }
 
-    /// <summary>Draws the quads of <paramref name="censusFile"/> for <paramref name="frames"/> frames at 60 frames a second.</summary>
+    /// <summary>Draws the recorded frames of <paramref name="censusFile"/> in turn for <paramref name="frames"/> frames at 60 frames a second.</summary>
     public static int Loop(string censusFile, int frames)
     {
         var lines = File.ReadAllLines(censusFile);
         var window = lines[0].Split(' ');
         var width = int.Parse(window[1], CultureInfo.InvariantCulture);
         var height = int.Parse(window[2], CultureInfo.InvariantCulture);
-        var quads = lines.Skip(1).Select(l => l.Split(' ').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray()).ToArray();
+        var recorded = new List<float[][]>();
+        var current = new List<float[]>();
+        foreach (var line in lines.Skip(1))
+        {
+            if (line == "frame")
+            {
+                if (current.Count > 0 || recorded.Count > 0)
+                {
+                    recorded.Add(current.ToArray());
+                }
+
+                current.Clear();
+                continue;
+            }
+
+            current.Add(line.Split(' ').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray());
+        }
+
+        recorded.Add(current.ToArray());
+        var quads = recorded.SelectMany(f => f).ToArray();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -61,7 +80,7 @@ public static class BareWindow
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(0, 0, 0, 255));
             Raylib.BeginMode2D(camera);
-            foreach (var q in quads)
+            foreach (var q in recorded[f % recorded.Count])
             {
                 var dest = new Rectangle(q[3], q[4], q[5], q[6]);
                 if (q[0] == 0)
@@ -87,12 +106,12 @@ public static class BareWindow
         return 0;
     }
 
-    /// <summary>Plays the game scene in a window in this process and records the quads of frame <paramref name="frame"/>.</summary>
-    public static int Census(string outFile, int frame, string profile)
+    /// <summary>Plays the game scene in a window in this process and records the quads of its first <paramref name="frames"/> frames.</summary>
+    public static int Census(string outFile, int frames, string profile)
     {
-        var census = new DrawCensus { SkipFrames = frame };
+        var census = new DrawCensus { Frames = frames };
         SceneRenderer.Census = census;
-        var exit = global::Plonkwade.Program.Main(new[] { "--scene", "Game", "--autoplay", "--seed", "7", "--frames", (frame + 2).ToString(CultureInfo.InvariantCulture), "--profile", profile });
+        var exit = global::Plonkwade.Program.Main(new[] { "--scene", "Game", "--autoplay", "--seed", "7", "--frames", (frames + 1).ToString(CultureInfo.InvariantCulture), "--profile", profile });
         if (exit != 0 || !census.Done)
         {
             Console.Error.WriteLine($"census: the game run failed ({exit})");

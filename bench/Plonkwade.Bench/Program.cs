@@ -50,8 +50,16 @@ public static class Program
             return 0;
         }
 
-        Runs(table, quick);
-        Window(table, quick);
+        try
+        {
+            Runs(table, quick);
+            Window(table, quick);
+        }
+        finally
+        {
+            RemoveProfiles();
+        }
+
         table.Print(Console.Out);
         return 0;
     }
@@ -99,7 +107,6 @@ public static class Program
 
         var fps = QuickFrame.Median(whole);
         table.Add("headless 20,000-frame run, whole process", $"{fps:N0} frames/s ({QuickFrame.Median(excluded):N0} without the start)", "", double.NaN, ">= 40,000 frames/s", fps >= 40000);
-        Directory.Delete(profile, recursive: true);
     }
 
     private static void Window(Table table, bool quick)
@@ -117,7 +124,7 @@ public static class Program
         var bare = new List<double>();
         for (var i = 0; i < repeats; i++)
         {
-            game.Add(Children.Run(Children.GameDll, "--frames", "1", "--profile", profile).WallSeconds);
+            game.Add(Children.Run(Children.GameDll, "--frames", "1", "--profile", WarmProfile(profile)).WallSeconds);
             bare.Add(Children.Run(Children.BenchDll, "bare-window").WallSeconds);
         }
 
@@ -125,13 +132,14 @@ public static class Program
         var startBare = QuickFrame.Median(bare);
         table.Add("start to first window frame", $"{startGame * 1000:F0} ms", $"bare Raylib-cs window, {startBare * 1000:F0} ms", startGame / startBare, "<= 1.5x", startGame / startBare <= 1.5);
 
-        var census = Path.Combine(profile, "census.txt");
-        Children.Run(Children.BenchDll, "census", census, "300", profile);
+        // The same run as the game's below, recorded frame by frame: the bare loop draws frame i as the game did.
         var (shortRun, longRun) = quick ? (30, 150) : (60, 420);
+        var census = Path.Combine(profile, "census.txt");
+        Children.Run(Children.BenchDll, "census", census, longRun.ToString(CultureInfo.InvariantCulture), WarmProfile(profile));
         var gameCpu = new List<double>();
         var bareCpu = new List<double>();
         long gamePeak = 0, barePeak = 0;
-        string[] Play(int n) => ["--scene", "Game", "--autoplay", "--seed", "7", "--frames", n.ToString(CultureInfo.InvariantCulture), "--profile", profile];
+        string[] Play(int n) => ["--scene", "Game", "--autoplay", "--seed", "7", "--frames", n.ToString(CultureInfo.InvariantCulture), "--profile", WarmProfile(profile)];
         for (var i = 0; i < repeats; i++)
         {
             var a = Children.Run(Children.GameDll, Play(shortRun));
@@ -144,18 +152,50 @@ public static class Program
             barePeak = Math.Max(barePeak, d.PeakKb);
         }
 
-        var quads = File.ReadLines(census).Count() - 1;
+        var lines = File.ReadLines(census).ToList();
+        var quads = (lines.Count - 1 - lines.Count(l => l == "frame")) / Math.Max(1, lines.Count(l => l == "frame"));
         var cpuGame = QuickFrame.Median(gameCpu);
         var cpuBare = QuickFrame.Median(bareCpu);
-        table.Add("window CPU per frame at 60 fps under Xvfb", $"{cpuGame * 1000:F1} ms", $"bare Raylib-cs loop drawing the same {quads} textured quads and shapes at the game's sizes, {cpuBare * 1000:F1} ms", cpuGame / cpuBare, "<= 1.5x", cpuGame / cpuBare <= 1.5);
+        table.Add("window CPU per frame at 60 fps under Xvfb", $"{cpuGame * 1000:F1} ms", $"bare Raylib-cs loop drawing the game's textures, glyphs and shapes at its sizes, frame by frame ({quads} quads a frame on average), {cpuBare * 1000:F1} ms", cpuGame / cpuBare, "<= 1.5x", cpuGame / cpuBare <= 1.5);
         table.Add("window peak memory (max RSS)", $"{gamePeak / 1024.0:F0} MB", $"bare loop, {barePeak / 1024.0:F0} MB", gamePeak / (double)barePeak, "<= 1.3x", gamePeak / (double)barePeak <= 1.3);
-        Directory.Delete(profile, recursive: true);
     }
+
+    /// <summary>A new profile holding only the asset cache of <paramref name="profile"/>: a later start of a new player.</summary>
+    private static string WarmProfile(string profile)
+    {
+        var fresh = TempProfile();
+        var cache = Path.Combine(profile, "cache");
+        foreach (var file in Directory.EnumerateFiles(cache, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(fresh, "cache", Path.GetRelativePath(cache, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return fresh;
+    }
+
+    private static readonly List<string> Made = new();
 
     private static string TempProfile()
     {
         var folder = Path.Combine(Path.GetTempPath(), "plonkwade-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        Made.Add(folder);
         return folder;
+    }
+
+    private static void RemoveProfiles()
+    {
+        foreach (var folder in Made)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
     }
 }

@@ -52,6 +52,7 @@ public sealed class SceneRenderer : IDisposable
         if (Census is { Done: false } census && census.SkipFrames-- <= 0)
         {
             recording = census;
+            census.BeginFrame();
         }
 
         Raylib.BeginTextureMode(Picture);
@@ -74,11 +75,8 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         textures.EndFrame();
-        if (recording != null)
-        {
-            recording.Done = true;
-            recording = null;
-        }
+        recording?.EndFrame();
+        recording = null;
     }
 
     /// <summary>Shows the picture centred and scaled to fit a window of <paramref name="width"/> x <paramref name="height"/>.</summary>
