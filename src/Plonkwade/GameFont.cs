@@ -108,8 +108,17 @@ public sealed class GameFont : IDisposable
 
         var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
         var cacheName = $"font-outline-{AssetCache.Checksum(fileBytes):x16}-{AssetCache.Checksum(MemoryMarshal.AsBytes(codepoints.AsSpan())):x16}";
-        var outline = AssetCache.TryRead("fonts", cacheName);
-        if (outline == null || outline.Length != pixels.Length)
+        byte[]? outline = null;
+        if (AssetCache.TryReadHead("fonts", cacheName, Span<byte>.Empty, out var stored) && stored == pixels.Length)
+        {
+            outline = new byte[stored];
+            if (!AssetCache.TryReadBody("fonts", cacheName, ReadOnlySpan<byte>.Empty, outline))
+            {
+                outline = null;
+            }
+        }
+
+        if (outline == null)
         {
             var boxes = new Rectangle[codepoints.Length];
             for (var i = 0; i < boxes.Length; i++)
@@ -118,7 +127,7 @@ public sealed class GameFont : IDisposable
             }
 
             outline = FontOutline.Grow(pixels, atlas.Width, atlas.Height, boxes, Padding, OutlineReach);
-            AssetCache.Write("fonts", cacheName, outline);
+            AssetCache.Write("fonts", cacheName, ReadOnlySpan<byte>.Empty, outline);
         }
 
         var count = codepoints.Length;

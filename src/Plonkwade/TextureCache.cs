@@ -1,3 +1,4 @@
+using System.Buffers;
 using Plonkwade.Engine.Rendering;
 using Raylib_cs;
 
@@ -72,23 +73,39 @@ public sealed class TextureCache : IDisposable
 
     private static unsafe Texture2D Upload(Sprite sprite)
     {
-        var pixels = WithMipmaps(BleedIntoTransparent(sprite.Rgba, sprite.Width, sprite.Height), sprite.Width, sprite.Height, out var levels);
+        // One pooled buffer holds the bled pixels and every smaller level, so uploads leave no garbage behind.
+        var width = sprite.Width;
+        var height = sprite.Height;
+        var total = MipChainLength(width, height, out var levels);
+        var chain = ArrayPool<byte>.Shared.Rent(total);
         Texture2D texture;
-        fixed (byte* data = pixels)
+        try
         {
-            var image = new Image
+            var top = chain.AsSpan(0, width * height * 4);
+            sprite.Rgba.CopyTo(top);
+            BleedInPlace(top, width, height);
+            FillMipmaps(chain, width, height);
+            fixed (byte* data = chain)
             {
-                Data = data,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image); // copies to the GPU; the pinned copy may go
+                var image = new Image
+                {
+                    Data = data,
+                    Width = width,
+                    Height = height,
+                    Mipmaps = levels,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                texture = Raylib.LoadTextureFromImage(image); // copies to the GPU; the pinned copy may go
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chain);
         }
 
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        sprite.ReleasePixels(); // on the GPU now; a cached sprite reads them again if it is ever uploaded anew
         return texture;
     }
 
@@ -98,8 +115,16 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public static byte[] WithMipmaps(byte[] rgba, int width, int height, out int levels)
     {
+        var result = new byte[MipChainLength(width, height, out levels)];
+        rgba.CopyTo(result, 0);
+        FillMipmaps(result, width, height);
+        return result;
+    }
+
+    private static int MipChainLength(int width, int height, out int levels)
+    {
         levels = 1;
-        var total = rgba.Length;
+        var total = width * height * 4;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
         {
             w = Math.Max(1, w / 2);
@@ -107,10 +132,14 @@ public sealed class TextureCache : IDisposable
             total += w * h * 4;
         }
 
-        var result = new byte[total];
-        rgba.CopyTo(result, 0);
+        return total;
+    }
+
+    // Levels after the first, each from the one before it, in place after the first level's pixels.
+    private static void FillMipmaps(byte[] result, int width, int height)
+    {
         var from = 0;
-        var to = rgba.Length;
+        var to = width * height * 4;
         for (int w = width, h = height; w > 1 || h > 1;)
         {
             var nw = Math.Max(1, w / 2);
@@ -140,8 +169,6 @@ public sealed class TextureCache : IDisposable
             w = nw;
             h = nh;
         }
-
-        return result;
     }
 
     /// <summary>
@@ -152,21 +179,42 @@ public sealed class TextureCache : IDisposable
     public static byte[] BleedIntoTransparent(byte[] rgba, int width, int height)
     {
         var result = (byte[])rgba.Clone();
-        var filled = new bool[width * height];
+        BleedInPlace(result, width, height);
+        return result;
+    }
+
+    private static void BleedInPlace(Span<byte> result, int width, int height)
+    {
+        var count = width * height;
+        var filled = ArrayPool<bool>.Shared.Rent(count);
+        var next = ArrayPool<bool>.Shared.Rent(count);
+        try
+        {
+            Bleed(result, width, height, filled.AsSpan(0, count), next.AsSpan(0, count));
+        }
+        finally
+        {
+            ArrayPool<bool>.Shared.Return(filled);
+            ArrayPool<bool>.Shared.Return(next);
+        }
+    }
+
+    private static void Bleed(Span<byte> result, int width, int height, Span<bool> filled, Span<bool> next)
+    {
         var any = false;
         for (var i = 0; i < filled.Length; i++)
         {
-            filled[i] = rgba[i * 4 + 3] != 0;
+            filled[i] = result[i * 4 + 3] != 0;
             any |= filled[i];
         }
 
         if (!any)
         {
-            return result;
+            return;
         }
 
         // A few rings are enough for the mip levels that are actually drawn.
-        var next = (bool[])filled.Clone();
+        filled.CopyTo(next);
         for (var pass = 0; pass < 8; pass++)
         {
             var changed = false;
@@ -216,10 +264,9 @@ public sealed class TextureCache : IDisposable
                 break;
             }
 
-            Array.Copy(next, filled, filled.Length);
+            next.CopyTo(filled);
         }
 
-        return result;
     }
 
     private sealed class Entry

@@ -6,8 +6,15 @@ namespace Plonkwade.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
-    /// <summary>Wraps painted pixels.</summary>
-    public Sprite(string name, int width, int height, byte[] rgba, float pixelsPerUnit = 128f)
+    private readonly Func<byte[]>? load;
+    private readonly object gate = new();
+    private byte[]? rgba;
+
+    /// <summary>
+    /// Wraps painted pixels; with <paramref name="reload"/> (a cache that holds them too) they may be let go
+    /// once on the GPU and brought back when asked for again.
+    /// </summary>
+    public Sprite(string name, int width, int height, byte[] rgba, float pixelsPerUnit = 128f, Func<byte[]>? reload = null)
     {
         if (rgba.Length != width * height * 4)
         {
@@ -17,7 +24,21 @@ public sealed class Sprite
         Name = name;
         Width = width;
         Height = height;
-        Rgba = rgba;
+        this.rgba = rgba;
+        PixelsPerUnit = pixelsPerUnit;
+        load = reload;
+    }
+
+    /// <summary>
+    /// A sprite whose size is known and whose pixels <paramref name="load"/> brings (from a cache) when they are
+    /// first asked for, and again after <see cref="ReleasePixels"/>: a run that never draws it never reads them.
+    /// </summary>
+    public Sprite(string name, int width, int height, Func<byte[]> load, float pixelsPerUnit = 128f)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        this.load = load;
         PixelsPerUnit = pixelsPerUnit;
     }
 
@@ -31,7 +52,55 @@ public sealed class Sprite
     public int Height { get; }
 
     /// <summary>Pixels, four bytes each.</summary>
-    public byte[] Rgba { get; }
+    public byte[] Rgba
+    {
+        get
+        {
+            var pixels = rgba;
+            if (pixels != null)
+            {
+                return pixels;
+            }
+
+            lock (gate)
+            {
+                if (rgba == null)
+                {
+                    var loaded = load!();
+                    if (loaded.Length != Width * Height * 4)
+                    {
+                        throw new InvalidOperationException($"sprite \"{Name}\": loaded pixels do not match its size");
+                    }
+
+                    rgba = loaded;
+                }
+
+                return rgba;
+            }
+        }
+    }
+
+    /// <summary>True while the pixels are held in memory.</summary>
+    public bool HasPixels => rgba != null;
+
+    /// <summary>
+    /// Lets the pixels go once they are on the GPU, when they can be brought back; a sprite that was painted
+    /// in this run keeps them. Returns whether they went.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        if (load == null)
+        {
+            return false;
+        }
+
+        lock (gate)
+        {
+            rgba = null;
+        }
+
+        return true;
+    }
 
     /// <summary>Pixels per world unit (or per reference pixel for UI images: set it to 1).</summary>
     public float PixelsPerUnit { get; }

@@ -7,59 +7,98 @@ namespace Plonkwade.Game.Platform;
 /// Painted sprites and synthesised clips kept on disk between starts, so a start reads them instead of making
 /// them again. Each file is keyed by the build of the code that made it: a changed recipe is a changed build,
 /// whose files have other names. A file that is short, damaged or of another build is never trusted: the
-/// caller makes the asset anew and it is written again.
+/// caller makes the asset anew and it is written again. A file holds a small head (sizes) and a body (pixels
+/// or samples), so a run can learn an asset's size without reading its body.
 /// </summary>
 public static class AssetCache
 {
     private const uint Magic = 0x43415750; // "PWAC"
-    private const int FormatVersion = 1;
-    private const int HeaderSize = 4 + 4 + 8 + 4 + 8;
+    private const int FormatVersion = 2;
+    private const int HeaderSize = 32;
 
     private static readonly ulong BuildKey = MakeBuildKey();
 
     /// <summary>The folder of the cached files, or null for no disk cache (tests, asset export).</summary>
     public static string? Folder { get; set; }
 
-    /// <summary>The per-user cache folder of a profile: <c>PROFILE/cache</c>.</summary>
+    /// <summary>The per-user cache folder of a profile: <c>PROFILE/cache/assets</c>.</summary>
     public static string FolderFor(string profileFolder) => Path.Combine(profileFolder, "cache", "assets");
 
-    /// <summary>The payload stored for <paramref name="kind"/> and <paramref name="name"/> by this build, or null.</summary>
-    public static byte[]? TryRead(string kind, string name)
+    /// <summary>
+    /// Reads the head of the file of <paramref name="name"/> into <paramref name="head"/> and gives the length of
+    /// its body; false when there is no file of this build with a head of that length. The body is not checked.
+    /// </summary>
+    public static bool TryReadHead(string kind, string name, Span<byte> head, out int bodyLength)
     {
+        bodyLength = 0;
         var path = PathOf(kind, name);
-        if (path == null || !File.Exists(path))
+        if (path == null)
         {
-            return null;
+            return false;
         }
 
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length < HeaderSize
-                || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic
-                || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != FormatVersion
-                || BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(8)) != BuildKey)
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.None);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) != HeaderSize || !HeaderFits(header, file.Length, head.Length, out var payload))
             {
-                return null;
+                return false;
             }
 
-            var length = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(16));
-            if (length != bytes.Length - HeaderSize)
+            if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) != head.Length)
             {
-                return null;
+                return false;
             }
 
-            var payload = bytes.AsSpan(HeaderSize);
-            return BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(20)) == Checksum(payload) ? payload.ToArray() : null;
+            bodyLength = payload - head.Length;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return false;
         }
     }
 
-    /// <summary>Stores <paramref name="payload"/>; a cache that cannot be written is only a slower next start.</summary>
-    public static void Write(string kind, string name, ReadOnlySpan<byte> payload)
+    /// <summary>
+    /// Reads the body of the file of <paramref name="name"/> into <paramref name="body"/>, checking that its head
+    /// is still <paramref name="head"/> and that head and body are what was written.
+    /// </summary>
+    public static bool TryReadBody(string kind, string name, ReadOnlySpan<byte> head, Span<byte> body)
+    {
+        var path = PathOf(kind, name);
+        if (path == null)
+        {
+            return false;
+        }
+
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.None);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) != HeaderSize
+                || !HeaderFits(header, file.Length, head.Length, out var payload) || payload != head.Length + body.Length)
+            {
+                return false;
+            }
+
+            var storedHead = head.Length <= 256 ? stackalloc byte[head.Length] : new byte[head.Length];
+            if (file.ReadAtLeast(storedHead, head.Length, throwOnEndOfStream: false) != head.Length || !storedHead.SequenceEqual(head)
+                || file.ReadAtLeast(body, body.Length, throwOnEndOfStream: false) != body.Length)
+            {
+                return false;
+            }
+
+            return BinaryPrimitives.ReadUInt64LittleEndian(header[24..]) == Checksum(head, body);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Stores a head and a body; a cache that cannot be written is only a slower next start.</summary>
+    public static void Write(string kind, string name, ReadOnlySpan<byte> head, ReadOnlySpan<byte> body)
     {
         var path = PathOf(kind, name);
         if (path == null)
@@ -67,20 +106,26 @@ public static class AssetCache
             return;
         }
 
-        var bytes = new byte[HeaderSize + payload.Length];
-        BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), FormatVersion);
-        BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(8), BuildKey);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), payload.Length);
-        BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(20), Checksum(payload));
-        payload.CopyTo(bytes.AsSpan(HeaderSize));
+        Span<byte> header = stackalloc byte[HeaderSize];
+        header.Clear();
+        BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], FormatVersion);
+        BinaryPrimitives.WriteUInt64LittleEndian(header[8..], BuildKey);
+        BinaryPrimitives.WriteInt32LittleEndian(header[16..], head.Length + body.Length);
+        BinaryPrimitives.WriteUInt64LittleEndian(header[24..], Checksum(head, body));
 
         // No flush to disk: a file torn by a crash fails its checksum and is simply made again.
         var temp = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(temp, bytes);
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+            {
+                file.Write(header);
+                file.Write(head);
+                file.Write(body);
+            }
+
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -102,23 +147,41 @@ public static class AssetCache
     }
 
     /// <summary>A 64-bit checksum of the bytes (FNV-1a over 8-byte words, then the tail).</summary>
-    public static ulong Checksum(ReadOnlySpan<byte> data)
+    public static ulong Checksum(ReadOnlySpan<byte> data) => Checksum(ReadOnlySpan<byte>.Empty, data);
+
+    /// <summary>The checksum of <paramref name="head"/> followed by <paramref name="body"/>.</summary>
+    public static ulong Checksum(ReadOnlySpan<byte> head, ReadOnlySpan<byte> body)
     {
         const ulong prime = 0x100000001B3UL;
-        var hash = 0xCBF29CE484222325UL ^ (ulong)data.Length;
-        var words = MemoryMarshal.Cast<byte, ulong>(data);
-        foreach (var w in words)
-        {
-            hash = (hash ^ w) * prime;
-            hash ^= hash >> 29;
-        }
+        var hash = 0xCBF29CE484222325UL ^ (ulong)(head.Length + body.Length) ^ ((ulong)head.Length << 40);
+        hash = Mix(hash, head);
+        return Mix(hash, body);
 
-        for (var i = words.Length * 8; i < data.Length; i++)
+        static ulong Mix(ulong hash, ReadOnlySpan<byte> data)
         {
-            hash = (hash ^ data[i]) * prime;
-        }
+            var words = MemoryMarshal.Cast<byte, ulong>(data);
+            foreach (var w in words)
+            {
+                hash = (hash ^ w) * prime;
+                hash ^= hash >> 29;
+            }
 
-        return hash;
+            for (var i = words.Length * 8; i < data.Length; i++)
+            {
+                hash = (hash ^ data[i]) * prime;
+            }
+
+            return hash;
+        }
+    }
+
+    private static bool HeaderFits(ReadOnlySpan<byte> header, long fileLength, int headLength, out int payload)
+    {
+        payload = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
+        return BinaryPrimitives.ReadUInt32LittleEndian(header) == Magic
+            && BinaryPrimitives.ReadInt32LittleEndian(header[4..]) == FormatVersion
+            && BinaryPrimitives.ReadUInt64LittleEndian(header[8..]) == BuildKey
+            && payload >= headLength && payload == fileLength - HeaderSize;
     }
 
     // The game's and the engine's builds: the recipes, the painter and the synthesiser live in them.

@@ -9,21 +9,17 @@ internal static class CachedClips
 
     public static float[] LoadOrMake(string name, Func<string, AudioClip> make)
     {
-        if (AssetCache.TryRead(Kind, name) is { } stored && stored.Length % sizeof(float) == 0 && stored.Length > 0)
+        if (AssetCache.TryReadHead(Kind, name, Span<byte>.Empty, out var bodyLength) && bodyLength > 0 && bodyLength % sizeof(float) == 0)
         {
-            var samples = MemoryMarshal.Cast<byte, float>(stored).ToArray();
-            if (Array.TrueForAll(samples, float.IsFinite))
+            var samples = new float[bodyLength / sizeof(float)];
+            if (AssetCache.TryReadBody(Kind, name, ReadOnlySpan<byte>.Empty, MemoryMarshal.AsBytes(samples.AsSpan())) && Array.TrueForAll(samples, float.IsFinite))
             {
                 return samples;
             }
         }
 
         var made = make(name).Samples;
-        if (AssetCache.Folder != null)
-        {
-            AssetCache.Write(Kind, name, MemoryMarshal.AsBytes(made.AsSpan()));
-        }
-
+        AssetCache.Write(Kind, name, ReadOnlySpan<byte>.Empty, MemoryMarshal.AsBytes(made.AsSpan()));
         return made;
     }
 }
