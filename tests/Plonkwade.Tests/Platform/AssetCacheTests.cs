@@ -37,6 +37,42 @@ public sealed class AssetCacheTests : IDisposable
         Assert.Equal((first.Width, first.Height, first.PixelsPerUnit, first.Pivot), (second.Width, second.Height, second.PixelsPerUnit, second.Pivot));
     }
 
+    [Fact]
+    public void A_cached_sprite_reads_its_pixels_only_when_asked_and_after_letting_them_go_reads_them_again()
+    {
+        var painted = 0;
+        Sprite Paint(string name)
+        {
+            painted++;
+            return new Sprite(name, 2, 2, Enumerable.Range(0, 16).Select(i => (byte)(i + 1)).ToArray());
+        }
+
+        var made = CachedSprites.LoadOrPaint("pip", Paint);
+        var expected = made.Rgba.ToArray();
+        var later = CachedSprites.LoadOrPaint("pip", Paint);
+        Assert.False(later.HasPixels);
+        Assert.Equal((2, 2), (later.Width, later.Height));
+        Assert.Equal(expected, later.Rgba);
+
+        Assert.True(later.ReleasePixels());
+        Assert.False(later.HasPixels);
+        Assert.Equal(expected, later.Rgba);
+        Assert.Equal(1, painted);
+
+        // Damaged while the pixels were away: painted again rather than trusted.
+        Assert.True(later.ReleasePixels());
+        var path = AssetCache.PathOf("sprites", "pip")!;
+        var bytes = File.ReadAllBytes(path);
+        bytes[^1] ^= 0x01;
+        File.WriteAllBytes(path, bytes);
+        Assert.Equal(expected, later.Rgba);
+        Assert.Equal(2, painted);
+
+        // A sprite painted without a cache keeps its pixels.
+        AssetCache.Folder = null;
+        Assert.False(CachedSprites.LoadOrPaint("pip", Paint).ReleasePixels());
+    }
+
     [Theory]
     [InlineData("flip a payload byte")]
     [InlineData("cut short")]
