@@ -33,7 +33,6 @@ public static class DesktopWindow
         Console.WriteLine($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         var audio = DesktopAudio.Open();
-        DesktopToggles.Restore();
         var font = GameFont.Load(AppContext.BaseDirectory);
         var renderer = new SceneRenderer(font);
         var input = new DesktopInput(host.Recorder);

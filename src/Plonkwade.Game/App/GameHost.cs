@@ -79,10 +79,11 @@ public sealed class GameHost
         Recorder = Options.RecordFile != null ? InputRecorder.Create(Options.RecordFile) : null;
     }
 
-    /// <summary>Installs the sound output (silent when null) and loads the first scene.</summary>
+    /// <summary>Installs the sound output (silent when null), puts the remembered switches back and loads the first scene.</summary>
     public void Start(IAudioOutput? audio = null)
     {
         AudioOutput.Current = audio ?? new SilentAudioOutput();
+        DesktopSwitches.Restore();
         started = true;
         SceneManager.LoadNow(FirstScene);
     }
@@ -155,7 +156,8 @@ public sealed class GameHost
         }
     }
 
-    // The games service of the profile and what sharing needs; a headless run has no screen to capture.
+    // The games service of the profile, what sharing needs and the window's switches; a headless run has no
+    // screen to capture and no window to switch.
     private void OpenPlatformServices()
     {
         var errors = TextWriter.Synchronized(setup.Errors);
@@ -167,6 +169,7 @@ public sealed class GameHost
             setup.FileManager ?? new DesktopFileManager(errors.WriteLine),
             SharePlatform.CacheFolderFor(Options.ProfileDir, Environment.GetEnvironmentVariable),
             errors.WriteLine);
+        DesktopSwitches.Window = Options.Headless ? headless : setup.WindowSwitches ?? headless;
     }
 
     // Waits for the service's last write, as for the settings; a failure there is a line, never a lost quit.

@@ -25,6 +25,9 @@ public sealed class GameHostSetup
     /// <summary>The system clipboard; the window's, or one in memory.</summary>
     public IClipboard? Clipboard { get; init; }
 
+    /// <summary>The window's sound and fullscreen switches; none in headless runs.</summary>
+    public IWindowSwitches? WindowSwitches { get; init; }
+
     /// <summary>The file manager that shows the shared picture's folder.</summary>
     public IFileManager? FileManager { get; init; }
 

@@ -191,6 +191,10 @@ public static class GameArt
         AddIcon("icon_close", UiArt.Red, IconArt.Close);
         AddIcon("icon_info", UiArt.Blue, IconArt.Info);
         AddIcon("icon_shop", UiArt.Green, IconArt.Shop);
+        AddIcon("icon_sound", UiArt.Orange, IconArt.Sound);
+        AddIcon("icon_muted", UiArt.Orange, IconArt.Muted);
+        AddIcon("icon_fullscreen", UiArt.Green, IconArt.Fullscreen);
+        AddIcon("icon_windowed", UiArt.Green, IconArt.Windowed);
         Add("panel", name => UiArt.Panel(name, 620f, 860f));
         Add("panel_small", name => UiArt.Panel(name, 620f, 420f));
         Add("mark", name => HudArt.Icon(name, 52f, UiArt.DrawMark));
