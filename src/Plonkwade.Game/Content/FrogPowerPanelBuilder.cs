@@ -39,6 +39,10 @@ public static class FrogPowerPanelBuilder
         var modal = panel.AddComponent<ModalPanel>();
         modal.Shade = shade;
         modal.Behind = context.StartPanel;
+        modal.Peeking = context.Links;
+
+        // The card's colour is its look; the frame keeps the normal colour, so the dark look still reads as the card.
+        UiKit.Image("frogPwRim", panel, Vector2.Zero, CardSize, ButtonAction.NormalLook, 0f, SceneArt.Ui("panel_rim"));
 
         UiKit.Caption("frogPwTitle", panel, new Vector2(0f, 400f), 52f, Color.White, "FROG POWER", "개구리파워", 440f);
         UiKit.ArtButton("frogPwClose", panel, new Vector2(240f, 400f), new Vector2(84f, 84f), "icon_close", "", "", "f",

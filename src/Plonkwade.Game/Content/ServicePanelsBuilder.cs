@@ -29,7 +29,9 @@ public static class ServicePanelsBuilder
         var panel = UiKit.Group(name, context.Canvas, Vector2.Zero, active: false);
 
         // Opened from the ready screen or the result panel; neither takes clicks or keys while it shows.
-        panel.AddComponent<ModalPanel>().Behind = context.StartPanel;
+        var ready = panel.AddComponent<ModalPanel>();
+        ready.Behind = context.StartPanel;
+        ready.Peeking = context.Links;
         panel.AddComponent<ModalPanel>().Behind = context.Controller.goverPanel;
 
         // A pressable shade: a click beside the box lands on it, not on the controls underneath.
