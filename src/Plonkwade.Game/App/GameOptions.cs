@@ -92,13 +92,13 @@ public sealed class GameOptions
             if (!IsKnown(name))
             {
                 throw new LaunchException(name.StartsWith('-')
-                    ? $"unknown option {name}"
-                    : $"unexpected argument \"{name}\" (options start with --)");
+                    ? $"unknown option {ShortText.Cut(name)}"
+                    : $"unexpected argument \"{ShortText.Cut(name)}\" (options start with --)");
             }
 
             if (!seen.Add(name))
             {
-                throw new LaunchException($"{name} is given more than once");
+                throw new LaunchException($"{ShortText.Cut(name)} is given more than once");
             }
 
             if (TakesValue(name))
@@ -159,7 +159,7 @@ public sealed class GameOptions
             case "--lang":
                 if (value is not ("ko" or "en"))
                 {
-                    throw new LaunchException($"--lang must be ko or en, not \"{value}\"");
+                    throw new LaunchException($"--lang must be ko or en, not \"{ShortText.Cut(value)}\"");
                 }
 
                 Language = value;
@@ -167,7 +167,7 @@ public sealed class GameOptions
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                 {
-                    throw new LaunchException($"--seed must be a whole number from {int.MinValue} to {int.MaxValue}, not \"{value}\"");
+                    throw new LaunchException($"--seed must be a whole number from {int.MinValue} to {int.MaxValue}, not \"{ShortText.Cut(value)}\"");
                 }
 
                 Seed = seed;
@@ -175,7 +175,7 @@ public sealed class GameOptions
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                 {
-                    throw new LaunchException($"--frames must be a whole number of at least 1, not \"{value}\"");
+                    throw new LaunchException($"--frames must be a whole number of at least 1, not \"{ShortText.Cut(value)}\"");
                 }
 
                 Frames = frames;

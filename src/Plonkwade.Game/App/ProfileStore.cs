@@ -4,6 +4,7 @@ namespace Plonkwade.Game.App;
 public static class ProfileStore
 {
     /// <summary>The JSON file store of <paramref name="folder"/>, made if missing.</summary>
+    /// <exception cref="ProfileInUseException">Another game has the folder open.</exception>
     public static ISettingsStore Open(string folder)
     {
         try
@@ -15,6 +16,8 @@ public static class ProfileStore
             throw new LaunchException($"--profile: cannot use the folder \"{folder}\": {e.Message}");
         }
 
-        return new JsonFileSettingsStore(folder);
+        var store = new JsonFileSettingsStore(folder);
+        var trace = Environment.GetEnvironmentVariable(TracingSettingsStore.Variable);
+        return string.IsNullOrEmpty(trace) ? store : new TracingSettingsStore(store, trace);
     }
 }
