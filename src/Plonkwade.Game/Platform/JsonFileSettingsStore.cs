@@ -32,7 +32,14 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, ID
     /// <summary>Opens (and creates if needed) the settings in <paramref name="folder"/>.</summary>
     /// <exception cref="ProfileInUseException">Another game has the folder open.</exception>
     public JsonFileSettingsStore(string folder)
-        : this(folder, DefaultCoalesceDelay, Console.Error.WriteLine, TimeProvider.System)
+        : this(folder, Console.Error.WriteLine)
+    {
+    }
+
+    /// <summary>Opens the settings in <paramref name="folder"/>, reporting on <paramref name="log"/>.</summary>
+    /// <exception cref="ProfileInUseException">Another game has the folder open.</exception>
+    public JsonFileSettingsStore(string folder, Action<string> log)
+        : this(folder, DefaultCoalesceDelay, log, TimeProvider.System)
     {
     }
 
