@@ -29,7 +29,8 @@ public sealed class GameOptions
           --export-assets DIR  write every sprite and sound of the game to DIR, then quit
           --help               this text
 
-        Exit codes: 0 done, 1 the game failed, 2 bad options or input script.
+        Exit codes: 0 done, 1 the game failed or its progress could not be saved,
+        2 bad options, output paths or input script, 3 the profile is in use by another game.
         """;
 
     /// <summary>Folder of the settings store, or null for the default.</summary>
