@@ -145,6 +145,7 @@ def check_kill(kills, seed):
     failures = []
     worst_lost = 0
     lowered = unreadable = 0
+    running = []
     try:
         for kill in range(1, kills + 1):
             window = windowed and kill % 2 == 0
@@ -156,6 +157,7 @@ def check_kill(kills, seed):
                 args.insert(0, "--headless")
             env = environment({TRACE_VARIABLE: trace}, xvfb.display if window else None)
             process = subprocess.Popen(game(args), env=env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
+            running.append(process)
             if wait_for_game(process, profile) is None:
                 errors = process.stderr.read().decode(errors="replace") if process.poll() is not None else ""
                 process.kill()
@@ -163,7 +165,7 @@ def check_kill(kills, seed):
                 failures.append(f"kill {kill}: the game did not start: {errors.strip()}")
                 continue
             # A window plays in real time (and slowly on a virtual screen), so it gets longer before the kill.
-            time.sleep(rng.uniform(2.0, 20.0) if window else rng.uniform(0.3, 6.0))
+            time.sleep(rng.uniform(8.0, 30.0) if window else rng.uniform(0.3, 6.0))
             killed_at = int(time.time() * 1000)
             process.send_signal(signal.SIGKILL)
             process.wait()
@@ -195,6 +197,10 @@ def check_kill(kills, seed):
             if problems:
                 failures.append(f"kill {kill}: {state}")
     finally:
+        for process in running:
+            if process.poll() is None:
+                process.kill()
+                process.wait()
         xvfb.stop()
         shutil.rmtree(work, ignore_errors=True)
     print(f"kill: {kills} kills, {unreadable} unreadable files, {lowered} stored values lower than before "
@@ -486,7 +492,13 @@ def check_bad_args():
     return failures
 
 
+def stop_on_signal(number, frame):
+    # Ctrl+C or a kill of the checker: unwind, so that the games and the X server it started are ended.
+    raise KeyboardInterrupt()
+
+
 def main():
+    signal.signal(signal.SIGTERM, stop_on_signal)
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     parser.add_argument("check", choices=["kill", "two-games", "damaged", "bad-args", "all"])
     parser.add_argument("--kills", type=int, default=50)
