@@ -245,6 +245,24 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void ASetInPlayAllocatesNothing()
+    {
+        // The game hands the balance to the store in every frame it changes, so a set must stay off the heap.
+        using var store = folder.Open(TimeSpan.FromSeconds(1));
+        store.SetInt("pointD2", 1);
+        store.Flush();
+        store.SetInt("pointD2", 2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 3; i < 1003; i++)
+        {
+            store.SetInt("pointD2", i);
+            _ = store.GetInt("pointD2", 0);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void AFailedWriteKeepsTheValuesAndTheNextChangeTriesAgain()
     {
         using (var store = folder.Open())
