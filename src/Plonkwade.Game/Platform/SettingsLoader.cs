@@ -9,24 +9,8 @@ internal static class SettingsLoader
     /// <summary>Largest settings file read; ours are a few hundred bytes.</summary>
     public const int SizeLimit = 1024 * 1024;
 
-    /// <summary>What the store starts from.</summary>
-    public sealed class Result
-    {
-        /// <summary>The values to start with.</summary>
-        public SettingsDocument Document { get; init; } = new();
-
-        /// <summary>The bytes of a good settings.json as read, else null.</summary>
-        public byte[]? OnDisk { get; init; }
-
-        /// <summary>True when the values came from the backup and should be put back into settings.json.</summary>
-        public bool Restored { get; init; }
-
-        /// <summary>Why this session must not write settings.json, or null when it may.</summary>
-        public string? WritesRefused { get; init; }
-    }
-
     /// <summary>Loads the store's files in <paramref name="paths"/>, reporting on <paramref name="log"/>.</summary>
-    public static Result Load(SettingsPaths paths, Func<DateTime> utcNow, Action<string> log)
+    public static LoadedSettings Load(SettingsPaths paths, Func<DateTime> utcNow, Action<string> log)
     {
         // Temp files left by a crash before their rename: settings.json is still the last complete save.
         DurableFile.DeleteLeftoverTemps(paths.Temp);
@@ -41,7 +25,7 @@ internal static class SettingsLoader
         var mainDocument = Decode(main, out var mainProblem);
         if (mainDocument != null)
         {
-            return new Result { Document = mainDocument, OnDisk = main.Bytes };
+            return new LoadedSettings { Document = mainDocument, OnDisk = main.Bytes };
         }
 
         string what;
@@ -50,7 +34,7 @@ internal static class SettingsLoader
         {
             if (BoundedRead.Regular(paths.Backup, SizeLimit).State == ProfileFileState.Missing)
             {
-                return new Result();
+                return new LoadedSettings();
             }
 
             what = $"settings: {paths.File} is missing";
@@ -73,26 +57,26 @@ internal static class SettingsLoader
         return FromBackup(paths, utcNow, log, what, refused);
     }
 
-    private static Result FromBackup(SettingsPaths paths, Func<DateTime> utcNow, Action<string> log, string what, string? refused)
+    private static LoadedSettings FromBackup(SettingsPaths paths, Func<DateTime> utcNow, Action<string> log, string what, string? refused)
     {
         var backupRead = BoundedRead.Regular(paths.Backup, SizeLimit);
         var backup = Decode(backupRead, out var backupProblem);
         if (backup != null)
         {
             log($"{what}; starting from the backup {paths.Backup}");
-            return new Result { Document = backup, Restored = refused == null, WritesRefused = refused };
+            return new LoadedSettings { Document = backup, Restored = refused == null, WritesRefused = refused };
         }
 
         if (backupRead.State == ProfileFileState.Missing)
         {
             log($"{what}; there is no backup, starting from default settings");
-            return new Result { WritesRefused = refused };
+            return new LoadedSettings { WritesRefused = refused };
         }
 
         if (backupRead.State is ProfileFileState.NotRegular or ProfileFileState.Unreadable)
         {
             log($"{what}; the backup {paths.Backup} cannot be read either ({backupProblem}); starting from default settings");
-            return new Result { WritesRefused = refused };
+            return new LoadedSettings { WritesRefused = refused };
         }
 
         var backupMovedTo = DurableFile.MoveAside(paths.Backup, utcNow, out var backupMoveProblem);
@@ -100,21 +84,21 @@ internal static class SettingsLoader
         {
             log($"{what}; the backup could not be read either ({backupProblem}) and was moved to {backupMovedTo}; "
                 + "starting from default settings");
-            return new Result { WritesRefused = refused };
+            return new LoadedSettings { WritesRefused = refused };
         }
 
         // Saving would replace the backup with the current file, and the damaged backup with it.
         refused ??= $"the unreadable {paths.Backup} could not be moved aside, so it is left untouched";
         log($"{what}; the backup could not be read either ({backupProblem}) and could not be moved aside "
             + $"({backupMoveProblem}); starting from default settings, nothing will be saved this session");
-        return new Result { WritesRefused = refused };
+        return new LoadedSettings { WritesRefused = refused };
     }
 
-    private static Result StartWithout(SettingsPaths paths, ProfileFileRead main, Action<string> log)
+    private static LoadedSettings StartWithout(SettingsPaths paths, ProfileFileRead main, Action<string> log)
     {
         var refused = $"{paths.File} is not a regular file ({main.Problem}), so it is left alone";
         log($"settings: {refused}; starting from default settings, nothing will be saved this session");
-        return new Result { WritesRefused = refused };
+        return new LoadedSettings { WritesRefused = refused };
     }
 
     private static SettingsDocument? Decode(ProfileFileRead read, out string problem)
