@@ -8,12 +8,16 @@ namespace Plonkwade;
 /// <summary>
 /// Turns the window's mouse and keys into the frame's input: a press and release on the same spot is a
 /// tap (an ended touch plus a press of the button under it), shortcut keys press their buttons, Escape is
-/// the back key. Every press is also written to the recording, if one runs.
+/// the back key, F12 presses the share control, M mutes and F11 switches fullscreen. Every press is also
+/// written to the recording, if one runs.
 /// </summary>
 public sealed class DesktopInput
 {
     // A click may wobble a little and still count as a tap, in reference pixels.
     private const float TapSlop = 24f;
+
+    // The share control's key name, as the scene binds it.
+    private const string ShareKey = Plonkwade.Game.Content.ServiceControlsBuilder.ShareKey;
 
     private static readonly string[] LetterKeys = BuildLetterKeys();
 
@@ -82,6 +86,18 @@ public sealed class DesktopInput
                 continue;
             }
 
+            if (key == KeyboardKey.M)
+            {
+                DesktopToggles.ToggleMute();
+                continue;
+            }
+
+            if (key == KeyboardKey.F11)
+            {
+                DesktopToggles.ToggleFullscreen();
+                continue;
+            }
+
             var name = ShortcutName(key);
             if (name == null)
             {
@@ -101,6 +117,7 @@ public sealed class DesktopInput
     {
         KeyboardKey.Enter or KeyboardKey.KpEnter => "enter",
         KeyboardKey.Space => "space",
+        KeyboardKey.F12 => ShareKey,
         >= KeyboardKey.A and <= KeyboardKey.Z => LetterKeys[key - KeyboardKey.A],
         _ => null,
     };

@@ -12,8 +12,11 @@ public static class DesktopWindow
     /// <summary>Share of the monitor's height the window takes at start.</summary>
     private const float MonitorShare = 0.85f;
 
-    /// <summary>Opens the window, runs <paramref name="host"/> until it is finished, and returns the exit code.</summary>
-    public static int Run(GameHost host)
+    /// <summary>
+    /// Opens the window, runs <paramref name="host"/> until it is finished, and returns the exit code.
+    /// <paramref name="screen"/> is the screen reader the host shares pictures through.
+    /// </summary>
+    public static int Run(GameHost host, DesktopScreen screen)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
@@ -36,10 +39,11 @@ public static class DesktopWindow
         Console.WriteLine($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         var audio = DesktopAudio.Open();
+        DesktopToggles.Restore();
         var font = GameFont.Load(AppContext.BaseDirectory);
         var renderer = new SceneRenderer(font);
         var input = new DesktopInput(host.Recorder);
-        Action draw = () => Draw(renderer);
+        Action draw = () => Draw(renderer, screen);
         var exitCode = 0;
         try
         {
@@ -52,7 +56,9 @@ public static class DesktopWindow
                     break;
                 }
 
+                // The frame is shown only after the host's frame, whose end-of-frame step may read it (sharing).
                 host.RunFrame(host.FrameDelta(Raylib.GetFrameTime()), input.Poll, draw);
+                Show(screen);
             }
 
             host.Shutdown();
@@ -90,12 +96,22 @@ public static class DesktopWindow
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
-    private static void Draw(SceneRenderer renderer)
+    private static void Draw(SceneRenderer renderer, DesktopScreen screen)
     {
         renderer.Render();
         Raylib.BeginDrawing();
         renderer.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.EndDrawing();
+        screen.FrameDrawn = true;
+    }
+
+    // Swaps the drawn frame onto the screen; a frame whose draw did not run has nothing to show.
+    private static void Show(DesktopScreen screen)
+    {
+        if (screen.FrameDrawn)
+        {
+            screen.FrameDrawn = false;
+            Raylib.EndDrawing();
+        }
     }
 
     /// <summary>

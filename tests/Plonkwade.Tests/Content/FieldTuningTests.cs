@@ -56,6 +56,7 @@ public sealed class FieldTuningTests
         var (scene, _) = SceneProbe.Load();
         var gm = scene.FindBehaviour<GameManager>()!;
         TestWorld.Frames(2);
+        Rng.Seed(0); // the drop and the kicks draw the same numbers whatever the scene's start drew
         GameManager.stage = 3;
         GameManager.jcount = 40;
         GameManager.setcars = 1;
