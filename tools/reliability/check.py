@@ -343,9 +343,10 @@ def check_damaged(quick):
             if backup is not None:
                 with open(path + ".bak", "wb") as f:
                     f.write(backup)
-            # A short session of play, so that the game has something to save.
+            # A visit of the game scene without play: what it starts from is in the stats, and leaving the scene
+            # stores the balance and the counters, so there is always a save to try.
             try:
-                run = subprocess.run(game(["--headless", "--scene", "Game", "--autoplay", "--seed", "5", "--frames", "2400",
+                run = subprocess.run(game(["--headless", "--scene", "Game", "--seed", "5", "--frames", "120",
                                            "--profile", profile, "--stats"]),
                                      env=environment(), capture_output=True, timeout=120)
             except subprocess.TimeoutExpired:
@@ -415,7 +416,7 @@ def judge_damaged(content, original, profile, run, errors, expected_point):
                 problems.append("the new settings.json is not an object")
         except ValueError as e:
             problems.append(f"the new settings.json cannot be read: {e}")
-    if stats and stats.get("point", 0) < expected_point and content not in ("readonly",):
+    if stats and stats.get("point", 0) != expected_point:
         problems.append(f"started from {stats.get('point')} leaf points, not {expected_point}")
     return problems
 
