@@ -18,6 +18,12 @@ public static class DesktopWindow
     /// </summary>
     public static int Run(GameHost host, DesktopScreen screen)
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"Plonkwade: cannot open a window ({problem}); run with --headless to play without one");
+            return GameLauncher.FailureExitCode;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(360, 640, "Plonkwade");

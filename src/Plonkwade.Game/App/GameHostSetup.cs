@@ -10,7 +10,7 @@ public sealed class GameHostSetup
     public TextWriter Errors { get; init; } = Console.Error;
 
     /// <summary>Opens the settings store of a profile folder, reporting on the given writer.</summary>
-    public Func<string, TextWriter, ISettingsStore> OpenStore { get; init; } = (folder, _) => ProfileStore.Open(folder);
+    public Func<string, TextWriter, ISettingsStore> OpenStore { get; init; } = ProfileStore.Open;
 
     /// <summary>
     /// Opens the games service of a profile folder, reporting on the given writer (from the worker that
