@@ -23,9 +23,8 @@ public static class ChallengePanelBuilder
     {
         var menu = context.Menu;
         var panel = UiKit.Group("achievePanel", context.Canvas, Vector2.Zero);
-        var shade = FrogPowerPanelBuilder.Shade("achieveShade", panel);
+        UiKit.Shade("achieveShade", panel, FrogPowerPanelBuilder.MenuShade);
         var modal = panel.AddComponent<ModalPanel>();
-        modal.Shade = shade;
         modal.Behind = context.StartPanel;
         modal.Peeking = context.Links;
 
