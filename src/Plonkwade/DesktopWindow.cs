@@ -1,4 +1,5 @@
 using Plonkwade.Game.App;
+using Plonkwade.Game.Platform;
 using Raylib_cs;
 
 namespace Plonkwade;
@@ -18,11 +19,17 @@ public static class DesktopWindow
     /// </summary>
     public static int Run(GameHost host, DesktopScreen screen)
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"Plonkwade: cannot open a window ({problem}); run with --headless to play without one");
+            return GameLauncher.FailureExitCode;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
 
         // Setting up the window takes a while; the first scene is built and the font prepared meanwhile.
         var audio = DesktopAudio.Open();
-        var starting = Task.Run(() => host.Start(audio?.Mixer));
+        var starting = Task.Run(() => host.Start(audio?.Mixer, restoreSwitches: false));
         var fontFolder = AppContext.BaseDirectory;
         var preparingFont = Task.Run(() => GameFont.Prepare(fontFolder));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint);
@@ -55,7 +62,7 @@ public static class DesktopWindow
         try
         {
             starting.GetAwaiter().GetResult();
-            DesktopToggles.Restore(); // after the scene's start: it reads the settings the start may write
+            DesktopSwitches.Restore(); // the window's calls belong on its own thread
             while (!host.IsFinished)
             {
                 if (Raylib.WindowShouldClose())

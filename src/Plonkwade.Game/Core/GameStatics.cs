@@ -23,5 +23,6 @@ public static class GameStatics
         OpenSoundManager.ResetStatics();
         LeaderboardManager.ResetStatics();
         SharePlatform.Current = SharePlatform.Headless();
+        DesktopSwitches.ResetStatics();
     }
 }

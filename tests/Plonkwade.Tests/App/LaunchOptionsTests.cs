@@ -22,6 +22,11 @@ public sealed class LaunchOptionsTests
         { new[] { "--headless", "--scene", "Nowhere" }, "--scene: there is no scene \"Nowhere\"" },
         { new[] { "--headless", "--scene", "game" }, "--scene: there is no scene \"game\"" },
         { new[] { "--headless", "--input", "/no/such/script.txt" }, "--input: cannot read \"/no/such/script.txt\"" },
+        { new[] { "--headless", "--input", "/dev/zero" }, "--input: \"/dev/zero\" is larger than 16 MB" },
+        { new[] { "--headless", "--input", "/" }, "--input: \"/\" is a folder" },
+        { new[] { "--screenshot", "shot.bmp" }, "--screenshot: \"shot.bmp\" must name a .png file" },
+        { new[] { "--screenshot", "/dev/null/shot.png" }, "--screenshot: cannot write \"/dev/null/shot.png\"" },
+        { new[] { "--export-assets", "/dev/null/assets" }, "--export-assets: cannot write into \"/dev/null/assets\"" },
     };
 
     [Theory]
