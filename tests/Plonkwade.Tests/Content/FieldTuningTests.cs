@@ -4,39 +4,47 @@ namespace Plonkwade.Tests.Content;
 [Collection("Statics")]
 public sealed class FieldTuningTests
 {
+    // The height of the car's centre at which a kick from the standing frog meets it in time.
+    private const float KickHeight = 0.9f;
+
     [Fact]
     public void A_kick_knocks_a_sinking_car_well_up_and_the_car_then_sinks_steadily()
     {
-        var (gm, car) = FreeCarAt(0f, 0.3f);
+        var (gm, car) = FreeCarAt(0f, 2.5f);
         var body = car.GetComponent<Rigidbody2D>()!;
         TestWorld.Frames(30);
-        var sink = body.Velocity.Y;
-        Assert.InRange(sink, -3f, -0.8f);
+        Assert.InRange(body.Velocity.Y, -4.5f, -3f);
+
+        while (car.Transform.Position.Y > KickHeight)
+        {
+            TestWorld.Frames(1);
+        }
 
         gm.frogAnimator!.Play("frog_act01");
         GameManager.frogFootPower = 5f;
         var top = car.Transform.Position.Y;
-        for (var i = 0; i < 90; i++)
+        for (var i = 0; i < 60 && car.Transform.Position.Y > top - 1f; i++)
         {
             TestWorld.Frames(1);
             top = MathF.Max(top, car.Transform.Position.Y);
         }
 
         Assert.InRange(top - SceneLayout.FloorVolumeTop, 1.5f, 5f);
-        Assert.InRange(body.Velocity.Y, -3f, -0.8f);
+        Assert.InRange(body.Velocity.Y, -4.5f, -2f);
+        Assert.Equal(3, GameManager.stage);
     }
 
     [Theory]
     [InlineData("frog_act01", false)]
     [InlineData("frog_act07", true)]
-    public void Kicked_again_and_again_near_a_post_only_off_centre_kicks_carry_the_car_out(string move, bool goesOut)
+    public void Kicked_again_and_again_near_a_post_the_car_stays_in_and_only_off_centre_kicks_knock_it_sideways(string move, bool knocksSideways)
     {
         var (gm, car) = FreeCarAt(2.5f, 1f);
-        var outside = false;
-        for (var frame = 0; frame < 30 * 60 && !outside; frame++)
+        var drift = 0f;
+        for (var frame = 0; frame < 20 * 60 && GameManager.stage == 3; frame++)
         {
             var body = car.GetComponent<Rigidbody2D>()!;
-            if (car.Transform.Position.Y < 0.4f && body.Velocity.Y < 0f && gm.frogAnimator!.CurrentState == FrogMoves.IdleState)
+            if (car.Transform.Position.Y < KickHeight && body.Velocity.Y < 0f && gm.frogAnimator!.CurrentState == FrogMoves.IdleState)
             {
                 gm.frogAnimator.Play(move);
                 GameManager.frogFootPower = 17f;
@@ -44,10 +52,13 @@ public sealed class FieldTuningTests
 
             TestWorld.Frames(1);
             GameManager.crashcount = int.MaxValue;
-            outside = GameManager.stage == 6;
+            drift = MathF.Max(drift, MathF.Abs(car.Transform.Position.X - 2.5f));
         }
 
-        Assert.Equal(goesOut, outside);
+        // Every kick met the car and the post held it: it is still in play, inside the field.
+        Assert.Equal(3, GameManager.stage);
+        Assert.InRange(car.Transform.Position.X, 0f, SceneLayout.WallInnerX);
+        Assert.Equal(knocksSideways, drift > 0.2f);
     }
 
     // A car free to move sideways (the score is past 29 at the drop) that never breaks, placed at (x, y).

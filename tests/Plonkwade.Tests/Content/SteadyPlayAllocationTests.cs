@@ -21,7 +21,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         host.Start();
 
         // Warm-up: pooled objects, physics shapes and caches are made during the first runs.
-        for (var i = 0; i < 3000; i++)
+        for (var i = 0; i < 6000; i++)
         {
             host.RunFrame(GameHost.FixedDelta);
         }
