@@ -137,6 +137,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         SortByOrder(worldSprites);
+        SortByOrder(worldParticles);
         var ppu = camera.PixelsPerUnit;
         for (var i = 0; i < worldSprites.Count; i++)
         {
@@ -175,6 +176,23 @@ public sealed class SceneRenderer : IDisposable
                 var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
                 Raylib.DrawTexturePro(texture, source, dest, new Vector2(dest.Width / 2f, dest.Height / 2f), -particle.Rotation, color);
             }
+        }
+    }
+
+    // The same for particle systems: an effect's layers (smoke, flash, debris) draw by their orders.
+    private static void SortByOrder(List<ParticleSystem> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && list[j].SortingOrder > item.SortingOrder)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+
+            list[j + 1] = item;
         }
     }
 

@@ -33,6 +33,7 @@ public static class GameScene
     private static SceneContext BuildRig()
     {
         var canvas = CameraRig.Build(null, out var camera);
+        camera.AddComponent<CameraShake>();
         return new SceneContext(camera, canvas);
     }
 }
