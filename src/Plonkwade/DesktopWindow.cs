@@ -12,11 +12,16 @@ public static class DesktopWindow
     /// <summary>Share of the monitor's height the window takes at start.</summary>
     private const float MonitorShare = 0.85f;
 
+    // When the coming frame is due, in raylib's clock (seconds).
+    private static double nextFrameAt;
+
     /// <summary>Opens the window, runs <paramref name="host"/> until it is finished, and returns the exit code.</summary>
     public static int Run(GameHost host)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint);
+        // No vertical sync: the loop paces itself (see WaitForNextFrame) so that it can look at the mouse
+        // and keys many times a frame instead of once.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(360, 640, "Plonkwade");
         if (!Raylib.IsWindowReady())
         {
@@ -24,9 +29,18 @@ public static class DesktopWindow
             return GameLauncher.FailureExitCode;
         }
 
-        FitToMonitor();
+        if (host.Options.WindowSize is { } size)
+        {
+            Raylib.SetWindowSize(size.Width, size.Height);
+            Raylib.SetWindowMinSize(180, 320);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        else
+        {
+            FitToMonitor();
+        }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(0);
         Console.WriteLine($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         var audio = DesktopAudio.Open();
@@ -47,6 +61,8 @@ public static class DesktopWindow
                 }
 
                 host.RunFrame(host.FrameDelta(Raylib.GetFrameTime()), input.Poll, draw);
+                input.Sample();
+                WaitForNextFrame(input);
             }
 
             host.Shutdown();
@@ -82,6 +98,22 @@ public static class DesktopWindow
 
         Raylib.SetWindowMinSize(180, 320);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>
+    /// Waits out the rest of a 60th of a second in short naps, polling the system's events after each and
+    /// handing them to the input, so presses and releases that come between frames are queued in order.
+    /// </summary>
+    private static void WaitForNextFrame(DesktopInput input)
+    {
+        const double frame = 1.0 / 60.0;
+        nextFrameAt = Math.Max(nextFrameAt + frame, Raylib.GetTime() - frame);
+        while (Raylib.GetTime() < nextFrameAt)
+        {
+            Raylib.WaitTime(Math.Min(0.001, nextFrameAt - Raylib.GetTime()));
+            Raylib.PollInputEvents();
+            input.Sample();
+        }
     }
 
     private static void Draw(SceneRenderer renderer)
