@@ -215,6 +215,11 @@ public static class GameArt
         }
 
         Add("link_social", PromoArt.Social);
+        Add("intro_behind", IntroArt.Behind);
+        Add("intro_water", IntroArt.Water);
+        Add("intro_reeds", IntroArt.Reeds);
+        Add("intro_rock", IntroArt.Rock);
+        Add("splash_frog", SplashArt.Frog);
         for (var page = 1; page <= ComicArt.Pages; page++)
         {
             var n = page;
