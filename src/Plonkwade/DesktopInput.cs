@@ -8,12 +8,16 @@ namespace Plonkwade;
 /// <summary>
 /// Turns the window's mouse and keys into the frame's input: a press and release on the same spot is a
 /// tap (an ended touch plus a press of the button under it), shortcut keys press their buttons, Escape is
-/// the back key. Every press is also written to the recording, if one runs. The window samples the mouse
-/// and keys after every poll of the system's events, also between frames (<see cref="Sample"/>), so a
-/// click that begins and ends between two frames is queued and still counts.
+/// the back key, F12 presses the share control, M mutes and F11 switches fullscreen. Every press is also
+/// written to the recording, if one runs. The window samples the mouse and keys after every poll of the
+/// system's events, also between frames (<see cref="Sample"/>), so a click that begins and ends between
+/// two frames is queued and still counts.
 /// </summary>
 public sealed class DesktopInput
 {
+    // The share control's key name, as the scene binds it.
+    private const string ShareKey = Plonkwade.Game.Content.ServiceControlsBuilder.ShareKey;
+
     private static readonly string[] LetterKeys = BuildLetterKeys();
 
     private readonly InputRecorder? recorder;
@@ -33,7 +37,7 @@ public sealed class DesktopInput
 
     /// <summary>
     /// Takes what the last poll of the system's events brought: the left button's press or release with
-    /// where it happened, and the keys pressed. Call it after every poll, in frames and between them.
+    /// where it happened, and the keys pressed. Call it once after every poll, in frames and between them.
     /// </summary>
     public void Sample()
     {
@@ -73,6 +77,18 @@ public sealed class DesktopInput
                 continue;
             }
 
+            if (key == KeyboardKey.M)
+            {
+                DesktopToggles.ToggleMute();
+                continue;
+            }
+
+            if (key == KeyboardKey.F11)
+            {
+                DesktopToggles.ToggleFullscreen();
+                continue;
+            }
+
             var name = ShortcutName(key);
             if (name == null)
             {
@@ -94,6 +110,7 @@ public sealed class DesktopInput
     {
         KeyboardKey.Enter or KeyboardKey.KpEnter => "enter",
         KeyboardKey.Space => "space",
+        KeyboardKey.F12 => ShareKey,
         >= KeyboardKey.A and <= KeyboardKey.Z => LetterKeys[key - KeyboardKey.A],
         _ => null,
     };

@@ -15,8 +15,11 @@ public static class DesktopWindow
     // When the coming frame is due, in raylib's clock (seconds).
     private static double nextFrameAt;
 
-    /// <summary>Opens the window, runs <paramref name="host"/> until it is finished, and returns the exit code.</summary>
-    public static int Run(GameHost host)
+    /// <summary>
+    /// Opens the window, runs <paramref name="host"/> until it is finished, and returns the exit code.
+    /// <paramref name="screen"/> is the screen reader the host shares pictures through.
+    /// </summary>
+    public static int Run(GameHost host, DesktopScreen screen)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // No vertical sync: the loop paces itself (see WaitForNextFrame) so that it can look at the mouse
@@ -39,15 +42,17 @@ public static class DesktopWindow
         {
             FitToMonitor();
         }
+
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         Raylib.SetTargetFPS(0);
         Console.WriteLine($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         var audio = DesktopAudio.Open();
+        DesktopToggles.Restore();
         var font = GameFont.Load(AppContext.BaseDirectory);
         var renderer = new SceneRenderer(font);
         var input = new DesktopInput(host.Recorder);
-        Action draw = () => Draw(renderer);
+        Action draw = () => Draw(renderer, screen);
         var exitCode = 0;
         try
         {
@@ -60,7 +65,13 @@ public static class DesktopWindow
                     break;
                 }
 
+                // The frame is shown only after the host's frame, whose end-of-frame step may read it (sharing).
                 host.RunFrame(host.FrameDelta(Raylib.GetFrameTime()), input.Poll, draw);
+                if (!Show(screen))
+                {
+                    Raylib.PollInputEvents(); // showing polls the system's events; without it, poll here
+                }
+
                 input.Sample();
                 WaitForNextFrame(input);
             }
@@ -100,6 +111,28 @@ public static class DesktopWindow
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
+    private static void Draw(SceneRenderer renderer, DesktopScreen screen)
+    {
+        renderer.Render();
+        Raylib.BeginDrawing();
+        renderer.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        screen.FrameDrawn = true;
+    }
+
+    // Swaps the drawn frame onto the screen; a frame whose draw did not run has nothing to show. True when
+    // it showed one (which also polls the system's events).
+    private static bool Show(DesktopScreen screen)
+    {
+        if (!screen.FrameDrawn)
+        {
+            return false;
+        }
+
+        screen.FrameDrawn = false;
+        Raylib.EndDrawing();
+        return true;
+    }
+
     /// <summary>
     /// Waits out the rest of a 60th of a second in short naps, polling the system's events after each and
     /// handing them to the input, so presses and releases that come between frames are queued in order.
@@ -114,14 +147,6 @@ public static class DesktopWindow
             Raylib.PollInputEvents();
             input.Sample();
         }
-    }
-
-    private static void Draw(SceneRenderer renderer)
-    {
-        renderer.Render();
-        Raylib.BeginDrawing();
-        renderer.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.EndDrawing();
     }
 
     /// <summary>

@@ -7,5 +7,9 @@ public static class Program
 {
     /// <summary>Runs the game with the command line <paramref name="args"/>; returns the exit code.</summary>
     public static int Main(string[] args)
-        => GameLauncher.Run(args, new GameHostSetup { HandleSignals = true }, DesktopWindow.Run);
+    {
+        var screen = new DesktopScreen();
+        var setup = new GameHostSetup { HandleSignals = true, ScreenCapture = screen, Clipboard = screen };
+        return GameLauncher.Run(args, setup, host => DesktopWindow.Run(host, screen));
+    }
 }

@@ -31,11 +31,12 @@ public sealed class FixedDevice : IDevice
 {
     private readonly List<string> opened = new();
 
-    /// <summary>A device speaking <paramref name="language"/>.</summary>
-    public FixedDevice(string language, bool isAndroid = false)
+    /// <summary>A device speaking <paramref name="language"/>; it has a back key when it is a phone, unless told.</summary>
+    public FixedDevice(string language, bool isAndroid = false, bool? hasBackKey = null)
     {
         SystemLanguage = language;
         IsAndroid = isAndroid;
+        HasBackKey = hasBackKey ?? isAndroid;
     }
 
     /// <inheritdoc/>
@@ -43,6 +44,9 @@ public sealed class FixedDevice : IDevice
 
     /// <inheritdoc/>
     public bool IsAndroid { get; }
+
+    /// <inheritdoc/>
+    public bool HasBackKey { get; }
 
     /// <summary>Addresses accepted so far.</summary>
     public IReadOnlyList<string> Opened => opened;

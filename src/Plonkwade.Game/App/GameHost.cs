@@ -73,6 +73,7 @@ public sealed class GameHost
         }
 
         Settings.Store = setup.OpenStore(Options.ProfileFolder, setup.Errors);
+        OpenPlatformServices();
         Device.Current = new DesktopDevice(Options.Language);
         Rng.Seed(Options.Seed ?? Environment.TickCount);
         Recorder = Options.RecordFile != null ? InputRecorder.Create(Options.RecordFile) : null;
@@ -143,6 +144,7 @@ public sealed class GameHost
         {
             Settings.Store.Flush();
             (Settings.Store as IDisposable)?.Dispose(); // a file store stops its writer once all is on disk
+            CloseGamesService();
             Recorder?.Dispose();
         }
 
@@ -150,6 +152,35 @@ public sealed class GameHost
         {
             setup.Output.WriteLine(RunStats.Format(sceneName, Frame, objects));
             setup.Output.Flush();
+        }
+    }
+
+    // The games service of the profile and what sharing needs; a headless run has no screen to capture.
+    private void OpenPlatformServices()
+    {
+        var errors = TextWriter.Synchronized(setup.Errors);
+        LeaderboardManager.UsePlatform(setup.OpenGamesService(Options.ProfileFolder, errors), errors.WriteLine);
+        var headless = new HeadlessScreen();
+        SharePlatform.Current = new SharePlatform(
+            Options.Headless ? headless : setup.ScreenCapture ?? headless,
+            Options.Headless ? headless : setup.Clipboard ?? headless,
+            setup.FileManager ?? new DesktopFileManager(errors.WriteLine),
+            SharePlatform.CacheFolderFor(Options.ProfileDir, Environment.GetEnvironmentVariable),
+            errors.WriteLine);
+    }
+
+    // Waits for the service's last write, as for the settings; a failure there is a line, never a lost quit.
+    private void CloseGamesService()
+    {
+        var service = LeaderboardManager.Platform;
+        try
+        {
+            service.Flush();
+            (service as IDisposable)?.Dispose();
+        }
+        catch (Exception e)
+        {
+            setup.Errors.WriteLine($"games service: could not finish its last write: {e.Message}");
         }
     }
 

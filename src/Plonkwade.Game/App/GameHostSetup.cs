@@ -12,6 +12,22 @@ public sealed class GameHostSetup
     /// <summary>Opens the settings store of a profile folder, reporting on the given writer.</summary>
     public Func<string, TextWriter, ISettingsStore> OpenStore { get; init; } = (folder, _) => ProfileStore.Open(folder);
 
+    /// <summary>
+    /// Opens the games service of a profile folder, reporting on the given writer (from the worker that
+    /// writes its file, too): the local service of games-service.json unless replaced.
+    /// </summary>
+    public Func<string, TextWriter, IGamesService> OpenGamesService { get; init; } =
+        (folder, errors) => new LocalGamesService(folder, errors.WriteLine);
+
+    /// <summary>Reads the window's pixels for sharing; none in headless runs.</summary>
+    public IScreenCapture? ScreenCapture { get; init; }
+
+    /// <summary>The system clipboard; the window's, or one in memory.</summary>
+    public IClipboard? Clipboard { get; init; }
+
+    /// <summary>The file manager that shows the shared picture's folder.</summary>
+    public IFileManager? FileManager { get; init; }
+
     /// <summary>The behaviour classes input scripts may name.</summary>
     public BehaviourCatalog Catalog { get; init; } = BehaviourCatalog.Game;
 

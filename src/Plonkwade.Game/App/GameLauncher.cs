@@ -122,6 +122,15 @@ public static class GameLauncher
         {
             setup.Errors.WriteLine($"Plonkwade: the settings could not be written: {e.Message}");
         }
+
+        try
+        {
+            LeaderboardManager.Platform.Flush();
+        }
+        catch (Exception e)
+        {
+            setup.Errors.WriteLine($"Plonkwade: the games service could not finish its last write: {e.Message}");
+        }
     }
 
     /// <summary>Turns Ctrl+C and SIGTERM into a normal quit at the end of the frame.</summary>

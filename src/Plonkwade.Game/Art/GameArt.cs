@@ -202,7 +202,7 @@ public static class GameArt
     private static void AddPictures()
     {
         Add("logo_quorvane", LogoArt.Paint);
-        for (var level = 1; level <= PoseArt.Poses.Length; level++)
+        for (var level = 1; level <= PoseArt.Levels; level++)
         {
             var n = level;
             Add($"pose{n:00}", name => PoseArt.Paint(n, name));

@@ -3,23 +3,28 @@ using System.IO.Compression;
 
 namespace Plonkwade.Game.Art;
 
-/// <summary>Writes 8-bit RGBA images as PNG files: signature, IHDR, one zlib IDAT, IEND.</summary>
+/// <summary>Writes 8-bit RGBA or RGB images as PNG files: signature, IHDR, one zlib IDAT, IEND.</summary>
 public static class PngEncoder
 {
     private static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
     private static readonly uint[] CrcTable = BuildCrcTable();
 
     /// <summary>Encodes straight RGBA pixels, top row first.</summary>
-    public static byte[] Encode(int width, int height, byte[] rgba)
+    public static byte[] Encode(int width, int height, byte[] rgba) => Encode(width, height, rgba, 4);
+
+    /// <summary>Encodes 24-bit RGB pixels without alpha, top row first.</summary>
+    public static byte[] EncodeRgb(int width, int height, byte[] rgb) => Encode(width, height, rgb, 3);
+
+    private static byte[] Encode(int width, int height, byte[] pixels, int channels)
     {
         if (width <= 0 || height <= 0)
         {
             throw new ArgumentOutOfRangeException(nameof(width), "an image needs at least one pixel");
         }
 
-        if (rgba.Length != width * height * 4)
+        if (pixels.Length != (long)width * height * channels)
         {
-            throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
+            throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
         }
 
         using var output = new MemoryStream();
@@ -29,9 +34,9 @@ public static class PngEncoder
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(0), width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8; // bits per channel
-        header[9] = 6; // colour type: RGBA
+        header[9] = channels == 4 ? (byte)6 : (byte)2; // colour type: RGBA or RGB
         WriteChunk(output, "IHDR", header);
-        WriteChunk(output, "IDAT", Compress(width, height, rgba));
+        WriteChunk(output, "IDAT", Compress(width, height, pixels, channels));
         WriteChunk(output, "IEND", Array.Empty<byte>());
         return output.ToArray();
     }
@@ -62,9 +67,9 @@ public static class PngEncoder
         return crc;
     }
 
-    private static byte[] Compress(int width, int height, byte[] rgba)
+    private static byte[] Compress(int width, int height, byte[] pixels, int channels)
     {
-        var stride = width * 4;
+        var stride = width * channels;
         var filtered = new byte[(stride + 1) * height];
         var candidate = new byte[stride];
         var best = new byte[stride];
@@ -76,7 +81,7 @@ public static class PngEncoder
             var bestScore = long.MaxValue;
             for (var filter = 0; filter < 5; filter++)
             {
-                var score = FilterRow(rgba, y, stride, filter, candidate);
+                var score = FilterRow(pixels, y, stride, channels, filter, candidate);
                 if (score < bestScore)
                 {
                     bestScore = score;
@@ -99,16 +104,16 @@ public static class PngEncoder
         return packed.ToArray();
     }
 
-    private static long FilterRow(byte[] rgba, int y, int stride, int filter, byte[] into)
+    private static long FilterRow(byte[] pixels, int y, int stride, int channels, int filter, byte[] into)
     {
         var start = y * stride;
         long score = 0;
         for (var i = 0; i < stride; i++)
         {
-            int raw = rgba[start + i];
-            var left = i >= 4 ? rgba[start + i - 4] : 0;
-            var up = y > 0 ? rgba[start - stride + i] : 0;
-            var upLeft = y > 0 && i >= 4 ? rgba[start - stride + i - 4] : 0;
+            int raw = pixels[start + i];
+            var left = i >= channels ? pixels[start + i - channels] : 0;
+            var up = y > 0 ? pixels[start - stride + i] : 0;
+            var upLeft = y > 0 && i >= channels ? pixels[start - stride + i - channels] : 0;
             var predicted = filter switch
             {
                 0 => 0,

@@ -1,52 +1,158 @@
 namespace Plonkwade.Game.Art;
 
 /// <summary>
-/// The stomp pose pictures of the frog power panel: one per level 1 to 10, each the kick that level adds.
-/// The panel shows them black (a silhouette) until the level is bought, then white (as painted).
+/// The pose pictures of the frog power panel: level n brings stomp n+1, and its picture is that stomp
+/// at the top of its kick, put together exactly as the frog's rig places its painted parts in play
+/// (the same joints, part sprites and drawing order). The panel tints them black for a silhouette and
+/// white to show them as painted.
 /// </summary>
 public static class PoseArt
 {
     /// <summary>Size of a pose picture in UI pixels.</summary>
-    public const float Size = 220f;
+    public static readonly Vector2 Size = new(300f, 450f);
 
-    /// <summary>The poses of levels 1 to 10.</summary>
-    public static readonly FrogPose[] Poses =
-    {
-        // High kicks lean away from the kicking leg, so the leg rises beside the body.
-        new(BodyTilt: 5f, ArmLeft: 30f, ArmRight: 40f, KickThigh: 80f, KickKnee: 10f),
-        new(BodyTilt: 15f, ArmLeft: 70f, ArmRight: 60f, KickThigh: 110f, KickKnee: 0f, Mood: FrogMood.Angry),
-        new(BodyTilt: 8f, ArmLeft: 120f, ArmRight: 110f, KickThigh: 60f, KickKnee: 60f, Lift: 0.25f),
-        new(BodyTilt: 25f, ArmLeft: 20f, ArmRight: 100f, KickThigh: 130f, KickKnee: 15f, Mood: FrogMood.Angry),
-        new(BodyTilt: 0f, ArmLeft: 95f, ArmRight: 95f, KickThigh: 100f, KickKnee: -30f, Lift: 0.35f, BothKick: true),
-        new(BodyTilt: 35f, HeadTilt: -10f, ArmLeft: 60f, ArmRight: 30f, KickThigh: 150f, KickKnee: 10f, Mood: FrogMood.Surprised),
-        new(BodyTilt: -10f, ArmLeft: 125f, ArmRight: 20f, KickThigh: 95f, KickKnee: 50f, Lift: 0.4f, Mood: FrogMood.Calm),
-        new(BodyTilt: 42f, HeadTilt: -15f, ArmLeft: 50f, ArmRight: 120f, KickThigh: 165f, KickKnee: 0f, Mood: FrogMood.Angry),
-        new(BodyTilt: 0f, ArmLeft: 120f, ArmRight: 120f, KickThigh: 75f, KickKnee: 70f, Lift: 0.6f, BothKick: true, Mood: FrogMood.Angry),
-        new(BodyTilt: -160f, HeadTilt: 0f, ArmLeft: 60f, ArmRight: 60f, KickThigh: 20f, KickKnee: 0f, Lift: 1.05f, BothKick: true, Mood: FrogMood.Surprised),
-    };
+    /// <summary>How many pose pictures there are: one per frog power level 1 to 10.</summary>
+    public const int Levels = 10;
 
-    /// <summary>The pose picture of <paramref name="level"/> (1 to 10), pivot at its centre.</summary>
-    public static Sprite Paint(int level, string name)
+    // The part of the world, above the frog's place on the ground, that every picture shows: wide enough
+    // for raised arms and a turned body, tall enough for the highest kick; every stomp leaves the ground. One frame for all keeps them to scale.
+    private const float FrameLeft = -1.05f;
+    private const float FrameRight = 1.05f;
+    private const float FrameBottom = 0.25f;
+    private const float FrameTop = 3.5f;
+
+    /// <summary>The stomp that level <paramref name="level"/> (1 to 10) adds to the frog's choice.</summary>
+    public static FrogMove MoveOf(int level)
     {
-        if (level < 1 || level > Poses.Length)
+        if (level < 1 || level > Levels)
         {
             throw new ArgumentOutOfRangeException(nameof(level), level, "pose pictures are levels 1 to 10");
         }
 
-        var p = Painter.ForSprite(-Size * 0.5f, -Size * 0.5f, Size * 0.5f, Size * 0.5f, ArtScale.Ui);
-        p.LinePixels = 3.5f;
-        var pose = Poses[level - 1];
-        // Fit the frog: it stands about 2.3 units tall, more when it jumps or flips.
-        var scale = Size / 3.1f;
-        p.Translate(0f, -Size * 0.5f + 10f);
-        p.Scale(scale);
-        if (MathF.Abs(pose.BodyTilt) > 90f)
+        return FrogMoves.Stomps[level];
+    }
+
+    /// <summary>The key of <paramref name="move"/> at which its foot is highest: the kick at its top.</summary>
+    public static FrogKey TopOfKick(FrogMove move)
+    {
+        var best = move.Keys[0];
+        foreach (var key in move.Keys)
         {
-            // A flip: the frog is upside down with its head low, so raise the picture.
-            p.Translate(0f, -0.2f);
+            if (FootHeight(key) > FootHeight(best))
+            {
+                best = key;
+            }
         }
 
-        FrogFigure.Draw(p, pose);
+        return best;
+    }
+
+    /// <summary>Height of the foot above the ground in a pose, in world units.</summary>
+    public static float FootHeight(FrogKey pose)
+    {
+        var rig = FrogParts.RigPosition(pose);
+        var hip = Turn(FrogFrame.KickHip, pose.BodyTurn);
+        var foot = Turn(new Vector2(0f, -pose.KickReach), pose.BodyTurn + pose.KickAngle);
+        return rig.Y + hip.Y + foot.Y;
+    }
+
+    /// <summary>The pose picture of <paramref name="level"/> (1 to 10), pivot at its centre.</summary>
+    public static Sprite Paint(int level, string name)
+    {
+        var pose = TopOfKick(MoveOf(level));
+        var half = Size * 0.5f;
+        var p = Painter.ForSprite(-half.X, -half.Y, half.X, half.Y, ArtScale.Ui);
+        var scale = MathF.Min(Size.X / (FrameRight - FrameLeft), Size.Y / (FrameTop - FrameBottom));
+        p.Scale(scale);
+        p.Translate(-(FrameLeft + FrameRight) * 0.5f, -(FrameBottom + FrameTop) * 0.5f);
+        Draw(p, pose);
         return p.ToSprite(name);
+    }
+
+    /// <summary>
+    /// Draws the frog standing at the drawing origin in <paramref name="pose"/>, in world units: each part
+    /// under the same chain of places, turns and stretches as its object in the game's rig, back to front.
+    /// </summary>
+    public static void Draw(Painter p, FrogKey pose)
+    {
+        var art = FrogFrame.ArtScale;
+        p.Save();
+        var rig = FrogParts.RigPosition(pose);
+        p.Translate(rig.X, rig.Y);
+        p.Rotate(pose.BodyTurn);
+
+        // The kicking leg, stretched from the hip to the foot, behind everything.
+        p.Save();
+        At(p, FrogFrame.KickHip, pose.KickAngle);
+        var leg = FrogParts.LegPosition(pose);
+        var stretch = FrogParts.LegScale(pose);
+        p.Translate(leg.X, leg.Y);
+        p.Scale(stretch.X, stretch.Y);
+        p.Translate(0f, FrogFrame.LegLength / 2f);
+        p.Scale(art, FrogFrame.LegLength / ThighReach);
+        FrogArt.DrawThigh(p);
+        p.Restore();
+
+        // The shin and foot, hung from the foot's box with its sole on the far side.
+        p.Save();
+        At(p, FrogFrame.KickHip, pose.KickAngle);
+        var foot = FrogParts.FootPosition(pose);
+        p.Translate(foot.X, foot.Y);
+        p.Rotate(FrogParts.FootTurn(pose));
+        p.Translate(0f, ShinReach * art - FrogFrame.FootSize.Y / 2f);
+        p.Scale(art);
+        FrogArt.DrawFoot(p);
+        p.Restore();
+
+        // The standing leg, mirrored.
+        p.Save();
+        At(p, FrogFrame.BackHip, pose.BackAngle);
+        p.Scale(-art, art);
+        FrogArt.DrawLeg(p);
+        p.Restore();
+
+        p.Save();
+        At(p, FrogFrame.Hips, 0f);
+        p.Scale(art);
+        FrogArt.DrawBody(p);
+        p.Restore();
+
+        p.Save();
+        At(p, FrogFrame.Neck, 0f);
+        p.Scale(art);
+        FrogArt.DrawHead(p, FrogMood.Happy);
+        p.Restore();
+
+        p.Save();
+        At(p, FrogFrame.Shoulder, pose.ArmAngle);
+        p.Scale(art);
+        FrogArt.DrawArm(p);
+        p.Restore();
+
+        p.Save();
+        At(p, new Vector2(-FrogFrame.Shoulder.X, FrogFrame.Shoulder.Y), -pose.ArmAngle);
+        p.Scale(-art, art);
+        FrogArt.DrawArm(p);
+        p.Restore();
+
+        p.Restore();
+    }
+
+    // Reach of the painted thigh and shin below their pivots, as the rig measures them on the sprites.
+    private static float ThighReach => GameArt.FrogThigh.WorldSize.Y * GameArt.FrogThigh.Pivot.Y;
+
+    private static float ShinReach => GameArt.FrogFoot.WorldSize.Y * GameArt.FrogFoot.Pivot.Y;
+
+    private static void At(Painter p, Vector2 joint, float degrees)
+    {
+        p.Translate(joint.X, joint.Y);
+        p.Rotate(degrees);
+    }
+
+    private static Vector2 Turn(Vector2 v, float degrees)
+    {
+        var r = degrees * MathF.PI / 180f;
+        var (s, c) = MathF.SinCos(r);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 }

@@ -41,7 +41,8 @@ public static class ControllerBuilder
         music.AddComponent<AudioSource>();
         music.AddComponent<GameMusic>().Clip = GameSounds.gameBgm;
 
-        // The menu handler loads the challenge state when the scene starts, so it lives from the start.
-        new GameObject("ButtonAction").AddComponent<ButtonAction>();
+        // The menu handler loads the challenge state when the scene starts, so it lives from the start;
+        // its reward bursts run on its object, which therefore stays active for the whole scene.
+        context.Menu = new GameObject("ButtonAction").AddComponent<ButtonAction>();
     }
 }

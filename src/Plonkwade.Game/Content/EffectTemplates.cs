@@ -92,26 +92,21 @@ public static class EffectTemplates
         return carfx;
     }
 
-    // Gold sparkles round the frog when a frog power level is bought.
+    // The sparkle over the frog power panel when a level is bought: a painted burst that swells, fades
+    // and returns itself to the pool.
     private static GameObject PowerUpBurst()
     {
         var sufx = GameObject.CreateTemplate("sufx");
         sufx.Tag = "sufx";
-        var sparkle = sufx.AddComponent<ParticleSystem>();
-        sparkle.StartColor = new Color(1f, 0.88f, 0.3f);
-        sparkle.ShapeScale = new Vector3(1.4f, 1.4f, 1f);
-        sparkle.BurstCount = 40;
-        sparkle.LifetimeMin = 0.6f;
-        sparkle.LifetimeMax = 1.2f;
-        sparkle.StartSpeedMin = 1.5f;
-        sparkle.StartSpeedMax = 4f;
-        sparkle.Drag = 1.5f;
-        sparkle.StartSizeMin = 0.12f;
-        sparkle.StartSizeMax = 0.25f;
-        sparkle.SortingOrder = EffectOrder;
-        sufx.AddComponent<particle>();
+        var image = sufx.AddComponent<UIImage>();
+        image.Size = new Vector2(PowerUpBurstSize, PowerUpBurstSize);
+        image.Sprite = SceneArt.Ui("sufx");
+        sufx.AddComponent<Content.PowerUpBurst>();
         return sufx;
     }
+
+    /// <summary>Size of the power-up sparkle in canvas pixels at scale 1.</summary>
+    public const float PowerUpBurstSize = 360f;
 
     // The pooled object is the root; its word lives on the child, whose behaviour ends the exclamation
     // by disabling this root.

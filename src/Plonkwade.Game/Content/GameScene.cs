@@ -25,8 +25,14 @@ public static class GameScene
         // Canvas children draw in order: HUD, then the panels over it.
         HudBuilder.Build(context);
         StartPanelBuilder.Build(context);
+        MenuBuilder.Build(context);
         ContinuePanelBuilder.Build(context);
         ResultPanelBuilder.Build(context);
+        var services = ServicePanelsBuilder.Build(context);
+        ServiceControlsBuilder.Build(context, services);
+
+        // Last, so the quit offer draws over everything and takes the clicks meant for what lies below.
+        QuitPanel.Build(context.Canvas);
         return context;
     }
 

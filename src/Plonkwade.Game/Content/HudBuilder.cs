@@ -2,7 +2,8 @@ namespace Plonkwade.Game.Content;
 
 /// <summary>
 /// What stays on screen during a run: leaf counter, score, best score, rage meter, countdown, the
-/// remaining-hits label that rides on the car, the stomp control and the message line.
+/// remaining-hits label that rides on the car and the stomp control. The message line goes over the
+/// menus (see <see cref="MenuBuilder"/>).
 /// </summary>
 public static class HudBuilder
 {
@@ -49,10 +50,6 @@ public static class HudBuilder
             "", "", "space", gm.FrogAnimation);
         fire.GameObject.SetActive(false);
         gm.fireB = fire.GameObject;
-
-        var message = Label("TextPointCoin", canvas, new Vector2(0f, -300f), 38f, Color.White, TextAlign.Center, 660f);
-        message.GameObject.AddComponent<MessageTimeout>();
-        message.GameObject.SetActive(false);
     }
 
     /// <summary>A label whose object name decides what it shows, refreshed every frame.</summary>

@@ -70,6 +70,9 @@ public static class SceneArt
     /// <summary>A round spark.</summary>
     public static Sprite Dot => GameArt.Get("particle_dot");
 
+    /// <summary>The stomp pose that frog power level <paramref name="level"/> (1 to 10) brings, as painted.</summary>
+    public static Sprite Pose(int level) => GameArt.Pose(level);
+
     /// <summary>A UI picture by catalog name.</summary>
     public static Sprite Ui(string name) => GameArt.Get(name);
 }

@@ -31,6 +31,9 @@ public sealed class SceneContext
     /// <summary>The frog's moving parts; set once the frog is built.</summary>
     public FrogParts Frog { get; set; } = null!;
 
+    /// <summary>The menu button handler; set once its object is built.</summary>
+    public ButtonAction Menu { get; set; } = null!;
+
     /// <summary>The panel shown in the ready stage, with the start control.</summary>
     public GameObject StartPanel { get; set; } = null!;
 }

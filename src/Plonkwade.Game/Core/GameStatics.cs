@@ -20,5 +20,7 @@ public static class GameStatics
         openS01.ResetStatics();
         SEmanager.ResetStatics();
         OpenSoundManager.ResetStatics();
+        LeaderboardManager.ResetStatics();
+        SharePlatform.Current = SharePlatform.Headless();
     }
 }

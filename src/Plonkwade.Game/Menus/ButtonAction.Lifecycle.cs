@@ -4,10 +4,17 @@ namespace Plonkwade.Game.Menus;
 /// <summary>What the menu handler does when the game scene starts.</summary>
 public sealed partial class ButtonAction
 {
-    /// <summary>The menu's start steps; the challenge state comes first.</summary>
+    /// <summary>
+    /// The menu's start steps, in this order: the challenge state and its marks, the tutorial flag,
+    /// the promoted title on the link button, and the frog power mark.
+    /// </summary>
     protected override void Start()
     {
         AchieveLoad();
+        AchieveOn();
+        tutoSeen = Settings.GetInt(ProgressKeys.Tutorial, 0);
+        SetLinkButton();
+        LevelOn();
     }
 
     /// <summary>Replaces the challenge counters and goals in memory with the stored ones.</summary>
@@ -24,5 +31,22 @@ public sealed partial class ButtonAction
         ach04DoneC = Settings.GetInt(ProgressKeys.Achieve04Goal, 5);
         ach05DoneC = Settings.GetInt(ProgressKeys.Achieve05Goal, 5);
         AchievementsLoaded = true;
+    }
+
+    // Image colours are the looks of the panel and its pose pictures.
+    private static void SetColor(GameObject? target, Color color)
+    {
+        var image = target?.GetComponent<UIImage>();
+        if (image != null)
+        {
+            image.Color = color;
+        }
+    }
+
+    // The refusal message: the code picks the text, the label shows it.
+    private void ShowMessage(int code)
+    {
+        textPointCoin?.SetActive(true);
+        score.textpointcoin = code;
     }
 }

@@ -21,6 +21,10 @@ public sealed class DesktopDevice : IDevice
     public bool IsAndroid => false;
 
     /// <inheritdoc/>
+    /// <remarks>Escape stands for the phone's back key.</remarks>
+    public bool HasBackKey => true;
+
+    /// <inheritdoc/>
     public bool OpenUrl(string url)
     {
         if (!Device.IsWebAddress(url))
@@ -45,7 +49,7 @@ public sealed class DesktopDevice : IDevice
         }
     }
 
-    /// <summary>The two-letter language of the OS locale: LC_ALL, LC_MESSAGES, LANG, then the UI culture.</summary>
+    /// <summary>The two-letter language of the OS locale: the first of LC_ALL, LC_MESSAGES and LANG that is set, else the UI culture.</summary>
     public static string LanguageFromEnvironment()
         => LanguageFrom(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
 
@@ -57,12 +61,10 @@ public sealed class DesktopDevice : IDevice
             var value = variable(name);
             if (!string.IsNullOrEmpty(value))
             {
-                // The C and POSIX locales name no language; a lower-priority variable or the culture may.
+                // As POSIX has it, the first variable that is set decides, and a lower one is not asked:
+                // LC_ALL=C with LANG=ko_KR.UTF-8 is the C locale, whose texts are English.
                 var language = LanguageOf(value);
-                if (language.Length > 0)
-                {
-                    return language;
-                }
+                return language.Length > 0 ? language : "en";
             }
         }
 

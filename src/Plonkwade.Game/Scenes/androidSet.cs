@@ -1,7 +1,10 @@
 #pragma warning disable IDE1006 // names follow the game's rules
 namespace Plonkwade.Game.Scenes;
 
-/// <summary>The back key: on the phone build it offers to quit; on any other platform it is ignored.</summary>
+/// <summary>
+/// The back key offers to quit: on the phone build, and on the desktop, whose Escape stands for it. On a
+/// platform without a back key it is ignored.
+/// </summary>
 public sealed class androidSet : Behaviour
 {
     /// <summary>The panel that asks whether to quit; its own controls hide it again.</summary>
@@ -10,7 +13,7 @@ public sealed class androidSet : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (Device.Current.IsAndroid && Input.BackKeyDown)
+        if ((Device.Current.IsAndroid || Device.Current.HasBackKey) && Input.BackKeyDown)
         {
             AppOver?.SetActive(true);
         }

@@ -25,8 +25,11 @@ public sealed class HostRun
     /// <summary>The store the run used.</summary>
     public LoggingSettingsStore Store { get; }
 
-    /// <summary>Runs <paramref name="args"/>; <paramref name="scenes"/> registers extra scenes after the game's.</summary>
-    public static HostRun Launch(IReadOnlyList<string> args, Action? scenes = null)
+    /// <summary>
+    /// Runs <paramref name="args"/>; <paramref name="scenes"/> registers extra scenes after the game's, and
+    /// <paramref name="games"/> replaces the games service (kept in memory unless given).
+    /// </summary>
+    public static HostRun Launch(IReadOnlyList<string> args, Action? scenes = null, IGamesService? games = null)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
@@ -40,6 +43,8 @@ public sealed class HostRun
                 store.Folder = folder;
                 return store;
             },
+            // Kept in memory: a run without --profile must not write into the real per-user folder.
+            OpenGamesService = (_, log) => games ?? new LocalGamesService(null, log.WriteLine, () => DateTime.UtcNow, "tester"),
             Catalog = TestCatalog,
             RegisterScenes = scenes,
         };

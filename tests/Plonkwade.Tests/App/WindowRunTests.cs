@@ -15,28 +15,8 @@ public sealed class WindowRunTests : IDisposable
     [Fact]
     public void The_window_saves_its_last_frame_as_a_png_of_the_window_size()
     {
-        var program = BuildProgram();
         var shot = Path.Combine(folder, "shots", "last.png");
-        var args = new List<string> { program, "--frames", "30", "--screenshot", shot, "--profile", Path.Combine(folder, "profile"), "--scene", "Game" };
-        string runner;
-        if (OperatingSystem.IsLinux())
-        {
-            runner = FindOnPath("xvfb-run")
-                ?? throw new Xunit.Sdk.XunitException("xvfb-run is missing: install the Debian packages xvfb and xauth to run the window test");
-            args.InsertRange(0, new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost() });
-        }
-        else
-        {
-            runner = DotnetHost();
-        }
-
-        var (exit, output, errors) = Run(runner, args, TimeSpan.FromMinutes(2));
-
-        var report = $"exit {exit}\n--- output\n{output}\n--- errors\n{errors}";
-        Assert.True(exit == 0, report);
-        var size = Regex.Match(output, @"^window: (\d+)x(\d+)$", RegexOptions.Multiline);
-        Assert.True(size.Success, report);
-        var (width, height) = (int.Parse(size.Groups[1].Value), int.Parse(size.Groups[2].Value));
+        var (_, width, height) = RunInWindow("--frames", "30", "--screenshot", shot, "--profile", Path.Combine(folder, "profile"), "--scene", "Game");
         Assert.True(height <= 1024 && height >= 512, $"window {width}x{height} should fill most of the 1024 pixel high screen");
         Assert.InRange(width / (double)height, 9.0 / 16 - 0.01, 9.0 / 16 + 0.01);
 
@@ -60,6 +40,52 @@ public sealed class WindowRunTests : IDisposable
         // A capture of an unflushed or swapped-out buffer comes back black; the scene's sky is not.
         Assert.True(dark < image.Width * image.Height / 10, $"{dark} of {image.Width * image.Height} pixels are black; {colours.Count} colours");
         Assert.Equal(0xFFu, image.Pixel(width / 2, height / 2) & 0xFF); // opaque
+    }
+
+    [Fact]
+    public void The_share_control_saves_the_frame_on_screen_as_an_rgb_png_of_the_window_size()
+    {
+        var profile = Path.Combine(folder, "profile");
+        var script = Path.Combine(folder, "share.txt");
+        File.WriteAllText(script, "20 shareSS.ScreenShot\n");
+
+        var (output, width, height) = RunInWindow("--frames", "40", "--profile", profile, "--scene", "Game", "--input", script);
+
+        var bytes = File.ReadAllBytes(Path.Combine(profile, "cache", "shared img.png"));
+        Assert.Equal(2, bytes[25]); // colour type 2: 24-bit RGB without alpha
+        var image = PngImage.Read(bytes);
+        Assert.True((width, height) == (image.Width, image.Height), output);
+
+        // A read of a buffer that holds no frame comes back black or cleared; the ready screen's sky is blue.
+        var sky = image.Pixel(width / 2, height / 20);
+        Assert.True((sky >> 8 & 0xFF) > 150 && (sky >> 24) < 200, $"the top of the picture is {sky:X8}, not the sky");
+    }
+
+    // Runs the program in a window (under a virtual X server on Linux); returns its output and the window's size.
+    private static (string Output, int Width, int Height) RunInWindow(params string[] options)
+    {
+        var program = BuildProgram();
+        var args = new List<string> { program };
+        args.AddRange(options);
+        string runner;
+        if (OperatingSystem.IsLinux())
+        {
+            runner = FindOnPath("xvfb-run")
+                ?? throw new Xunit.Sdk.XunitException("xvfb-run is missing: install the Debian packages xvfb and xauth to run the window test");
+            args.InsertRange(0, new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost() });
+        }
+        else
+        {
+            runner = DotnetHost();
+        }
+
+        var (exit, output, errors) = Run(runner, args, TimeSpan.FromMinutes(2));
+
+        var report = $"exit {exit}\n--- output\n{output}\n--- errors\n{errors}";
+        Assert.True(exit == 0, report);
+        var size = Regex.Match(output, @"^window: (\d+)x(\d+)$", RegexOptions.Multiline);
+        Assert.True(size.Success, report);
+        return (report, int.Parse(size.Groups[1].Value), int.Parse(size.Groups[2].Value));
     }
 
     private static string BuildProgram()

@@ -41,6 +41,30 @@ public class PngEncoderTests
         Assert.Equal(rgba, decoded);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 3)]
+    [InlineData(64, 48)]
+    public void Rgb_images_are_24_bit_without_alpha_and_decode_to_the_same_pixels(int width, int height)
+    {
+        // The fixture's colours without its alpha: the filters must step three bytes a pixel, not four.
+        var rgba = Fixture(width, height);
+        var rgb = new byte[width * height * 3];
+        for (var p = 0; p < width * height; p++)
+        {
+            Array.Copy(rgba, p * 4, rgb, p * 3, 3);
+            rgba[p * 4 + 3] = 255;
+        }
+
+        var png = PngEncoder.EncodeRgb(width, height, rgb);
+
+        Assert.Equal(new byte[] { 8, 2 }, PngReader.Chunks(png)[0].Data[8..10]); // 8 bits, colour type 2 (RGB)
+        var image = App.PngImage.Read(png);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        Assert.Equal(rgba, image.Rgba);
+        Assert.Throws<ArgumentException>(() => PngEncoder.EncodeRgb(width, height, new byte[rgb.Length + 1]));
+    }
+
     [Fact]
     public void Chunks_come_in_order_with_valid_checksums()
     {

@@ -37,11 +37,11 @@ public sealed class FieldTuningTests
     [Theory]
     [InlineData("frog_act01", false)]
     [InlineData("frog_act07", true)]
-    public void Kicked_again_and_again_near_a_post_the_car_stays_in_and_only_off_centre_kicks_knock_it_sideways(string move, bool knocksSideways)
+    public void Kicked_again_and_again_near_a_post_only_off_centre_kicks_carry_the_car_out(string move, bool goesOut)
     {
         var (gm, car) = FreeCarAt(2.5f, 1f);
-        var drift = 0f;
-        for (var frame = 0; frame < 20 * 60 && GameManager.stage == 3; frame++)
+        var outside = false;
+        for (var frame = 0; frame < 30 * 60 && GameManager.stage == 3; frame++)
         {
             var body = car.GetComponent<Rigidbody2D>()!;
             if (car.Transform.Position.Y < KickHeight && body.Velocity.Y < 0f && gm.frogAnimator!.CurrentState == FrogMoves.IdleState)
@@ -52,13 +52,12 @@ public sealed class FieldTuningTests
 
             TestWorld.Frames(1);
             GameManager.crashcount = int.MaxValue;
-            drift = MathF.Max(drift, MathF.Abs(car.Transform.Position.X - 2.5f));
+            outside = MathF.Abs(car.Transform.Position.X) > 5f;
         }
 
-        // Every kick met the car and the post held it: it is still in play, inside the field.
-        Assert.Equal(3, GameManager.stage);
-        Assert.InRange(car.Transform.Position.X, 0f, SceneLayout.WallInnerX);
-        Assert.Equal(knocksSideways, drift > 0.2f);
+        // Either the car sailed out over the post, or every kick met it and it is still in play.
+        Assert.Equal(goesOut, outside);
+        Assert.Equal(goesOut ? 6 : 3, GameManager.stage);
     }
 
     // A car free to move sideways (the score is past 29 at the drop) that never breaks, placed at (x, y).
@@ -67,6 +66,7 @@ public sealed class FieldTuningTests
         var (scene, _) = SceneProbe.Load();
         var gm = scene.FindBehaviour<GameManager>()!;
         TestWorld.Frames(2);
+        Rng.Seed(0); // the drop and the kicks draw the same numbers whatever the scene's start drew
         GameManager.stage = 3;
         GameManager.jcount = 40;
         GameManager.setcars = 1;

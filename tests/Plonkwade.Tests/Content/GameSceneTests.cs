@@ -158,14 +158,12 @@ public sealed class GameSceneTests
         Assert.Equal(0, score.textpointcoin);
     }
 
-    [Theory]
-    [InlineData("carfx")]
-    [InlineData("sufx")]
-    public void A_pooled_effect_bursts_when_handed_out_and_goes_back_once_it_has_died_out(string tag)
+    [Fact]
+    public void The_car_explosion_bursts_when_handed_out_and_goes_back_once_it_has_died_out()
     {
         SceneProbe.Load();
         TestWorld.Frames(1);
-        var fx = ObjectPooler.SharedInstance!.GetPooledObject(tag)!;
+        var fx = ObjectPooler.SharedInstance!.GetPooledObject("carfx")!;
         fx.Transform.Position = new Vector3(0f, 1f, 0f);
         fx.SetActive(true);
 
@@ -175,6 +173,25 @@ public sealed class GameSceneTests
 
         TestWorld.Frames(90);
         Assert.False(fx.ActiveSelf);
-        Assert.Same(fx, ObjectPooler.SharedInstance.GetPooledObject(tag));
+        Assert.Same(fx, ObjectPooler.SharedInstance.GetPooledObject("carfx"));
+    }
+
+    [Fact]
+    public void The_power_up_sparkle_shows_over_the_menus_where_it_was_placed_and_goes_back_by_itself()
+    {
+        var (scene, context) = SceneProbe.Load();
+        TestWorld.Frames(1);
+        var fx = ObjectPooler.SharedInstance!.GetPooledObject("sufx")!;
+        fx.Transform.Position = new Vector3(0f, 0.6f, 0f);
+        fx.SetActive(true);
+
+        TestWorld.Frames(1);
+        Assert.Same(context.Canvas.Transform, fx.Transform.Parent);
+        Assert.Equal(0.6f, fx.Transform.Position.Y, 3);
+        Assert.Equal(scene.Find("frogPwPanel")!.Transform.Parent, fx.Transform.Parent);
+
+        TestWorld.Frames((int)(PowerUpBurst.Lifetime * 60f) + 2);
+        Assert.False(fx.ActiveSelf);
+        Assert.Same(fx, ObjectPooler.SharedInstance.GetPooledObject("sufx"));
     }
 }

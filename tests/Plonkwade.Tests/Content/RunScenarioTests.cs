@@ -48,7 +48,9 @@ public sealed class RunScenarioTests
         var gm = scene.FindBehaviour<GameManager>()!;
         var stomp = gm.fireB!;
         TestWorld.Frames(10);
+        Rng.Seed(0); // the run draws the same numbers whatever the scene's start drew
         SceneProbe.Named(scene, "startButton").GetComponent<UIButton>()!.Press();
+        SceneProbe.Named(scene, "tutoClose").GetComponent<UIButton>()!.Press(); // a new player meets the tutorial first
         RunUntil(() => GameManager.stage == 3, 4 * Second);
         TestWorld.Frames(1);
 

@@ -40,4 +40,94 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         Assert.True(bot.Stomps > stompsBefore, "the bot did not play during the measurement");
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Opening_and_closing_the_menus_and_refused_presses_allocate_nothing()
+    {
+        var options = GameOptions.Parse(new[] { "--headless", "--scene", SceneNames.Game, "--seed", "3", "--profile", folder });
+        var host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => new MemorySettingsStore() });
+        host.Prepare();
+        host.Start();
+        host.RunFrame(GameHost.FixedDelta);
+        var scene = SceneManager.ActiveScene!;
+
+        // A player looking round the ready screen: the frog power panel with a refused purchase, the
+        // challenges with a refused claim, each closed again by its key or its control.
+        string[] round = ["frogPowerBox", "frogPwBuy", "frogPwClose", "achieveButton", "ach03button", "achieveClose"];
+        var power = scene.Find("frogPwPanel")!;
+        var challenges = scene.Find("achievePanel")!;
+        var message = scene.Find("TextPointCoin")!;
+        var seen = (Power: 0, Challenges: 0, Messages: 0);
+        void Look(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                if (i % 10 == 0)
+                {
+                    var button = scene.Find(round[i / 10 % round.Length])!.GetComponent<UIButton>()!;
+                    UiPointer.Tap(UiPointer.CentreOf(button));
+                    seen.Power += power.ActiveSelf ? 1 : 0;
+                    seen.Challenges += challenges.ActiveSelf ? 1 : 0;
+                    seen.Messages += message.ActiveSelf ? 1 : 0;
+                }
+
+                host.RunFrame(GameHost.FixedDelta);
+            }
+        }
+
+        Look(600);
+        seen = (0, 0, 0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Look(600);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SceneManager.UnloadActive();
+
+        // Ten rounds: each panel was open for two of every six presses, and the refusals were answered.
+        Assert.Equal((20, 20), (seen.Power, seen.Challenges));
+        Assert.True(seen.Messages >= 20, $"{seen.Messages} presses saw the message");
+        Assert.Equal(9, GameManager.stage);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Opening_and_closing_the_games_service_screens_during_steady_play_allocates_nothing()
+    {
+        var options = GameOptions.Parse(new[] { "--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", "3", "--profile", folder });
+        var host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => new MemorySettingsStore() });
+        host.Prepare();
+        host.Start();
+        var manager = SceneManager.ActiveScene!.FindBehaviour<LeaderboardManager>()!;
+        var board = SceneManager.ActiveScene.Find("boardPanel")!;
+        var achievements = SceneManager.ActiveScene.Find("achievementsPanel")!;
+
+        // Each screen opens for a few frames in every 100, in the warm-up and in the measurement alike.
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                switch (host.Frame % 100)
+                {
+                    case 10: manager.ShowLeaderboard(); break;
+                    case 40: manager.ShowAchievement(); break;
+                    case 14 or 44: UiPointer.ButtonForKey(ServicePanelsBuilder.CloseKey)!.Press(); break;
+                }
+
+                host.RunFrame(GameHost.FixedDelta);
+            }
+        }
+
+        // Warm-up over the first runs: a rage mode, a result screen and a round of the menus fill their caches.
+        Frames(6200);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(600);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var opened = (board.ActiveSelf, achievements.ActiveSelf);
+        manager.ShowLeaderboard();
+        var shown = board.ActiveSelf;
+        SceneManager.UnloadActive();
+
+        Assert.Equal((false, false), opened);
+        Assert.True(shown, "the leaderboard control did not open its screen");
+        Assert.Equal(0, allocated);
+    }
 }

@@ -24,10 +24,15 @@ public sealed class DesktopDeviceTests
     [InlineData("en_US.UTF-8", null, "ko_KR.UTF-8", "ko-KR", "en")]
     [InlineData(null, "ko_KR.UTF-8", "en_US.UTF-8", "en-US", "ko")]
     [InlineData("", null, "ko_KR.UTF-8", "en-US", "ko")]
-    [InlineData("C.UTF-8", null, "ko_KR.UTF-8", "en-US", "ko")]
-    [InlineData(null, null, "POSIX", "ko-KR", "ko")]
+    [InlineData("C", null, "ko_KR.UTF-8", "ko-KR", "en")]
+    [InlineData("C.UTF-8", null, "ko_KR.UTF-8", "en-US", "en")]
+    [InlineData("POSIX", "ko_KR.UTF-8", "ko_KR.UTF-8", "ko-KR", "en")]
+    [InlineData(null, "C", "ko_KR.UTF-8", "ko-KR", "en")]
+    [InlineData(null, null, "POSIX", "ko-KR", "en")]
     [InlineData("C", null, null, "", "en")]
-    public void TheLocaleVariablesAreReadInOrderAndTheCultureIsTheLastWord(
+    [InlineData(null, null, null, "ko-KR", "ko")]
+    [InlineData(null, null, null, "", "en")]
+    public void TheFirstLocaleVariableThatIsSetDecidesAndTheCultureIsTheLastWord(
         string? all, string? messages, string? lang, string culture, string expected)
     {
         var variables = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };

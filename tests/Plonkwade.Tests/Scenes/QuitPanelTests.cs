@@ -4,13 +4,22 @@ namespace Plonkwade.Tests.Scenes;
 public sealed class QuitPanelTests
 {
     [Theory]
-    [InlineData(SceneNames.Splash, false, false)]
-    [InlineData(SceneNames.Splash, true, true)]
-    [InlineData(SceneNames.Opening, false, false)]
-    [InlineData(SceneNames.Opening, true, true)]
-    public void The_back_key_offers_to_quit_only_on_the_phone_build(string scene, bool android, bool shown)
+    [InlineData(SceneNames.Splash, "other", false)]
+    [InlineData(SceneNames.Splash, "phone", true)]
+    [InlineData(SceneNames.Splash, "desktop", true)]
+    [InlineData(SceneNames.Opening, "other", false)]
+    [InlineData(SceneNames.Opening, "phone", true)]
+    [InlineData(SceneNames.Opening, "desktop", true)]
+    [InlineData(SceneNames.Game, "other", false)]
+    [InlineData(SceneNames.Game, "desktop", true)]
+    public void The_back_key_offers_to_quit_on_the_phone_and_on_the_desktop_but_not_where_there_is_none(string scene, string platform, bool shown)
     {
-        SceneFlow.Boot(android: android);
+        SceneFlow.Boot(android: platform == "phone");
+        if (platform == "desktop")
+        {
+            Device.Current = new DesktopDevice("en"); // Escape stands for the back key
+        }
+
         SceneManager.LoadNow(scene);
         TestWorld.Frames(1);
         var panel = SceneFlow.Find(QuitPanel.PanelName);

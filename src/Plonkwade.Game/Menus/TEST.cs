@@ -1,0 +1,18 @@
+#pragma warning disable IDE1006 // names follow the game's rules
+using System.Globalization;
+
+namespace Plonkwade.Game.Menus;
+
+/// <summary>A diagnostic: when its object starts, it writes the object's world and local position to the console.</summary>
+public sealed class TEST : Behaviour
+{
+    protected override void Start()
+    {
+        Console.Error.WriteLine("position = " + Format(Transform.Position));
+        Console.Error.WriteLine("localposition = " + Format(Transform.LocalPosition));
+    }
+
+    /// <summary>A position as "(x, y, z)" with a point for decimals, whatever the system's culture.</summary>
+    public static string Format(Vector3 v)
+        => string.Create(CultureInfo.InvariantCulture, $"({v.X:0.00}, {v.Y:0.00}, {v.Z:0.00})");
+}

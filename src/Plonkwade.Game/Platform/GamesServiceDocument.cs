@@ -1,0 +1,217 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Plonkwade.Game.Platform;
+
+/// <summary>
+/// The local games service's state as it is kept in games-service.json:
+/// <c>{"player": NAME, "leaderboards": {ID: [{"score": N, "time": ISO-8601}, ...]},
+/// "achievements": {ID: {"percent": 100.0, "reports": K, "first": ISO-8601, "last": ISO-8601}}}</c>.
+/// Not thread-safe; the service guards it.
+/// </summary>
+internal sealed class GamesServiceDocument
+{
+    /// <summary>Scores kept per leaderboard, best first; the board screen shows the first ten.</summary>
+    public const int ScoresKept = 100;
+
+    private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
+
+    private readonly Dictionary<string, List<ScoreEntry>> boards = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AchievementRecord> achievements = new(StringComparer.Ordinal);
+
+    /// <summary>The signed-in player's name, or "" before anyone signed in.</summary>
+    public string Player { get; set; } = "";
+
+    /// <summary>The scores of <paramref name="boardId"/>, best first; empty for an unknown board.</summary>
+    public IReadOnlyList<ScoreEntry> Scores(string boardId)
+        => boards.TryGetValue(boardId, out var list) ? list : Array.Empty<ScoreEntry>();
+
+    /// <summary>The record of <paramref name="achievementId"/>, if any report came.</summary>
+    public bool TryGetAchievement(string achievementId, out AchievementRecord record)
+        => achievements.TryGetValue(achievementId, out record);
+
+    /// <summary>Adds a score in its place (a tie goes after the earlier one); the lowest beyond <see cref="ScoresKept"/> goes.</summary>
+    public void AddScore(string boardId, long score, DateTime time)
+    {
+        if (!boards.TryGetValue(boardId, out var list))
+        {
+            list = new List<ScoreEntry>();
+            boards[boardId] = list;
+        }
+
+        var at = list.Count;
+        while (at > 0 && list[at - 1].Score < score)
+        {
+            at--;
+        }
+
+        list.Insert(at, new ScoreEntry(score, time));
+        if (list.Count > ScoresKept)
+        {
+            list.RemoveAt(list.Count - 1);
+        }
+    }
+
+    /// <summary>Counts one report of progress; the stored percent is the highest reported.</summary>
+    public void AddProgress(string achievementId, double percent, DateTime time)
+    {
+        achievements[achievementId] = achievements.TryGetValue(achievementId, out var old)
+            ? new AchievementRecord(Math.Max(old.Percent, percent), old.Reports == int.MaxValue ? old.Reports : old.Reports + 1, old.First, time)
+            : new AchievementRecord(percent, 1, time, time);
+    }
+
+    /// <summary>The whole document as indented UTF-8 JSON.</summary>
+    public byte[] Serialize()
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteString("player", Player);
+            json.WriteStartObject("leaderboards");
+            foreach (var (id, list) in boards)
+            {
+                json.WriteStartArray(id);
+                foreach (var entry in list)
+                {
+                    json.WriteStartObject();
+                    json.WriteNumber("score", entry.Score);
+                    json.WriteString("time", Format(entry.Time));
+                    json.WriteEndObject();
+                }
+
+                json.WriteEndArray();
+            }
+
+            json.WriteEndObject();
+            json.WriteStartObject("achievements");
+            foreach (var (id, record) in achievements)
+            {
+                json.WriteStartObject(id);
+
+                // Written with its decimal point ("100.0"), as the service speaks of percents.
+                json.WritePropertyName("percent");
+                json.WriteRawValue(record.Percent.ToString("0.0###", CultureInfo.InvariantCulture));
+                json.WriteNumber("reports", record.Reports);
+                json.WriteString("first", Format(record.First));
+                json.WriteString("last", Format(record.Last));
+                json.WriteEndObject();
+            }
+
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+
+        return stream.ToArray();
+    }
+
+    /// <summary>Reads a document; null with <paramref name="problem"/> set when the bytes are not one.</summary>
+    public static GamesServiceDocument? TryParse(byte[] bytes, out string problem)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(bytes);
+            var document = new GamesServiceDocument();
+            problem = document.Fill(json.RootElement);
+            return problem.Length == 0 ? document : null;
+        }
+        catch (JsonException e)
+        {
+            problem = "not JSON: " + e.Message;
+            return null;
+        }
+    }
+
+    private string Fill(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            return "the file does not hold a JSON object";
+        }
+
+        if (root.TryGetProperty("player", out var player))
+        {
+            if (player.ValueKind != JsonValueKind.String)
+            {
+                return "\"player\" is not a string";
+            }
+
+            Player = player.GetString()!;
+        }
+
+        if (root.TryGetProperty("leaderboards", out var boardsJson))
+        {
+            var problem = FillBoards(boardsJson);
+            if (problem.Length > 0)
+            {
+                return problem;
+            }
+        }
+
+        return root.TryGetProperty("achievements", out var achievementsJson) ? FillAchievements(achievementsJson) : "";
+    }
+
+    private string FillBoards(JsonElement json)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            return "\"leaderboards\" is not an object";
+        }
+
+        foreach (var board in json.EnumerateObject())
+        {
+            if (board.Value.ValueKind != JsonValueKind.Array)
+            {
+                return $"leaderboard \"{board.Name}\" is not a list";
+            }
+
+            foreach (var entry in board.Value.EnumerateArray())
+            {
+                if (entry.ValueKind != JsonValueKind.Object
+                    || !entry.TryGetProperty("score", out var score) || score.ValueKind != JsonValueKind.Number || !score.TryGetInt64(out var value)
+                    || !TryTime(entry, "time", out var time))
+                {
+                    return $"leaderboard \"{board.Name}\" has an entry without a whole score and a time";
+                }
+
+                AddScore(board.Name, value, time);
+            }
+        }
+
+        return "";
+    }
+
+    private string FillAchievements(JsonElement json)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            return "\"achievements\" is not an object";
+        }
+
+        foreach (var item in json.EnumerateObject())
+        {
+            var a = item.Value;
+            if (a.ValueKind != JsonValueKind.Object
+                || !a.TryGetProperty("percent", out var percent) || percent.ValueKind != JsonValueKind.Number
+                || !a.TryGetProperty("reports", out var reports) || reports.ValueKind != JsonValueKind.Number || !reports.TryGetInt32(out var count) || count < 0
+                || !TryTime(a, "first", out var first) || !TryTime(a, "last", out var last))
+            {
+                return $"achievement \"{item.Name}\" lacks its percent, reports, first or last time";
+            }
+
+            achievements[item.Name] = new AchievementRecord(percent.GetDouble(), count, first, last);
+        }
+
+        return "";
+    }
+
+    private static bool TryTime(JsonElement owner, string name, out DateTime time)
+    {
+        time = default;
+        return owner.TryGetProperty(name, out var value)
+            && value.ValueKind == JsonValueKind.String
+            && DateTime.TryParse(value.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out time);
+    }
+
+    private static string Format(DateTime time) => time.ToUniversalTime().ToString(TimeFormat, CultureInfo.InvariantCulture);
+}

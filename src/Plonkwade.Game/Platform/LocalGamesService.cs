@@ -1,0 +1,300 @@
+namespace Plonkwade.Game.Platform;
+
+/// <summary>
+/// The desktop's games service: no network and no account. The local player is the OS user; scores and
+/// achievements are kept in games-service.json in the profile folder, and its screens are panels drawn in
+/// the game. A report changes the state in memory at once; the file is written on a worker, never on the
+/// frame thread, and a failed write is one console line.
+/// </summary>
+public sealed class LocalGamesService : IGamesService, IDisposable
+{
+    /// <summary>Name of the file in the profile folder.</summary>
+    public const string FileName = "games-service.json";
+
+    // Guards the document and the counters; never held across disk I/O.
+    private readonly object gate = new();
+    private readonly GamesServiceDocument document;
+    private readonly Action<string> log;
+    private readonly Func<DateTime> utcNow;
+    private readonly string playerName;
+
+    // Set when a damaged file could not be moved aside: writing would replace it.
+    private readonly string? writesRefused;
+
+    private Task writing = Task.CompletedTask;
+    private bool writeQueued;
+    private bool failing;
+    private bool signedIn;
+    private bool disposed;
+    private int version;
+
+    /// <summary>The service of <paramref name="folder"/>, reporting problems on <paramref name="log"/>.</summary>
+    public LocalGamesService(string folder, Action<string> log)
+        : this(folder, log, () => DateTime.UtcNow, LocalPlayerName())
+    {
+    }
+
+    /// <summary>
+    /// A service with a chosen clock and player (tests). A null <paramref name="folder"/> keeps everything in
+    /// memory.
+    /// </summary>
+    internal LocalGamesService(string? folder, Action<string> log, Func<DateTime> utcNow, string playerName)
+    {
+        this.log = log;
+        this.utcNow = utcNow;
+        this.playerName = playerName;
+        FilePath = folder == null ? null : Path.Combine(Path.GetFullPath(folder), FileName);
+        document = FilePath == null ? new GamesServiceDocument() : Load(FilePath, out writesRefused);
+    }
+
+    /// <summary>
+    /// Raised on the caller's thread when a screen is asked for, with the leaderboard's identifier for a board;
+    /// the game's panels listen to it.
+    /// </summary>
+    public event Action<GamesScreen, string>? ScreenRequested;
+
+    /// <summary>Full path of games-service.json, or null for a service kept in memory.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>Grows by one with every change of what the screens show.</summary>
+    public int Version
+    {
+        get
+        {
+            lock (gate)
+            {
+                return version;
+            }
+        }
+    }
+
+    /// <summary>The signed-in player, or "" before the first sign-in.</summary>
+    public string Player
+    {
+        get
+        {
+            lock (gate)
+            {
+                return document.Player;
+            }
+        }
+    }
+
+    /// <summary>The OS user's name, the local player of this service.</summary>
+    public static string LocalPlayerName()
+    {
+        var name = Environment.UserName;
+        return string.IsNullOrWhiteSpace(name) ? "Player" : name;
+    }
+
+    /// <inheritdoc/>
+    public void SignIn()
+    {
+        lock (gate)
+        {
+            signedIn = true;
+            if (document.Player == playerName)
+            {
+                return;
+            }
+
+            document.Player = playerName;
+            Changed();
+        }
+    }
+
+    /// <inheritdoc/>
+    public void ReportScore(string boardId, long score)
+    {
+        lock (gate)
+        {
+            if (!Accepts(boardId, "score"))
+            {
+                return;
+            }
+
+            document.AddScore(boardId, score, utcNow());
+            Changed();
+        }
+    }
+
+    /// <inheritdoc/>
+    public void ReportProgress(string achievementId, double percent)
+    {
+        lock (gate)
+        {
+            if (!Accepts(achievementId, "achievement") || double.IsNaN(percent))
+            {
+                return;
+            }
+
+            document.AddProgress(achievementId, Math.Clamp(percent, 0.0, 100.0), utcNow());
+            Changed();
+        }
+    }
+
+    /// <inheritdoc/>
+    public void ShowBoard(string boardId) => ScreenRequested?.Invoke(GamesScreen.Leaderboard, boardId);
+
+    /// <inheritdoc/>
+    public void ShowAchievements() => ScreenRequested?.Invoke(GamesScreen.Achievements, "");
+
+    /// <summary>Copies up to <paramref name="count"/> best scores of <paramref name="boardId"/> into <paramref name="into"/>.</summary>
+    public void CopyScores(string boardId, List<ScoreEntry> into, int count)
+    {
+        lock (gate)
+        {
+            into.Clear();
+            var scores = document.Scores(boardId);
+            for (var i = 0; i < scores.Count && i < count; i++)
+            {
+                into.Add(scores[i]);
+            }
+        }
+    }
+
+    /// <summary>The record of <paramref name="achievementId"/>; false when it was never reported.</summary>
+    public bool TryGetAchievement(string achievementId, out AchievementRecord record)
+    {
+        lock (gate)
+        {
+            return document.TryGetAchievement(achievementId, out record);
+        }
+    }
+
+    /// <inheritdoc/>
+    /// <remarks>Returns once the last queued write has ended, written or failed.</remarks>
+    public void Flush()
+    {
+        Task last;
+        lock (gate)
+        {
+            last = writing;
+        }
+
+        last.Wait();
+    }
+
+    /// <summary>Writes what is queued; later reports stay in memory only.</summary>
+    public void Dispose()
+    {
+        Flush();
+        lock (gate)
+        {
+            disposed = true;
+        }
+    }
+
+    // Called with the gate held.
+    private bool Accepts(string id, string what)
+    {
+        if (string.IsNullOrEmpty(id))
+        {
+            return false;
+        }
+
+        if (!signedIn)
+        {
+            // As with an online service: nobody is signed in, so the report is lost.
+            log($"games service: not signed in; the {what} report for {id} is dropped");
+            return false;
+        }
+
+        return true;
+    }
+
+    // Called with the gate held: the screens change now, the file soon after.
+    private void Changed()
+    {
+        version++;
+        if (FilePath == null || disposed || writeQueued)
+        {
+            return;
+        }
+
+        writeQueued = true;
+        writing = writing.ContinueWith(_ => WriteNow(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    // On the worker; writes run one after another in the order they were queued.
+    private void WriteNow()
+    {
+        byte[] bytes;
+        lock (gate)
+        {
+            writeQueued = false;
+            bytes = document.Serialize();
+        }
+
+        if (writesRefused != null)
+        {
+            Fail(writesRefused);
+            return;
+        }
+
+        try
+        {
+            DurableFile.Write(FilePath!, FilePath + ".tmp", bytes);
+            if (failing)
+            {
+                failing = false;
+                log($"games service: saved {FilePath} again");
+            }
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong, the game goes on; the state stays in memory and the next report tries again.
+            Fail(DurableFile.OneLine(e.Message));
+        }
+    }
+
+    private void Fail(string reason)
+    {
+        if (!failing)
+        {
+            failing = true;
+            log($"games service: could not save {FilePath}: {reason}");
+        }
+    }
+
+    private GamesServiceDocument Load(string path, out string? refused)
+    {
+        refused = null;
+        DurableFile.TryDelete(path + ".tmp");
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new GamesServiceDocument();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            refused = $"{path} could not be read, so it is left untouched";
+            log($"games service: could not read {path} ({DurableFile.OneLine(e.Message)}); starting empty, nothing will be saved this session");
+            return new GamesServiceDocument();
+        }
+
+        var document = GamesServiceDocument.TryParse(bytes, out var problem);
+        if (document != null)
+        {
+            return document;
+        }
+
+        var movedTo = DurableFile.MoveAside(path, utcNow, out var moveProblem);
+        if (movedTo != null)
+        {
+            log($"games service: could not read {path} ({DurableFile.OneLine(problem)}); moved it to {movedTo}; starting empty");
+        }
+        else
+        {
+            refused = $"the damaged {path} could not be moved aside, so it is left untouched";
+            log($"games service: could not read {path} ({DurableFile.OneLine(problem)}) and could not move it aside ({moveProblem}); "
+                + "starting empty, nothing will be saved this session");
+        }
+
+        return new GamesServiceDocument();
+    }
+}
