@@ -158,6 +158,7 @@ public static class GameArt
         Add("rage_time", name => HudArt.Bar(name, Palette.Rgb(0xFF, 0xE9, 0x6A), Palette.Rgb(0xFF, 0x8A, 0x1F)));
         Add("rage_aura", HudArt.Aura);
         Add("rage_fire", HudArt.Fire);
+        Add("icon_timer", name => HudArt.Icon(name, TimerIconArt.Canvas, TimerIconArt.Draw));
         Add("pickup_leaf", name => HudArt.Icon(name, 60f, HudArt.DrawLeaf));
         Add("pickup_leaf10", name => HudArt.Icon(name, 68f, HudArt.DrawLeaf10));
         Add("pickup_leaf_bonus", name => HudArt.Icon(name, 68f, HudArt.DrawLeafBonus));

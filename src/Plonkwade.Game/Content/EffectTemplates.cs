@@ -115,7 +115,7 @@ public static class EffectTemplates
         var root = GameObject.CreateTemplate("wowtext");
         root.Tag = "wowtext";
         var text = UiKit.Text("text", root, Vector2.Zero, ExclamationFontSize, Color.White, "", TextAlign.Center, 320f);
-        text.Outline = new Color(1f, 1f, 1f, 0.9f);
+        text.Outline = new Color(0f, 0.5f, 0.43f); // PopText keeps it a deeper shade of the word's colour
         text.GameObject.AddComponent<textBoom>();
         root.AddComponent<PopText>();
         return root;
