@@ -3,8 +3,8 @@ namespace Plonkwade.Game.Content;
 /// <summary>
 /// Moves a stomp exclamation: it drifts up for a moment, fades, and then ends, which hands the pooled
 /// object back to the pool. Its colour and size are the stomp's; only the alpha changes here. The word's
-/// rim is a deeper shade of its own colour and fades with it, so the word reads in the colour the stomp
-/// gave it (black in rage, teal otherwise) and never leaves a bare outline behind.
+/// rim is a deeper shade of its own colour and fades with it (a black word has none), so the word reads
+/// in the colour the stomp gave it (black in rage, teal otherwise) and never leaves a bare outline behind.
 /// </summary>
 public sealed class PopText : Behaviour
 {
@@ -46,7 +46,7 @@ public sealed class PopText : Behaviour
             var fade = Math.Clamp((Lifetime - age) / FadeTime, 0f, 1f);
             var color = text.Color;
             text.Color = color.WithAlpha(fade);
-            text.Outline = new Color(color.R * RimShade, color.G * RimShade, color.B * RimShade, fade);
+            text.Outline = IsDark(color) ? Color.Clear : new Color(color.R * RimShade, color.G * RimShade, color.B * RimShade, fade);
         }
 
         if (age >= Lifetime)
@@ -54,6 +54,10 @@ public sealed class PopText : Behaviour
             End();
         }
     }
+
+    // A near-black word (rage mode's, drawn tall and narrow) needs no rim: a rim of its own shade would
+    // only fill the gaps between its letters.
+    private static bool IsDark(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B < 0.15f;
 
     // The word's own behaviour ends an exclamation: it disables this pooled root.
     private void End()

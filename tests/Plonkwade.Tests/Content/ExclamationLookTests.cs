@@ -27,8 +27,9 @@ public sealed class ExclamationLookTests
                 break;
             }
 
-            // The rim is a deeper shade of the word's own colour, never a white halo, and never outlasts the word.
-            Assert.Equal(text.Color.A, text.Outline.A, 3);
+            // The rim is a deeper shade of the word's own colour (none on a black word), never a white halo,
+            // and never outlasts the word.
+            Assert.Equal(angryMode == 1 ? 0f : text.Color.A, text.Outline.A, 3);
             Assert.True(text.Outline.R <= given.R + 1e-3f && text.Outline.G <= given.G + 1e-3f && text.Outline.B <= given.B + 1e-3f, $"rim {text.Outline} on {given}");
             Assert.Equal((given.R, given.G, given.B), (text.Color.R, text.Color.G, text.Color.B));
         }
