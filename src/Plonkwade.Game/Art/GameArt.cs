@@ -220,6 +220,10 @@ public static class GameArt
         Add("intro_water", IntroArt.Water);
         Add("intro_reeds", IntroArt.Reeds);
         Add("intro_rock", IntroArt.Rock);
+        Add("intro_splash", IntroArt.SplashCrown);
+        Add("intro_drop", IntroArt.Drop);
+        Add("intro_bubble", IntroArt.Bubble);
+        Add("intro_ripple", IntroArt.Ripple);
         Add("splash_frog", SplashArt.Frog);
         for (var page = 1; page <= ComicArt.Pages; page++)
         {

@@ -125,4 +125,47 @@ public static class IntroArt
         SceneryArt.Rock(p, 0f, -4f, r);
         return p.ToSprite(name);
     }
+
+    /// <summary>The crown of water the rock throws up, pivot at its foot on the water line.</summary>
+    public static Sprite SplashCrown(string name)
+    {
+        var p = Painter.ForSprite(-80f, -30f, 80f, 110f, ArtScale.Ui);
+        p.LinePixels = 4f;
+        var line = Toon.Line(p);
+        var crown = new PathBuilder().MoveTo(-60f, 0f)
+            .QuadTo(-56f, 45f, -46f, 72f).QuadTo(-33f, 32f, -21f, 88f).QuadTo(-9f, 36f, 0f, 100f)
+            .QuadTo(9f, 36f, 23f, 85f).QuadTo(33f, 32f, 47f, 68f).QuadTo(55f, 40f, 60f, 0f)
+            .QuadTo(0f, -26f, -60f, 0f).Fill();
+        p.Outlined(crown, Palette.Rgb(0x9A, 0xDD, 0xF7), line, Palette.Ink);
+        p.Fill(crown.Minus(crown.Move(4f, -6f)), Palette.Shine(0.6f));
+        return p.ToSprite(name);
+    }
+
+    /// <summary>A drop of water flying off the splash.</summary>
+    public static Sprite Drop(string name)
+    {
+        var p = Painter.ForSprite(-16f, -16f, 16f, 20f, ArtScale.Ui);
+        p.LinePixels = 3f;
+        var drop = Shape.Circle(0f, -3f, 8f).Or(Shape.Polygon(-7f, -1f, 7f, -1f, 0f, 13f));
+        p.Outlined(drop, Palette.Rgb(0x9A, 0xDD, 0xF7), Toon.Line(p), Palette.Ink);
+        p.Fill(Shape.Circle(-2.5f, -4f, 2.5f), Palette.Shine(0.8f));
+        return p.ToSprite(name);
+    }
+
+    /// <summary>A bubble rising from the sunken rock.</summary>
+    public static Sprite Bubble(string name)
+    {
+        var p = Painter.ForSprite(-20f, -20f, 20f, 20f, ArtScale.Ui);
+        p.LinePixels = 3f;
+        ComicArt.Bubble(p, 0f, 0f, 15f);
+        return p.ToSprite(name);
+    }
+
+    /// <summary>A ring spreading on the water where the rock went in.</summary>
+    public static Sprite Ripple(string name)
+    {
+        var p = Painter.ForSprite(-52f, -12f, 52f, 12f, ArtScale.Ui);
+        p.Fill(Shape.Ellipse(0f, 0f, 46f, 7f).Outline(p.Px(3.5f)), Palette.Shine(0.9f));
+        return p.ToSprite(name);
+    }
 }

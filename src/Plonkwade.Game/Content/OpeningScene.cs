@@ -81,11 +81,11 @@ public static class OpeningScene
         Rect("IntroReeds", intro, new Vector2(310f, IntroArt.WaterLine + 90f), new Vector2(reeds.Width, reeds.Height), Color.White).Sprite = reeds;
 
         IntroSplash(intro);
-        Pill("IntroRipple", intro, new Vector2(-20f, -72f), new Vector2(90f, 10f), new Color(0.9f, 0.97f, 1f, 0.8f)).Transform.LocalScale = Vector3.Zero;
+        Painted("IntroRipple", intro, new Vector2(-20f, -72f), "intro_ripple", 1f).Transform.LocalScale = Vector3.Zero;
         var bubbleX = new[] { -34f, -8f, -22f };
         for (var i = 1; i <= 3; i++)
         {
-            Circle("IntroBubble" + i, intro, new Vector2(bubbleX[i - 1], -260f), 14f + 8f * i, new Color(0.85f, 0.95f, 1f, 0.7f)).Transform.LocalScale = Vector3.Zero;
+            Painted("IntroBubble" + i, intro, new Vector2(bubbleX[i - 1], -260f), "intro_bubble", (14f + 8f * i) / 30f).Transform.LocalScale = Vector3.Zero;
         }
 
         var caption = QuitPanel.Caption("IntroCaption", intro, new Vector2(0f, -500f), 42f, Color.White, "One sunny day at the pond...", "어느 화창한 날, 연못에서...");
@@ -95,18 +95,14 @@ public static class OpeningScene
     // A crown of water that rises where the rock goes in, and drops that fly off it.
     private static void IntroSplash(GameObject intro)
     {
-        var foam = new Color(0.85f, 0.95f, 1f, 0.9f);
         var crown = new GameObject("IntroSplash", intro);
         crown.Transform.LocalPosition = new Vector3(-20f, -70f, 0f);
         crown.Transform.LocalScale = Vector3.Zero;
-        foreach (var (x, y, tilt) in new[] { (-42f, 36f, 28f), (0f, 48f, 0f), (42f, 36f, -28f) })
-        {
-            Pill("Crown", crown, new Vector2(x, y), new Vector2(28f, 96f), foam).Transform.LocalRotation = tilt;
-        }
+        Painted("Crown", crown, new Vector2(0f, 40f), "intro_splash", 1f);
 
         for (var i = 1; i <= OpeningClips.SplashDrops; i++)
         {
-            Circle("IntroDrop" + i, intro, new Vector2(-20f, -70f), 18f, foam).Transform.LocalScale = Vector3.Zero;
+            Painted("IntroDrop" + i, intro, new Vector2(-20f, -70f), "intro_drop", 1f).Transform.LocalScale = Vector3.Zero;
         }
     }
 
@@ -126,11 +122,13 @@ public static class OpeningScene
             QuitPanel.Caption("Caption", page, new Vector2(0f, -430f), 34f, Ink, english, korean, 650f);
         }
 
-        var burst = Circle("ComicBurst", comics, new Vector2(175f, 170f), 210f, new Color(1f, 0.85f, 0.2f));
+        var burst = Rect("ComicBurst", comics, new Vector2(175f, 170f), new Vector2(270f, 270f), Color.White);
+        burst.Sprite = GameArt.Get("explosion");
         burst.Transform.LocalScale = Vector3.Zero;
         Word("ComicBurstWord", burst.GameObject, "PLONK!", 56f, new Color(0.85f, 0.2f, 0.15f));
 
-        var title = Rect("ComicTitle", comics, new Vector2(0f, -130f), new Vector2(660f, 190f), new Color(0.3f, 0.62f, 0.3f), 40f);
+        var title = Rect("ComicTitle", comics, new Vector2(0f, -130f), new Vector2(620f, 200f), Color.White);
+        title.Sprite = GameArt.Get("button_start");
         title.Transform.LocalScale = Vector3.Zero;
         Word("ComicTitleWord", title.GameObject, "Plonkwade", 110f, Color.White);
     }
@@ -168,9 +166,12 @@ public static class OpeningScene
         return image;
     }
 
-    private static UIImage Circle(string name, GameObject parent, Vector2 position, float diameter, Color color)
-        => Rect(name, parent, position, new Vector2(diameter, diameter), color, diameter / 2f);
-
-    private static UIImage Pill(string name, GameObject parent, Vector2 position, Vector2 size, Color color)
-        => Rect(name, parent, position, size, color, MathF.Min(size.X, size.Y) / 2f);
+    // A painted picture at its own size times scale (the picture's centre at the position).
+    private static UIImage Painted(string name, GameObject parent, Vector2 position, string art, float scale)
+    {
+        var sprite = GameArt.Get(art);
+        var image = Rect(name, parent, position, new Vector2(sprite.Width, sprite.Height) * scale, Color.White);
+        image.Sprite = sprite;
+        return image;
+    }
 }
