@@ -1,6 +1,7 @@
 using Plonkwade.Engine.Platform;
 using Plonkwade.Engine.UI;
 using Plonkwade.Game.App;
+using Plonkwade.Game.Platform;
 using Raylib_cs;
 
 namespace Plonkwade;
@@ -79,13 +80,13 @@ public sealed class DesktopInput
 
             if (key == KeyboardKey.M)
             {
-                DesktopToggles.ToggleMute();
+                DesktopSwitches.ToggleMute();
                 continue;
             }
 
             if (key == KeyboardKey.F11)
             {
-                DesktopToggles.ToggleFullscreen();
+                DesktopSwitches.ToggleFullscreen();
                 continue;
             }
 

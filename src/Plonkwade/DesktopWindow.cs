@@ -21,6 +21,12 @@ public static class DesktopWindow
     /// </summary>
     public static int Run(GameHost host, DesktopScreen screen)
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"Plonkwade: cannot open a window ({problem}); run with --headless to play without one");
+            return GameLauncher.FailureExitCode;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // No vertical sync: the loop paces itself (see WaitForNextFrame) so that it can look at the mouse
         // and keys many times a frame instead of once.
@@ -48,7 +54,6 @@ public static class DesktopWindow
         Console.WriteLine($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         var audio = DesktopAudio.Open();
-        DesktopToggles.Restore();
         var font = GameFont.Load(AppContext.BaseDirectory);
         var renderer = new SceneRenderer(font);
         var input = new DesktopInput(host.Recorder);

@@ -9,7 +9,13 @@ public static class Program
     public static int Main(string[] args)
     {
         var screen = new DesktopScreen();
-        var setup = new GameHostSetup { HandleSignals = true, ScreenCapture = screen, Clipboard = screen };
+        var setup = new GameHostSetup
+        {
+            HandleSignals = true,
+            ScreenCapture = screen,
+            Clipboard = screen,
+            WindowSwitches = new DesktopWindowSwitches(),
+        };
         return GameLauncher.Run(args, setup, host => DesktopWindow.Run(host, screen));
     }
 }

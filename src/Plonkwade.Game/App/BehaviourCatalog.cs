@@ -42,13 +42,13 @@ public sealed class BehaviourCatalog
         error = null;
         if (!byName.TryGetValue(name, out var types))
         {
-            error = $"no behaviour class named \"{name}\" in the game";
+            error = $"no behaviour class named \"{ShortText.Cut(name)}\" in the game";
             return null;
         }
 
         if (types.Count > 1)
         {
-            error = $"the class name \"{name}\" is ambiguous ({string.Join(", ", types.Select(t => t.FullName))})";
+            error = $"the class name \"{ShortText.Cut(name)}\" is ambiguous ({string.Join(", ", types.Select(t => t.FullName))})";
             return null;
         }
 

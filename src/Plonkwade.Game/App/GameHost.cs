@@ -44,6 +44,9 @@ public sealed class GameHost
     /// <summary>The recorder of the player's presses, when <c>--record</c> was given.</summary>
     public InputRecorder? Recorder { get; private set; }
 
+    /// <summary>True after <see cref="Shutdown"/> when the last save of the settings failed (the console says why).</summary>
+    public bool SettingsUnsaved { get; private set; }
+
     /// <summary>True once the run should end: its frames are done, the game quit, or a stop was requested.</summary>
     public bool IsFinished => stopRequested || Device.QuitRequested || (Options.Frames is { } limit && Frame >= limit);
 
@@ -73,16 +76,26 @@ public sealed class GameHost
         }
 
         Settings.Store = setup.OpenStore(Options.ProfileFolder, setup.Errors);
-        OpenPlatformServices();
-        Device.Current = new DesktopDevice(Options.Language);
-        Rng.Seed(Options.Seed ?? Environment.TickCount);
-        Recorder = Options.RecordFile != null ? InputRecorder.Create(Options.RecordFile) : null;
+        try
+        {
+            OpenPlatformServices();
+            Device.Current = new DesktopDevice(Options.Language);
+            Rng.Seed(Options.Seed ?? Environment.TickCount);
+            Recorder = Options.RecordFile != null ? InputRecorder.Create(Options.RecordFile) : null;
+        }
+        catch
+        {
+            // A launch that stops here releases the profile for the next one.
+            (Settings.Store as IDisposable)?.Dispose();
+            throw;
+        }
     }
 
-    /// <summary>Installs the sound output (silent when null) and loads the first scene.</summary>
+    /// <summary>Installs the sound output (silent when null), puts the remembered switches back and loads the first scene.</summary>
     public void Start(IAudioOutput? audio = null)
     {
         AudioOutput.Current = audio ?? new SilentAudioOutput();
+        DesktopSwitches.Restore();
         started = true;
         SceneManager.LoadNow(FirstScene);
     }
@@ -144,6 +157,7 @@ public sealed class GameHost
         {
             Settings.Store.Flush();
             (Settings.Store as IDisposable)?.Dispose(); // a file store stops its writer once all is on disk
+            SettingsUnsaved = (Settings.Store as IDurableSettings)?.UnsavedReason != null;
             CloseGamesService();
             Recorder?.Dispose();
         }
@@ -155,7 +169,8 @@ public sealed class GameHost
         }
     }
 
-    // The games service of the profile and what sharing needs; a headless run has no screen to capture.
+    // The games service of the profile, what sharing needs and the window's switches; a headless run has no
+    // screen to capture and no window to switch.
     private void OpenPlatformServices()
     {
         var errors = TextWriter.Synchronized(setup.Errors);
@@ -167,6 +182,7 @@ public sealed class GameHost
             setup.FileManager ?? new DesktopFileManager(errors.WriteLine),
             SharePlatform.CacheFolderFor(Options.ProfileDir, Environment.GetEnvironmentVariable),
             errors.WriteLine);
+        DesktopSwitches.Window = Options.Headless ? headless : setup.WindowSwitches ?? headless;
     }
 
     // Waits for the service's last write, as for the settings; a failure there is a line, never a lost quit.
@@ -194,7 +210,7 @@ public sealed class GameHost
         if (!SceneManager.IsRegistered(Options.Scene))
         {
             var known = new[] { SceneNames.Splash, SceneNames.Opening, SceneNames.Game }.Where(SceneManager.IsRegistered);
-            throw new LaunchException($"--scene: there is no scene \"{Options.Scene}\" (scenes: {string.Join(", ", known)})");
+            throw new LaunchException($"--scene: there is no scene \"{ShortText.Cut(Options.Scene)}\" (scenes: {string.Join(", ", known)})");
         }
 
         return Options.Scene;

@@ -10,7 +10,7 @@ public sealed class GameHostSetup
     public TextWriter Errors { get; init; } = Console.Error;
 
     /// <summary>Opens the settings store of a profile folder, reporting on the given writer.</summary>
-    public Func<string, TextWriter, ISettingsStore> OpenStore { get; init; } = (folder, _) => ProfileStore.Open(folder);
+    public Func<string, TextWriter, ISettingsStore> OpenStore { get; init; } = ProfileStore.Open;
 
     /// <summary>
     /// Opens the games service of a profile folder, reporting on the given writer (from the worker that
@@ -24,6 +24,9 @@ public sealed class GameHostSetup
 
     /// <summary>The system clipboard; the window's, or one in memory.</summary>
     public IClipboard? Clipboard { get; init; }
+
+    /// <summary>The window's sound and fullscreen switches; none in headless runs.</summary>
+    public IWindowSwitches? WindowSwitches { get; init; }
 
     /// <summary>The file manager that shows the shared picture's folder.</summary>
     public IFileManager? FileManager { get; init; }

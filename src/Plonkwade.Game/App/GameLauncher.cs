@@ -31,6 +31,15 @@ public static class GameLauncher
             return 0;
         }
 
+        try
+        {
+            OutputPaths.Check(options);
+        }
+        catch (LaunchException e)
+        {
+            return Refuse(setup, e);
+        }
+
         if (options.ExportAssetsDir != null)
         {
             return ExportAssets(options.ExportAssetsDir, setup);
@@ -51,6 +60,11 @@ public static class GameLauncher
         {
             return Refuse(setup, e);
         }
+        catch (ProfileInUseException e)
+        {
+            setup.Errors.WriteLine($"Plonkwade: {e.Message}");
+            return ProfileInUseException.ExitCode;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             setup.Errors.WriteLine($"Plonkwade: could not start: {e.Message}");
@@ -60,13 +74,19 @@ public static class GameLauncher
         using var signals = setup.HandleSignals ? new SignalStop(host) : null;
         try
         {
+            int code;
             if (options.Headless)
             {
                 host.RunHeadless();
-                return 0;
+                code = 0;
+            }
+            else
+            {
+                code = window!(host);
             }
 
-            return window!(host);
+            // Progress that never reached the disk is a failed session, even if the play itself went well.
+            return code == 0 && host.SettingsUnsaved ? FailureExitCode : code;
         }
         catch (Exception e)
         {

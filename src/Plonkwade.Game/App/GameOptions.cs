@@ -30,7 +30,8 @@ public sealed class GameOptions
           --export-assets DIR  write every sprite and sound of the game to DIR, then quit
           --help               this text
 
-        Exit codes: 0 done, 1 the game failed, 2 bad options or input script.
+        Exit codes: 0 done, 1 the game failed or its progress could not be saved,
+        2 bad options, output paths or input script, 3 the profile is in use by another game.
         """;
 
     /// <summary>Folder of the settings store, or null for the default.</summary>
@@ -96,13 +97,13 @@ public sealed class GameOptions
             if (!IsKnown(name))
             {
                 throw new LaunchException(name.StartsWith('-')
-                    ? $"unknown option {name}"
-                    : $"unexpected argument \"{name}\" (options start with --)");
+                    ? $"unknown option {ShortText.Cut(name)}"
+                    : $"unexpected argument \"{ShortText.Cut(name)}\" (options start with --)");
             }
 
             if (!seen.Add(name))
             {
-                throw new LaunchException($"{name} is given more than once");
+                throw new LaunchException($"{ShortText.Cut(name)} is given more than once");
             }
 
             if (TakesValue(name))
@@ -164,7 +165,7 @@ public sealed class GameOptions
             case "--lang":
                 if (value is not ("ko" or "en"))
                 {
-                    throw new LaunchException($"--lang must be ko or en, not \"{value}\"");
+                    throw new LaunchException($"--lang must be ko or en, not \"{ShortText.Cut(value)}\"");
                 }
 
                 Language = value;
@@ -172,7 +173,7 @@ public sealed class GameOptions
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                 {
-                    throw new LaunchException($"--seed must be a whole number from {int.MinValue} to {int.MaxValue}, not \"{value}\"");
+                    throw new LaunchException($"--seed must be a whole number from {int.MinValue} to {int.MaxValue}, not \"{ShortText.Cut(value)}\"");
                 }
 
                 Seed = seed;
@@ -180,7 +181,7 @@ public sealed class GameOptions
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                 {
-                    throw new LaunchException($"--frames must be a whole number of at least 1, not \"{value}\"");
+                    throw new LaunchException($"--frames must be a whole number of at least 1, not \"{ShortText.Cut(value)}\"");
                 }
 
                 Frames = frames;
@@ -206,6 +207,6 @@ public sealed class GameOptions
             return (width, height);
         }
 
-        throw new LaunchException($"--size must be WIDTHxHEIGHT in pixels, each from 100 to 16384, such as 720x1280, not \"{value}\"");
+        throw new LaunchException($"--size must be WIDTHxHEIGHT in pixels, each from 100 to 16384, such as 720x1280, not \"{ShortText.Cut(value)}\"");
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
+using System.Text;
 
 namespace Plonkwade.Game.App;
 
@@ -10,6 +11,9 @@ namespace Plonkwade.Game.App;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>Largest input script read: a recording of hours of play fits many times over.</summary>
+    public const int SizeLimit = 16 * 1024 * 1024;
+
     private readonly List<ScriptCommand> commands;
     private int next;
 
@@ -21,17 +25,26 @@ public sealed class InputScript
     /// <summary>Reads and checks the script file at <paramref name="path"/>.</summary>
     public static InputScript Load(string path, BehaviourCatalog catalog)
     {
-        string text;
-        try
+        if (Directory.Exists(path))
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new LaunchException($"--input: cannot read \"{path}\": {e.Message}");
+            throw new LaunchException($"--input: \"{ShortText.Cut(path)}\" is a folder, not an input script");
         }
 
-        return Parse(text, path, catalog);
+        var read = BoundedRead.Any(path, SizeLimit);
+        switch (read.State)
+        {
+            case ProfileFileState.TooLarge:
+                throw new LaunchException(
+                    $"--input: \"{ShortText.Cut(path)}\" is larger than {SizeLimit / (1024 * 1024)} MB; an input script is a text file of short lines");
+            case ProfileFileState.Read:
+                break;
+            default:
+                throw new LaunchException($"--input: cannot read \"{ShortText.Cut(path)}\": {read.Problem}");
+        }
+
+        // Like any text reader: a byte that is not UTF-8 becomes a replacement character (harmless in a comment).
+        var text = Encoding.UTF8.GetString(read.Bytes!);
+        return Parse(text.TrimStart('\uFEFF'), path, catalog);
     }
 
     /// <summary>Checks every line of <paramref name="text"/>; the first bad one throws, naming <paramref name="source"/> and its line.</summary>
@@ -148,13 +161,13 @@ public sealed class InputScript
         var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 2)
         {
-            error = $"expected \"FRAME Class.Method [ARG]\", \"FRAME tap X Y\" or \"FRAME key back\", got \"{text}\"";
+            error = $"expected \"FRAME Class.Method [ARG]\", \"FRAME tap X Y\" or \"FRAME key back\", got \"{ShortText.Cut(text)}\"";
             return null;
         }
 
         if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
         {
-            error = $"the frame must be a whole number of 0 or more, not \"{parts[0]}\"";
+            error = $"the frame must be a whole number of 0 or more, not \"{ShortText.Cut(parts[0])}\"";
             return null;
         }
 
@@ -173,14 +186,14 @@ public sealed class InputScript
             || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
             || !float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
         {
-            error = $"expected \"FRAME tap X Y\" with X and Y in reference pixels, got \"{text}\"";
+            error = $"expected \"FRAME tap X Y\" with X and Y in reference pixels, got \"{ShortText.Cut(text)}\"";
             return null;
         }
 
         var point = new Vector2(x, y);
         if (!ControlInput.OnScreen(point))
         {
-            error = $"tap {parts[2]} {parts[3]} is off the screen (0..{ControlInput.Width} x 0..{ControlInput.Height})";
+            error = $"tap {ShortText.Cut(parts[2])} {ShortText.Cut(parts[3])} is off the screen (0..{ControlInput.Width} x 0..{ControlInput.Height})";
             return null;
         }
 
@@ -192,7 +205,7 @@ public sealed class InputScript
         error = null;
         if (parts.Length != 3 || parts[2] != "back")
         {
-            error = $"the only key is \"back\": expected \"FRAME key back\", got \"{text}\"";
+            error = $"the only key is \"back\": expected \"FRAME key back\", got \"{ShortText.Cut(text)}\"";
             return null;
         }
 
@@ -204,14 +217,14 @@ public sealed class InputScript
         error = null;
         if (parts.Length > 3)
         {
-            error = $"a call takes at most one argument: expected \"FRAME Class.Method [ARG]\", got \"{text}\"";
+            error = $"a call takes at most one argument: expected \"FRAME Class.Method [ARG]\", got \"{ShortText.Cut(text)}\"";
             return null;
         }
 
         var dot = parts[1].IndexOf('.');
         if (dot <= 0 || dot == parts[1].Length - 1 || parts[1].IndexOf('.', dot + 1) >= 0)
         {
-            error = $"expected Class.Method, got \"{parts[1]}\"";
+            error = $"expected Class.Method, got \"{ShortText.Cut(parts[1])}\"";
             return null;
         }
 
@@ -248,7 +261,7 @@ public sealed class InputScript
             .ToList();
         if (candidates.Count == 0)
         {
-            error = $"{type.Name} has no public method \"{name}\"";
+            error = $"{type.Name} has no public method \"{ShortText.Cut(name)}\"";
             return null;
         }
 
@@ -281,7 +294,7 @@ public sealed class InputScript
 
         error = takesInt == null && takesFloat == null
             ? $"{type.Name}.{name} takes no int or float argument: {Describe(candidates)}"
-            : $"\"{argument}\" does not fit {Describe(candidates)}";
+            : $"\"{ShortText.Cut(argument)}\" does not fit {Describe(candidates)}";
         return null;
     }
 

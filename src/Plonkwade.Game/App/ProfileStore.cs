@@ -4,7 +4,12 @@ namespace Plonkwade.Game.App;
 public static class ProfileStore
 {
     /// <summary>The JSON file store of <paramref name="folder"/>, made if missing.</summary>
-    public static ISettingsStore Open(string folder)
+    /// <exception cref="ProfileInUseException">Another game has the folder open.</exception>
+    public static ISettingsStore Open(string folder) => Open(folder, Console.Error);
+
+    /// <summary>The JSON file store of <paramref name="folder"/>, made if missing, reporting on <paramref name="errors"/>.</summary>
+    /// <exception cref="ProfileInUseException">Another game has the folder open.</exception>
+    public static ISettingsStore Open(string folder, TextWriter errors)
     {
         try
         {
@@ -15,6 +20,15 @@ public static class ProfileStore
             throw new LaunchException($"--profile: cannot use the folder \"{folder}\": {e.Message}");
         }
 
-        return new JsonFileSettingsStore(folder);
+        // The writer reports from its own thread; a test's string writer is not thread-safe on its own.
+        var store = new JsonFileSettingsStore(folder, line =>
+        {
+            lock (errors)
+            {
+                errors.WriteLine(line);
+            }
+        });
+        var trace = Environment.GetEnvironmentVariable(TracingSettingsStore.Variable);
+        return string.IsNullOrEmpty(trace) ? store : new TracingSettingsStore(store, trace);
     }
 }

@@ -180,6 +180,7 @@ public static class GameArt
         Add("button_blue", name => UiArt.Plate(name, 300f, 110f, UiArt.Blue));
         Add("button_red", name => UiArt.Plate(name, 300f, 110f, UiArt.Red));
         Add("button_yellow", name => UiArt.Plate(name, 300f, 110f, UiArt.Yellow));
+        Add("button_row", name => UiArt.Plate(name, 560f, 110f, Palette.Teal));
         Add("button_stomp", name => UiArt.Round(name, 240f, UiArt.Red, UiArt.DrawStompIcon));
         AddIcon("icon_home", UiArt.Blue, IconArt.Home);
         AddIcon("icon_replay", UiArt.Green, IconArt.Replay);
@@ -192,8 +193,13 @@ public static class GameArt
         AddIcon("icon_close", UiArt.Red, IconArt.Close);
         AddIcon("icon_info", UiArt.Blue, IconArt.Info);
         AddIcon("icon_shop", UiArt.Green, IconArt.Shop);
+        AddIcon("icon_sound", UiArt.Orange, IconArt.Sound);
+        AddIcon("icon_muted", UiArt.Orange, IconArt.Muted);
+        AddIcon("icon_fullscreen", UiArt.Green, IconArt.Fullscreen);
+        AddIcon("icon_windowed", UiArt.Green, IconArt.Windowed);
         Add("panel", name => UiArt.Panel(name, 620f, 860f));
         Add("panel_small", name => UiArt.Panel(name, 620f, 420f));
+        Add("panel_rim", name => UiArt.PanelRim(name, 620f, 860f));
         Add("mark", name => HudArt.Icon(name, 52f, UiArt.DrawMark));
         Add("star", name => HudArt.Icon(name, 100f, p => UiArt.DrawStar(p, 44f)));
         Add("heart", name => HudArt.Icon(name, 100f, p => UiArt.DrawHeart(p, 42f)));

@@ -117,4 +117,47 @@ public static class IconArt
         Toon.Part(p, bag, UiArt.Orange, 5f);
         HudArt.Leaf(p, 0f, -8f, 26f, 16f, -30f, Palette.Leaf);
     }
+
+    /// <summary>A speaker with two sound waves: the sound is on.</summary>
+    public static void Sound(Painter p)
+    {
+        var line = Toon.Line(p);
+        p.Outlined(Speaker(-12f), Face, line, Palette.Ink);
+        var waves = Shape.Arc(2f, 0f, 14f, -50f, 100f, 7f).Or(Shape.Arc(2f, 0f, 28f, -50f, 100f, 7f));
+        p.Outlined(waves, Face, line, Palette.Ink);
+    }
+
+    /// <summary>The speaker with a red cross beside it: all sound is muted.</summary>
+    public static void Muted(Painter p)
+    {
+        var line = Toon.Line(p);
+        p.Outlined(Speaker(-14f), Face, line, Palette.Ink);
+        var cross = Shape.Capsule(10f, -12f, 32f, 12f, 5.5f).Or(Shape.Capsule(10f, 12f, 32f, -12f, 5.5f));
+        p.Outlined(cross, UiArt.Red, line, Palette.Ink);
+    }
+
+    /// <summary>Four corners pointing out: go fullscreen.</summary>
+    public static void Fullscreen(Painter p) => Corners(p, 30f, 12f);
+
+    /// <summary>Four corners pointing in: back to the window.</summary>
+    public static void Windowed(Painter p) => Corners(p, 12f, 30f);
+
+    // A box and a cone opening to the right, the mouth at x = mouth.
+    private static Shape Speaker(float mouth)
+        => Shape.RoundRect(mouth - 26f, -10f, mouth - 12f, 10f, 3f)
+            .Or(PathBuilder.RoundedPolygon(2f, mouth - 14f, -10f, mouth, -26f, mouth, 26f, mouth - 14f, 10f));
+
+    // An L at each corner whose bend sits at (bend, bend) and whose arms reach out to (reach, bend) and (bend, reach).
+    private static void Corners(Painter p, float bend, float reach)
+    {
+        var line = Toon.Line(p);
+        Shape? corners = null;
+        foreach (var (sx, sy) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+        {
+            var l = Shape.Stroke(new[] { new Vector2(sx * reach, sy * bend), new Vector2(sx * bend, sy * bend), new Vector2(sx * bend, sy * reach) }, 9f);
+            corners = corners == null ? l : corners.Or(l);
+        }
+
+        p.Outlined(corners!, Face, line, Palette.Ink);
+    }
 }

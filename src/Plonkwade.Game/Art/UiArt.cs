@@ -96,6 +96,24 @@ public static class UiArt
         return p.ToSprite(name);
     }
 
+    /// <summary>
+    /// Only the border of <see cref="Panel"/>, hollow inside: laid over a panel whose colour changes, it keeps the
+    /// painted frame when the face goes dark.
+    /// </summary>
+    public static Sprite PanelRim(string name, float width, float height)
+    {
+        var p = Painter.ForSprite(-width * 0.5f, -height * 0.5f, width * 0.5f, height * 0.5f, ArtScale.Ui);
+        var hw = width * 0.5f - 8f;
+        var hh = height * 0.5f - 8f;
+        var body = Shape.RoundRect(-hw, -hh, hw, hh, 44f);
+        var inner = Shape.RoundRect(-hw + 16f, -hh + 16f, hw - 16f, hh - 16f, 32f);
+        var band = body.Minus(inner);
+        p.Outlined(band, Palette.CarWhite, p.Px(7f), Palette.Ink);
+        p.Fill(band.And(body.Minus(body.Move(0f, 14f))), Palette.Rgb(0xDD, 0xE1, 0xEA));
+        p.Fill(inner.Outline(p.Px(3f)), Palette.Rgb(0xC8, 0xCE, 0xDA));
+        return p.ToSprite(name);
+    }
+
     /// <summary>The "ready" mark: a red badge with an exclamation mark.</summary>
     public static void DrawMark(Painter p)
     {

@@ -5,5 +5,5 @@ namespace Plonkwade.Game.Cars;
 public sealed class BoompointBonusmove : PickupPayer
 {
     /// <inheritdoc/>
-    protected override void Pay() => GameManager.point -= 10;
+    protected override void Pay() => GameManager.point = Saturating.Subtract(GameManager.point, 10);
 }

@@ -5,5 +5,5 @@ namespace Plonkwade.Game.Cars;
 public sealed class Boompointmove2 : PickupPayer
 {
     /// <inheritdoc/>
-    protected override void Pay() => GameManager.point -= 1;
+    protected override void Pay() => GameManager.point = Saturating.Subtract(GameManager.point, 1);
 }

@@ -67,7 +67,7 @@ public sealed partial class cars
     private void SpawnLeafPointBonus()
     {
         SpawnPickup("leafpointbonus");
-        cars.CrushPoint = 2 * GameManager.crashcount;
+        cars.CrushPoint = Saturating.Multiply(2, GameManager.crashcount);
     }
 
     private void SpawnBoomPoint() => SpawnPickup("boom");

@@ -99,7 +99,7 @@ public sealed partial class cars : Behaviour
         }
         else if (name == GameManager.BombCarName)
         {
-            ButtonAction.ach05C += 1;
+            ButtonAction.ach05C = Saturating.Add(ButtonAction.ach05C, 1);
             GameManager.explosion = 1;
         }
         else
@@ -114,12 +114,12 @@ public sealed partial class cars : Behaviour
         if (GameManager.foot2xpower == 1)
         {
             GameManager.j2count = GameManager.crashcount;
-            GameManager.jcount += 1;
+            GameManager.jcount = Saturating.Add(GameManager.jcount, 1);
         }
         else
         {
-            GameManager.jcount += 1;
-            GameManager.j2count += 1;
+            GameManager.jcount = Saturating.Add(GameManager.jcount, 1);
+            GameManager.j2count = Saturating.Add(GameManager.j2count, 1);
             footTouching = 1;
         }
 
@@ -159,18 +159,18 @@ public sealed partial class cars : Behaviour
         switch (body.Name)
         {
             case GameManager.GrowingCarName:
-                ButtonAction.ach03C += 1;
+                ButtonAction.ach03C = Saturating.Add(ButtonAction.ach03C, 1);
                 SpawnLeafPoint10();
                 break;
             case GameManager.ShrinkingCarName:
-                ButtonAction.ach04C += 1;
+                ButtonAction.ach04C = Saturating.Add(ButtonAction.ach04C, 1);
                 SpawnLeafPointBonus();
                 break;
             case GameManager.BombCarName:
                 SpawnBoomBonus();
                 break;
             default:
-                ButtonAction.ach02C += 1;
+                ButtonAction.ach02C = Saturating.Add(ButtonAction.ach02C, 1);
                 SpawnLeafPoint();
                 break;
         }

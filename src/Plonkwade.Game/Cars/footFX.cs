@@ -33,7 +33,7 @@ public sealed class footFX : Behaviour
             return;
         }
 
-        GameManager.jcount += 1;
+        GameManager.jcount = Saturating.Add(GameManager.jcount, 1);
         GameManager.j2count = FootDamage(GameManager.j2count, GameManager.frogPower);
         if (GameManager.j2count == GameManager.crashcount)
         {

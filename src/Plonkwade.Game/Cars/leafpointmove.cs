@@ -7,7 +7,7 @@ public sealed class leafpointmove : PickupPayer
     /// <inheritdoc/>
     protected override void Pay()
     {
-        GameManager.point += 1;
-        GameManager.leafpoint += 1;
+        GameManager.point = Saturating.Add(GameManager.point, 1);
+        GameManager.leafpoint = Saturating.Add(GameManager.leafpoint, 1);
     }
 }

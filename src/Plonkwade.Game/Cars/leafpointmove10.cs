@@ -7,8 +7,8 @@ public sealed class leafpointmove10 : PickupPayer
     /// <inheritdoc/>
     protected override void Pay()
     {
-        GameManager.point += 10;
-        GameManager.leafpoint += 10;
+        GameManager.point = Saturating.Add(GameManager.point, 10);
+        GameManager.leafpoint = Saturating.Add(GameManager.leafpoint, 10);
         Settings.SetInt(ProgressKeys.Point, GameManager.point);
     }
 }

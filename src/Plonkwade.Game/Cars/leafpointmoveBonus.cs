@@ -17,8 +17,8 @@ public sealed class leafpointmoveBonus : PickupFlight
                 se = 2;
                 break;
             case 2:
-                GameManager.point += bonusAmount;
-                GameManager.leafpoint += bonusAmount;
+                GameManager.point = Saturating.Add(GameManager.point, bonusAmount);
+                GameManager.leafpoint = Saturating.Add(GameManager.leafpoint, bonusAmount);
                 se = 3;
                 break;
             case 3:

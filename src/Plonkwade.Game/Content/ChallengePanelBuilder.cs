@@ -23,10 +23,10 @@ public static class ChallengePanelBuilder
     {
         var menu = context.Menu;
         var panel = UiKit.Group("achievePanel", context.Canvas, Vector2.Zero);
-        var shade = FrogPowerPanelBuilder.Shade("achieveShade", panel);
+        UiKit.Shade("achieveShade", panel, FrogPowerPanelBuilder.MenuShade);
         var modal = panel.AddComponent<ModalPanel>();
-        modal.Shade = shade;
         modal.Behind = context.StartPanel;
+        modal.Peeking = context.Links;
 
         UiKit.Picture("achieveBox", panel, new Vector2(0f, 40f), new Vector2(620f, 860f), "panel");
         UiKit.OnPanel(UiKit.Caption("achieveTitle", panel, new Vector2(0f, 400f), 52f, Color.White, "CHALLENGES", "도전과제", 420f));
@@ -38,7 +38,7 @@ public static class ChallengePanelBuilder
         {
             var n = (i + 1).ToString("00", CultureInfo.InvariantCulture);
             var y = 280f - i * 130f;
-            var row = UiKit.Button("ach" + n + "button", panel, new Vector2(0f, y), new Vector2(560f, 110f), HudBuilder.Teal,
+            var row = UiKit.ArtButton("ach" + n + "button", panel, new Vector2(0f, y), new Vector2(560f, 110f), "button_row",
                 "", "", Rows[i].Key, claims[i]);
             UiKit.Caption("ach" + n + "Caption", row.GameObject, new Vector2(-70f, 0f), 32f, Color.White, Rows[i].English, Rows[i].Korean, 380f);
             HudBuilder.Label("TextAchieve" + n + "C", row.GameObject, new Vector2(190f, 0f), 32f, Color.White, TextAlign.Center, 170f);

@@ -10,6 +10,9 @@ namespace Plonkwade.Game.Content;
 /// </summary>
 public static class FrogPowerPanelBuilder
 {
+    /// <summary>How dark the menus' dim over the ready screen is.</summary>
+    public const float MenuShade = 0.55f;
+
     /// <summary>Centre of the card.</summary>
     public static readonly Vector2 Card = new(0f, 10f);
 
@@ -32,13 +35,19 @@ public static class FrogPowerPanelBuilder
     public static GameObject Build(SceneContext context)
     {
         var menu = context.Menu;
-        var shade = Shade("frogPowerShade", context.Canvas);
+        // The card itself is the panel (its colour is its look), so the dim beside it comes and goes with it.
+        var shade = UiKit.Shade("frogPowerShade", context.Canvas, MenuShade);
+        shade.SetActive(false);
         var card = UiKit.Image("frogPwPanel", context.Canvas, Card, CardSize, ButtonAction.NormalLook, 0f, SceneArt.Ui("panel"));
         var panel = card.GameObject;
         menu.frogPwPanel = panel;
         var modal = panel.AddComponent<ModalPanel>();
         modal.Shade = shade;
         modal.Behind = context.StartPanel;
+        modal.Peeking = context.Links;
+
+        // The card's colour is its look; the frame keeps the normal colour, so the dark look still reads as the card.
+        UiKit.Image("frogPwRim", panel, Vector2.Zero, CardSize, ButtonAction.NormalLook, 0f, SceneArt.Ui("panel_rim"));
 
         UiKit.Caption("frogPwTitle", panel, new Vector2(0f, 400f), 52f, Color.White, "FROG POWER", "개구리파워", 440f);
         UiKit.ArtButton("frogPwClose", panel, new Vector2(240f, 400f), new Vector2(84f, 84f), "icon_close", "", "", "f",
@@ -72,16 +81,6 @@ public static class FrogPowerPanelBuilder
         var move = PoseArt.MoveOf(level);
         var look = CultureInfo.InvariantCulture.TextInfo.ToTitleCase(move.Look);
         return ($"Lv.{level}  {look}", $"Lv.{level}  {MoveNamesKo[level]}");
-    }
-
-    /// <summary>A full-screen dim that also takes the taps meant for what lies under a panel.</summary>
-    public static GameObject Shade(string name, GameObject parent)
-    {
-        var shade = UiKit.Image(name, parent, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f),
-            new Color(0f, 0f, 0f, 0.55f));
-        shade.GameObject.AddComponent<UIButton>();
-        shade.GameObject.SetActive(false);
-        return shade.GameObject;
     }
 
     private static void Entry(ButtonAction menu, GameObject panel, int level)

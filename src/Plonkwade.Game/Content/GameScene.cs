@@ -30,6 +30,7 @@ public static class GameScene
         ResultPanelBuilder.Build(context);
         var services = ServicePanelsBuilder.Build(context);
         ServiceControlsBuilder.Build(context, services);
+        SwitchControlsBuilder.Build(context);
 
         // Last, so the quit offer draws over everything and takes the clicks meant for what lies below.
         QuitPanel.Build(context.Canvas);

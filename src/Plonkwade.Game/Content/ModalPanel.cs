@@ -16,9 +16,23 @@ public sealed class ModalPanel : Behaviour
     /// <summary>The screen whose controls are held while the panel is open.</summary>
     public GameObject? Behind { get; set; }
 
+    /// <summary>
+    /// A part of the screen behind that reaches out past the panel's box, where a half-covered control would
+    /// look cut off; it is hidden while the panel shows.
+    /// </summary>
+    public GameObject? Peeking { get; set; }
+
+    private bool peekingHidden;
+
     protected override void OnEnable()
     {
         Shade?.SetActive(true);
+        peekingHidden = Peeking is { ActiveSelf: true };
+        if (peekingHidden)
+        {
+            Peeking!.SetActive(false);
+        }
+
         if (Behind == null)
         {
             return;
@@ -44,6 +58,12 @@ public sealed class ModalPanel : Behaviour
     protected override void OnDisable()
     {
         Shade?.SetActive(false);
+        if (peekingHidden)
+        {
+            peekingHidden = false;
+            Peeking!.SetActive(true);
+        }
+
         foreach (var button in locked)
         {
             button.Interactable = true;

@@ -17,17 +17,19 @@ public sealed class PowerUpBurst : Behaviour
 
     protected override void Awake() => image = GameObject.GetComponent<UIImage>();
 
-    protected override void OnEnable() => age = 0f;
-
-    protected override void Update()
+    // Placed in world units by its taker before it is enabled; the canvas draws it over the menus. The pool
+    // keeps the object, so after its first burst it is already there.
+    protected override void OnEnable()
     {
-        // Placed in world units by its taker; the canvas draws it over the menus.
-        var canvas = GameObject.FindWithTag("canvas");
-        if (canvas != null && Transform.Parent != canvas.Transform)
+        age = 0f;
+        if (Transform.Parent?.GameObject.Tag != "canvas" && GameObject.FindWithTag("canvas") is { } canvas)
         {
             Transform.SetParent(canvas.Transform, keepWorld: true);
         }
+    }
 
+    protected override void Update()
+    {
         age += Time.DeltaTime;
         var t = Math.Clamp(age / Lifetime, 0f, 1f);
         var size = 0.6f + 0.8f * MathF.Sqrt(t);

@@ -36,4 +36,7 @@ public sealed class SceneContext
 
     /// <summary>The panel shown in the ready stage, with the start control.</summary>
     public GameObject StartPanel { get; set; } = null!;
+
+    /// <summary>The ready screen's promotion and social buttons, in the top band that the menus' boxes reach into.</summary>
+    public GameObject Links { get; set; } = null!;
 }

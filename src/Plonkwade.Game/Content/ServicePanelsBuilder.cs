@@ -29,12 +29,13 @@ public static class ServicePanelsBuilder
         var panel = UiKit.Group(name, context.Canvas, Vector2.Zero, active: false);
 
         // Opened from the ready screen or the result panel; neither takes clicks or keys while it shows.
-        panel.AddComponent<ModalPanel>().Behind = context.StartPanel;
+        var ready = panel.AddComponent<ModalPanel>();
+        ready.Behind = context.StartPanel;
+        ready.Peeking = context.Links;
         panel.AddComponent<ModalPanel>().Behind = context.Controller.goverPanel;
 
-        // A pressable shade: a click beside the box lands on it, not on the controls underneath.
-        UiKit.Image(name + "Shade", panel, Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight), new Color(0f, 0f, 0f, 0.6f))
-            .GameObject.AddComponent<UIButton>();
+        // A click beside the box lands on the shade, not on the controls underneath.
+        UiKit.Shade(name + "Shade", panel, 0.6f);
         UiKit.Picture(name + "Box", panel, Vector2.Zero, box, "panel");
         top = box.Y / 2f;
         UiKit.OnPanel(UiKit.Caption(name + "Title", panel, new Vector2(0f, top - 80f), 52f, Color.White, english, korean, box.X - 60f));

@@ -77,9 +77,11 @@ public static class StartPanelBuilder
     }
 
     // The maker's other titles and its social page, in the band right of the leaf counter.
-    private static void BuildLinks(GameObject panel, ButtonAction menu, SceneContext context)
+    private static void BuildLinks(GameObject screen, ButtonAction menu, SceneContext context)
     {
         var play = Play(context);
+        var panel = UiKit.Group("links", screen, Vector2.Zero);
+        context.Links = panel;
         var promo = UiKit.ArtButton("linkB", panel, new Vector2(262f, 495f), new Vector2(118f, 118f), "promo1", "", "", "e",
             play, () => menu.Link(menu.ShownTitle()));
         UiKit.Caption("linkBCaption", promo.GameObject, new Vector2(0f, -74f), 22f, Color.White, "MORE GAMES", "다른 게임", 150f);

@@ -20,9 +20,7 @@ public static class TutorialPanelBuilder
     {
         var menu = context.Menu;
         var panel = UiKit.Group("panelTuto", context.Canvas, Vector2.Zero);
-        var shade = FrogPowerPanelBuilder.Shade("tutoShade", panel);
-        var modal = panel.AddComponent<ModalPanel>();
-        modal.Shade = shade;
+        UiKit.Shade("tutoShade", panel, FrogPowerPanelBuilder.MenuShade);
         menu.panelTuto = panel;
 
         UiKit.Picture("tutoBox", panel, new Vector2(0f, 20f), new Vector2(620f, 900f), "panel");

@@ -111,6 +111,18 @@ public static class UiKit
     public static UIImage Picture(string name, GameObject parent, Vector2 position, Vector2 size, string art)
         => Image(name, parent, position, size, Color.White, 0f, SceneArt.Ui(art));
 
+    /// <summary>
+    /// A dim over the whole picture (a little past it, for any letterbox) that also takes the taps meant for
+    /// what lies under a panel: drawn and pressed before the panel's own parts when it is the panel's first child.
+    /// </summary>
+    public static GameObject Shade(string name, GameObject parent, float alpha)
+    {
+        var shade = Image(name, parent, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f),
+            new Color(0f, 0f, 0f, alpha));
+        shade.GameObject.AddComponent<UIButton>();
+        return shade.GameObject;
+    }
+
     /// <summary>Makes a label dark on a light panel.</summary>
     public static UIText OnPanel(UIText label)
     {

@@ -24,7 +24,7 @@ public sealed partial class GameManager
             return;
         }
 
-        point -= 10;
+        point = Saturating.Subtract(point, 10);
         Settings.SetInt(ProgressKeys.Point, point);
         stage = 7;
     }

@@ -8,6 +8,11 @@ public sealed partial class GameManager
     // process-start zeros over a stored balance that this visit never loaded.
     private bool progressLoaded;
 
+    // The last balance and challenge counters handed to the store by the per-frame step.
+    private int storedPoint;
+    private readonly int[] storedCounters = new int[5];
+    private bool countersTracked;
+
     /// <summary>Sets the language flag when the controller object is created.</summary>
     protected override void Awake() => ko = LanguageRule.LanguageCheck();
 
@@ -16,6 +21,7 @@ public sealed partial class GameManager
     {
         LoadProgress();
         progressLoaded = true;
+        storedPoint = point;
         leafpoint = 0;
         leafposi = leafob?.Transform.LocalPosition ?? Vector3.Zero;
         frogAnimator = frogBody?.GetComponent<Animator>();
@@ -25,8 +31,12 @@ public sealed partial class GameManager
         conticount = 11f;
     }
 
-    /// <summary>The stage step, once per frame.</summary>
-    protected override void Update() => State();
+    /// <summary>The stage step, once per frame, then the progress it changed goes to the store.</summary>
+    protected override void Update()
+    {
+        State();
+        KeepProgressStored();
+    }
 
     /// <summary>Leaving the game scene (a scene load or closing the app) keeps what was earned.</summary>
     protected override void OnDestroy() => SaveOnLeave();

@@ -42,4 +42,49 @@ public sealed partial class GameManager
             savedata();
         }
     }
+
+    /// <summary>
+    /// Hands the balance and the five challenge counters to the store in the frame they change, so that a crash
+    /// or a kill loses at most the store's short write delay of progress. The store coalesces the writes (a burst
+    /// of pickups is one write) and skips values it already holds; the writes the rules order stay where they are.
+    /// </summary>
+    private void KeepProgressStored()
+    {
+        if (progressLoaded)
+        {
+            StoreIfChanged(ProgressKeys.Point, point, ref storedPoint);
+        }
+
+        if (!ButtonAction.AchievementsLoaded)
+        {
+            return;
+        }
+
+        if (!countersTracked)
+        {
+            // The first frame after the menu handler loaded them: what it read is what the store holds.
+            countersTracked = true;
+            storedCounters[0] = ButtonAction.ach01C;
+            storedCounters[1] = ButtonAction.ach02C;
+            storedCounters[2] = ButtonAction.ach03C;
+            storedCounters[3] = ButtonAction.ach04C;
+            storedCounters[4] = ButtonAction.ach05C;
+            return;
+        }
+
+        StoreIfChanged(ProgressKeys.Achieve01, ButtonAction.ach01C, ref storedCounters[0]);
+        StoreIfChanged(ProgressKeys.Achieve02, ButtonAction.ach02C, ref storedCounters[1]);
+        StoreIfChanged(ProgressKeys.Achieve03, ButtonAction.ach03C, ref storedCounters[2]);
+        StoreIfChanged(ProgressKeys.Achieve04, ButtonAction.ach04C, ref storedCounters[3]);
+        StoreIfChanged(ProgressKeys.Achieve05, ButtonAction.ach05C, ref storedCounters[4]);
+    }
+
+    private static void StoreIfChanged(string key, int value, ref int last)
+    {
+        if (value != last)
+        {
+            last = value;
+            Settings.SetInt(key, value);
+        }
+    }
 }

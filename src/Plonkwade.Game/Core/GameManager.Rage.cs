@@ -98,7 +98,7 @@ public sealed partial class GameManager
         }
 
         angryAura?.SetActive(true);
-        ButtonAction.ach01C += 1;
+        ButtonAction.ach01C = Saturating.Add(ButtonAction.ach01C, 1);
         Settings.SetInt(ProgressKeys.Achieve01, ButtonAction.ach01C);
     }
 

@@ -22,5 +22,6 @@ public static class GameStatics
         OpenSoundManager.ResetStatics();
         LeaderboardManager.ResetStatics();
         SharePlatform.Current = SharePlatform.Headless();
+        DesktopSwitches.ResetStatics();
     }
 }

@@ -9,31 +9,110 @@ namespace Plonkwade.Game.Platform;
 public static class DurableFile
 {
     /// <summary>
-    /// Replaces <paramref name="path"/> with <paramref name="bytes"/>: writes <paramref name="tempPath"/> (in the
-    /// same folder), flushes it to disk, runs <paramref name="beforeRename"/>, renames it over the file and flushes
-    /// the folder. A failure leaves the old file as it was, removes the temp file and throws.
+    /// Replaces <paramref name="path"/> with <paramref name="bytes"/>: writes a temp file named after
+    /// <paramref name="tempPath"/> with this process's id, flushes it to disk, runs <paramref name="beforeRename"/>,
+    /// renames it over the file and flushes the folder. A symbolic link at <paramref name="path"/> is written through:
+    /// its target gets the new bytes and the link stays. The new file has the normal mode of a new file. A read-only
+    /// file, or something that is not a regular file, is left as it is and the write fails. A failure leaves the old
+    /// file as it was, removes the temp file and throws (<see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>).
+    /// A file of the game's own that the player never edits (a backup) passes <paramref name="replaceReadOnly"/>.
     /// </summary>
-    public static void Write(string path, string tempPath, ReadOnlySpan<byte> bytes, Action? beforeRename = null)
+    public static void Write(string path, string tempPath, ReadOnlySpan<byte> bytes, Action? beforeRename = null, bool replaceReadOnly = false)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var target = WriteTarget(path);
+        var folder = Path.GetDirectoryName(target)!;
+        var temp = Path.Combine(folder, TempName(tempPath));
         try
         {
             // The folder may have been removed while the game ran; putting it back loses nothing.
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            RefuseToReplace(target, replaceReadOnly);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 
             beforeRename?.Invoke();
-            File.Move(tempPath, path, overwrite: true);
+            File.Move(temp, target, overwrite: true);
             FolderSync.Flush(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(tempPath);
+            TryDelete(temp);
             throw;
+        }
+    }
+
+    /// <summary>The temp file this process writes for <paramref name="tempPath"/>: its own, so no two writers share one.</summary>
+    public static string TempFileOf(string tempPath) => Path.Combine(Path.GetDirectoryName(Path.GetFullPath(tempPath))!, TempName(tempPath));
+
+    /// <summary>Removes temp files left beside <paramref name="tempPath"/> by writes that never finished (a crash, a kill).</summary>
+    public static void DeleteLeftoverTemps(string tempPath)
+    {
+        var full = Path.GetFullPath(tempPath);
+        var folder = Path.GetDirectoryName(full)!;
+        var name = Path.GetFileName(full);
+        TryDelete(full);
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(folder, name + "-*"))
+            {
+                var suffix = Path.GetFileName(leftover)[(name.Length + 1)..];
+                if (suffix.Length > 0 && suffix.All(char.IsAsciiDigit))
+                {
+                    TryDelete(leftover);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed keeps its leftovers; they are harmless.
+        }
+    }
+
+    private static string TempName(string tempPath) => $"{Path.GetFileName(tempPath)}-{Environment.ProcessId}";
+
+    // The file the bytes go to: the path itself, or the final target of a symbolic link there (even a missing one).
+    private static string WriteTarget(string path)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            if (new FileInfo(full).LinkTarget == null)
+            {
+                return full;
+            }
+
+            return File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"{full} is a link that cannot be followed: {OneLine(e.Message)}", e);
+        }
+    }
+
+    private static void RefuseToReplace(string target, bool replaceReadOnly)
+    {
+        if (Directory.Exists(target))
+        {
+            throw new IOException($"{target} is a folder, not a file");
+        }
+
+        if (!File.Exists(target))
+        {
+            return;
+        }
+
+        if (!replaceReadOnly && (File.GetAttributes(target) & FileAttributes.ReadOnly) != 0)
+        {
+            throw new UnauthorizedAccessException($"{target} is read-only");
+        }
+
+        var probe = BoundedRead.Kind(target);
+        if (probe != null)
+        {
+            throw new IOException($"{target} is not a regular file ({probe}); it is left as it is");
         }
     }
 

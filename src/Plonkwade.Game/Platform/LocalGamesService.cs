@@ -260,7 +260,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     private GamesServiceDocument Load(string path, out string? refused)
     {
         refused = null;
-        DurableFile.TryDelete(path + ".tmp");
+        DurableFile.DeleteLeftoverTemps(path + ".tmp");
         byte[] bytes;
         try
         {

@@ -17,6 +17,9 @@ internal sealed class SettingsDocument
     // a write from this build never drops or reshapes them.
     private readonly Dictionary<string, string> foreign = new(StringComparer.Ordinal);
 
+    // The default each foreign key was read as: writing that same number back is not a change by the game.
+    private readonly Dictionary<string, int> readAsDefault = new(StringComparer.Ordinal);
+
     /// <summary>Reads a settings file; null, with the reason in <paramref name="problem"/>, when it is not a JSON object.</summary>
     public static SettingsDocument? TryParse(byte[] bytes, out string problem)
     {
@@ -27,51 +30,47 @@ internal sealed class SettingsDocument
             json = json[3..];
         }
 
-        JsonDocument parsed;
         try
         {
-            parsed = JsonDocument.Parse(json);
+            return Parse(json, out problem);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            problem = "not valid JSON: " + e.Message;
+            // Bad UTF-8 in a key, a lone surrogate, nesting too deep: whatever the parser trips over, the file
+            // is one this build cannot decode. The caller keeps it aside untouched.
+            problem = e is JsonException ? "not valid JSON: " + e.Message : "it cannot be decoded: " + e.Message;
             return null;
-        }
-
-        using (parsed)
-        {
-            var root = parsed.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                problem = $"it holds a JSON {root.ValueKind.ToString().ToLowerInvariant()}, not an object";
-                return null;
-            }
-
-            var document = new SettingsDocument();
-            foreach (var property in root.EnumerateObject())
-            {
-                var value = property.Value;
-                if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
-                {
-                    document.Set(property.Name, number);
-                }
-                else
-                {
-                    document.SetForeign(property.Name, value.GetRawText());
-                }
-            }
-
-            problem = "";
-            return document;
         }
     }
 
     /// <summary>The integer under <paramref name="key"/>; false when the key is absent or holds something else.</summary>
     public bool TryGet(string key, out int value) => numbers.TryGetValue(key, out value);
 
-    /// <summary>Stores an integer; false when the key already held exactly that integer.</summary>
+    /// <summary>
+    /// The stored JSON of a key that holds something other than an integer, the first time the game reads it
+    /// (as <paramref name="readAs"/>); null when the key is absent, an integer, or was reported before.
+    /// </summary>
+    public string? NoteForeignRead(string key, int readAs)
+    {
+        if (!foreign.TryGetValue(key, out var json) || !readAsDefault.TryAdd(key, readAs))
+        {
+            return null;
+        }
+
+        return json;
+    }
+
+    /// <summary>
+    /// Stores an integer; false when nothing changes: the key already held exactly that integer, or it holds a
+    /// value this build cannot read and the game writes back the default it was given for it.
+    /// </summary>
     public bool Set(string key, int value)
     {
+        if (readAsDefault.TryGetValue(key, out var readAs) && readAs == value && foreign.ContainsKey(key))
+        {
+            return false;
+        }
+
         if (numbers.TryGetValue(key, out var old))
         {
             if (old == value)
@@ -113,6 +112,57 @@ internal sealed class SettingsDocument
 
         buffer.Write("\n"u8);
         return buffer.WrittenSpan.ToArray();
+    }
+
+    private static SettingsDocument? Parse(ReadOnlyMemory<byte> json, out string problem)
+    {
+        using var parsed = JsonDocument.Parse(json);
+        var root = parsed.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            problem = $"it holds a JSON {root.ValueKind.ToString().ToLowerInvariant()}, not an object";
+            return null;
+        }
+
+        var document = new SettingsDocument();
+        foreach (var property in root.EnumerateObject())
+        {
+            var value = property.Value;
+            if (ReadInteger(value, out var number))
+            {
+                document.Set(property.Name, number);
+            }
+            else
+            {
+                document.SetForeign(property.Name, value.GetRawText());
+            }
+        }
+
+        problem = "";
+        return document;
+    }
+
+    // A JSON number that is a whole number within int's range; 1000.0 and 1e3 are 1000 as well.
+    private static bool ReadInteger(JsonElement value, out int number)
+    {
+        number = 0;
+        if (value.ValueKind != JsonValueKind.Number)
+        {
+            return false;
+        }
+
+        if (value.TryGetInt32(out number))
+        {
+            return true;
+        }
+
+        if (value.TryGetDouble(out var real) && Math.Floor(real) == real && real >= int.MinValue && real <= int.MaxValue)
+        {
+            number = (int)real;
+            return true;
+        }
+
+        return false;
     }
 
     private void SetForeign(string key, string json)

@@ -26,6 +26,11 @@ public sealed class LaunchOptionsTests
         { new[] { "--size", "720x-5" }, "--size must be WIDTHxHEIGHT" },
         { new[] { "--size", "50x1280" }, "--size must be WIDTHxHEIGHT" },
         { new[] { "--size", "720x1280x3" }, "--size must be WIDTHxHEIGHT" },
+        { new[] { "--headless", "--input", "/dev/zero" }, "--input: \"/dev/zero\" is larger than 16 MB" },
+        { new[] { "--headless", "--input", "/" }, "--input: \"/\" is a folder" },
+        { new[] { "--screenshot", "shot.bmp" }, "--screenshot: \"shot.bmp\" must name a .png file" },
+        { new[] { "--screenshot", "/dev/null/shot.png" }, "--screenshot: cannot write \"/dev/null/shot.png\"" },
+        { new[] { "--export-assets", "/dev/null/assets" }, "--export-assets: cannot write into \"/dev/null/assets\"" },
     };
 
     [Theory]

@@ -42,6 +42,38 @@ public sealed class WindowRunTests : IDisposable
         Assert.Equal(0xFFu, image.Pixel(width / 2, height / 2) & 0xFF); // opaque
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":987")]
+    public void Without_a_display_the_program_says_how_to_run_headless_and_exits_with_1(string? display)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var program = BuildProgram();
+        var profile = Path.Combine(folder, "profile");
+        var (exit, output, errors) = Run(DotnetHost(), new[] { program, "--frames", "5", "--profile", profile, "--scene", "Game" }, TimeSpan.FromMinutes(1), start =>
+        {
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            if (display == null)
+            {
+                start.Environment.Remove("DISPLAY");
+            }
+            else
+            {
+                start.Environment["DISPLAY"] = display;
+            }
+        });
+
+        var report = $"exit {exit}\n--- output\n{output}\n--- errors\n{errors}";
+        Assert.True(exit == 1, report);
+        Assert.Contains("Plonkwade: cannot open a window (", errors);
+        Assert.Contains("run with --headless", errors);
+        Assert.DoesNotContain("window:", output);
+    }
+
     [Fact]
     public void The_share_control_saves_the_frame_on_screen_as_an_rgb_png_of_the_window_size()
     {
@@ -122,9 +154,10 @@ public sealed class WindowRunTests : IDisposable
             .Select(dir => Path.Combine(dir, name))
             .FirstOrDefault(File.Exists);
 
-    private static (int Exit, string Output, string Errors) Run(string file, IEnumerable<string> args, TimeSpan timeout)
+    private static (int Exit, string Output, string Errors) Run(string file, IEnumerable<string> args, TimeSpan timeout, Action<ProcessStartInfo>? configure = null)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        configure?.Invoke(start);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

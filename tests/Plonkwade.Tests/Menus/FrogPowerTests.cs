@@ -115,6 +115,7 @@ public sealed class FrogPowerTests
 
         var sparkle = ObjectPooler.SharedInstance!.pooledObjects.Single(o => o.Tag == "sufx" && o.ActiveInHierarchy);
         Assert.Equal(0.6f, sparkle.Transform.Position.Y, 3);
+        Assert.Equal("canvas", sparkle.Transform.Parent?.GameObject.Tag); // drawn over the menus
         var pose = s.Menu.Pose(1)!.Transform.Position;
         Assert.InRange(MathF.Abs(sparkle.Transform.Position.Y - pose.Y), 0f, 0.2f);
 

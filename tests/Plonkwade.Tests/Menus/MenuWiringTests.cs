@@ -80,6 +80,36 @@ public sealed class MenuWiringTests
         Assert.Equal(2, GameManager.stage);
     }
 
+    // The promotion and social buttons stand where the boxes' tops reach; half covered they would look cut off.
+    [Theory]
+    [InlineData("frogPowerBox", "frogPwClose")]
+    [InlineData("achieveButton", "achieveClose")]
+    [InlineData("boardPanel", "boardPanelClose")]
+    public void A_menu_box_hides_the_top_band_links_while_it_shows_and_brings_them_back(string opener, string close)
+    {
+        var s = MenuScene.Load();
+        var links = s.Named("links");
+
+        // The games service's screens open from the service, which this scene has not got: shown directly.
+        if (opener == "boardPanel")
+        {
+            s.Named(opener).SetActive(true);
+        }
+        else
+        {
+            s.Press(opener);
+        }
+
+        TestWorld.Frames(1);
+        Assert.False(links.ActiveInHierarchy);
+        Assert.True(s.Named("startButton").ActiveInHierarchy);
+
+        s.Press(close);
+        TestWorld.Frames(1);
+        Assert.True(links.ActiveInHierarchy);
+        Assert.NotNull(UiPointer.ButtonForKey("e"));
+    }
+
     [Fact]
     public void A_new_refusal_while_the_message_shows_gets_its_full_time()
     {

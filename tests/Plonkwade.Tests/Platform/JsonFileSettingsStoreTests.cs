@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
+using Microsoft.Extensions.Time.Testing;
 using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Tests.Platform;
@@ -121,14 +122,20 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
         Assert.Equal(100, crashing.GetInt("pointD2", 0));
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"SetInt took {clock.Elapsed}");
 
-        // A fresh start at this moment is what a restart after the power cut sees.
-        using (var afterCrash = folder.Open())
+        // The disk as it stands now is what a restart after the power cut finds: the temp file is ignored.
+        using (var disk = folder.Snapshot())
         {
-            Assert.Equal(10, afterCrash.GetInt("pointD2", 0));
-            Assert.False(File.Exists(afterCrash.TempPath));
+            Assert.Single(disk.Find("settings.json.tmp-*"));
+            using (var afterCrash = disk.Open())
+            {
+                Assert.Equal(10, afterCrash.GetInt("pointD2", 0));
+            }
+
+            Assert.Empty(disk.Find("settings.json.tmp*"));
+            Assert.Empty(disk.Find("*.corrupt-*"));
+            Assert.Empty(disk.Lines);
         }
 
-        Assert.Empty(folder.Find("*.corrupt-*"));
         Assert.Empty(folder.Lines);
 
         crashing.AfterTempFlushed = null;
@@ -140,19 +147,22 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void ValuesThatAreNotIntegersReadAsDefaultAndSurviveWrites()
+    public void ValuesThatAreNotIntegersReadAsDefaultWithALineAndSurviveUntilTheGameChangesThem()
     {
         const string fixture = """
             {
               "name": "frog",
-              "half": 1.5,
+              "half": 12.5,
+              "quoted": "500",
               "huge": 1e20,
-              "tooBig": 2147483648,
+              "tooBig": 99999999999,
               "nothing": null,
               "list": [1, 2, {"deep": true}],
               "nested": {"a": 1},
               "flag": true,
               "korean": "개구리",
+              "whole": 1000.0,
+              "exponent": 1e3,
               "pointD2": 5,
               "takenOver": "x"
             }
@@ -160,15 +170,33 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
 
         // Written with a byte-order mark, as some editors save.
         folder.Write(folder.SettingsFile, Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes(fixture)).ToArray());
-        string[] foreign = { "name", "half", "huge", "tooBig", "nothing", "list", "nested", "flag", "korean" };
+        string[] foreign = { "name", "half", "quoted", "huge", "tooBig", "nothing", "list", "nested", "flag", "korean" };
         using (var store = folder.Open())
         {
             foreach (var key in foreign)
             {
                 Assert.Equal(-1, store.GetInt(key, -1));
+                Assert.Equal(-1, store.GetInt(key, -1));
             }
 
+            // An integral number in another spelling is that number.
+            Assert.Equal(1000, store.GetInt("whole", 0));
+            Assert.Equal(1000, store.GetInt("exponent", 0));
             Assert.Equal(5, store.GetInt("pointD2", 0));
+
+            // One line for each key the game read, naming it; not one for each read.
+            Assert.Equal(foreign.Length, folder.Lines.Count);
+            Assert.All(foreign, key => Assert.Single(folder.Lines, line => line.Contains($"\"{key}\"", StringComparison.Ordinal)));
+
+            // Writing back the default it was read as is not a change; another number is.
+            foreach (var key in foreign)
+            {
+                store.SetInt(key, -1);
+            }
+
+            store.Flush();
+            Assert.Equal(0, store.WriteCount);
+            Assert.Equal(0, store.GetInt("takenOver", 0));
             store.SetInt("pointD2", 6);
             store.SetInt("takenOver", 3);
             store.Flush();
@@ -185,31 +213,53 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
         Assert.Contains("\"개구리\"", File.ReadAllText(folder.SettingsFile), StringComparison.Ordinal);
         Assert.Equal(6, written.RootElement.GetProperty("pointD2").GetInt32());
         Assert.Equal(3, written.RootElement.GetProperty("takenOver").GetInt32());
+        Assert.Equal(1000, written.RootElement.GetProperty("whole").GetInt32());
         Assert.Empty(folder.Find("*.corrupt-*"));
-        Assert.Empty(folder.Lines);
     }
 
     [Fact]
-    public void ABurstOfSetsIsSavedByTheWriterInOneOrTwoWrites()
+    public void ABurstOfSetsIsOneWriteOnceTheDelayHasPassed()
     {
-        // Ten pickups arriving a few milliseconds apart, well inside the write delay.
-        using var store = folder.Open(TimeSpan.FromMilliseconds(500));
+        var clock = new FakeTimeProvider();
+        using var store = folder.Open(TimeSpan.FromSeconds(1), time: clock);
+
+        // Ten pickups arriving a frame apart, well inside the write delay.
         for (var i = 1; i <= 10; i++)
         {
             store.SetInt("pointD2", i);
-            Thread.Sleep(5);
+            clock.Advance(TimeSpan.FromMilliseconds(16));
         }
 
-        // No Flush: the writer saves on its own once the burst is over.
-        var clock = Stopwatch.StartNew();
-        while (store.WriteCount == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Thread.Sleep(10);
-        }
-
-        Thread.Sleep(800);
-        Assert.InRange(store.WriteCount, 1, 2);
+        clock.Advance(TimeSpan.FromMilliseconds(1000 - 161));
+        Assert.Equal(0, store.WriteCount);
+        clock.Advance(TimeSpan.FromMilliseconds(2));
+        Assert.Equal(1, store.WriteCount);
         Assert.Equal(10, ReadInt(folder.SettingsFile, "pointD2"));
+
+        // Quiet: no further write. A later change opens a new window.
+        clock.Advance(TimeSpan.FromSeconds(10));
+        store.SetInt("pointD2", 11);
+        clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(2, store.WriteCount);
+        Assert.Null(store.UnsavedReason);
+    }
+
+    [Fact]
+    public void ASetInPlayAllocatesNothing()
+    {
+        // The game hands the balance to the store in every frame it changes, so a set must stay off the heap.
+        using var store = folder.Open(TimeSpan.FromSeconds(1));
+        store.SetInt("pointD2", 1);
+        store.Flush();
+        store.SetInt("pointD2", 2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 3; i < 1003; i++)
+        {
+            store.SetInt("pointD2", i);
+            _ = store.GetInt("pointD2", 0);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using CsCheck;
 
 namespace Plonkwade.Tests.Platform;
 
@@ -19,6 +20,9 @@ public sealed class SettingsRecoveryTests : IDisposable
         { "truncated", Encoding.UTF8.GetBytes("{ \"pointD2\": 12, \"frogPo"), "{ \"pointD2\": 77 }", 77 },
         { "array", Encoding.UTF8.GetBytes("[1, 2, 3]"), "not json at all", 0 },
         { "empty", Array.Empty<byte>(), "{ \"pointD2\": 8 }", 8 },
+        { "bad UTF-8 in a key", Bytes("{\"pointD2\": 120, \"po", 0xC4, "ntD2\": 1}"), "{ \"pointD2\": 9 }", 9 },
+        { "lone surrogate in a key", Encoding.UTF8.GetBytes("{\"pointD2\": 120, \"\\ud800\": 1}"), null, 0 },
+        { "nested too deep", Encoding.UTF8.GetBytes("{\"a\":" + new string('[', 500) + new string(']', 500) + "}"), "{ \"pointD2\": 3 }", 3 },
     };
 
     [Theory]
@@ -60,6 +64,44 @@ public sealed class SettingsRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void LoadingNeverThrowsAndTheOriginalBytesStayOnDisk()
+    {
+        var valid = Encoding.UTF8.GetBytes("{\n  \"pointD2\": 120,\n  \"achieve02D2\": 7,\n  \"name\": \"개구리\",\n  \"list\": [1.5, null]\n}\n");
+
+        // Random bytes, and a valid file with a few bytes changed and, one time in three, cut short.
+        var edit = Gen.Select(Gen.Int[0, valid.Length - 1], Gen.Byte);
+        var length = Gen.OneOf(Gen.Const(valid.Length), Gen.Const(valid.Length), Gen.Int[1, valid.Length]);
+        var mutated = Gen.Select(edit.Array[1, 4], length, (edits, length) =>
+        {
+            var bytes = valid[..length];
+            foreach (var (at, value) in edits)
+            {
+                if (at < bytes.Length)
+                {
+                    bytes[at] = value;
+                }
+            }
+
+            return bytes;
+        });
+
+        Gen.OneOf(Gen.Byte.Array[0, 64], mutated).Sample(bytes =>
+        {
+            using var profile = new StoreFolder();
+            profile.Write(profile.SettingsFile, bytes);
+            using (var store = profile.Open())
+            {
+                _ = store.GetInt("pointD2", 0);
+                _ = store.GetInt("name", 0);
+                Assert.True(OnDisk(profile, bytes), "the original bytes are gone after the load");
+                store.SetInt("frogPowerD2", 1);
+            }
+
+            Assert.True(OnDisk(profile, bytes), "the original bytes are gone after a save");
+        }, iter: 300);
+    }
+
+    [Fact]
     public void DamageTwiceInOneSecondKeepsBothCopies()
     {
         folder.Write(folder.SettingsFile, "first damage");
@@ -78,6 +120,12 @@ public sealed class SettingsRecoveryTests : IDisposable
         Assert.Equal("second damage", File.ReadAllText(stem + "-2"));
         Assert.Contains(stem + "-2", folder.Lines.Last(), StringComparison.Ordinal);
     }
+
+    private static bool OnDisk(StoreFolder profile, byte[] bytes)
+        => profile.Find("settings.json*").Any(file => File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes));
+
+    private static byte[] Bytes(string before, byte raw, string after)
+        => Encoding.UTF8.GetBytes(before).Append(raw).Concat(Encoding.UTF8.GetBytes(after)).ToArray();
 
     [Fact]
     public void AMissingFileWithABackupStartsFromTheBackupAndPutsTheFileBack()

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
+using Microsoft.Extensions.Time.Testing;
 using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Tests.Platform;
@@ -21,9 +22,28 @@ public sealed class StoreFolder : IDisposable
     /// <summary>Console lines the stores opened here have printed.</summary>
     public ConcurrentQueue<string> Lines { get; } = new();
 
-    /// <summary>A store on this folder; a write delay of an hour unless given, so a test decides when writes happen.</summary>
-    internal JsonFileSettingsStore Open(TimeSpan? coalesceDelay = null, DateTime? now = null)
-        => new(Folder, coalesceDelay ?? TimeSpan.FromHours(1), Lines.Enqueue, () => now ?? DateTime.UtcNow);
+    /// <summary>
+    /// A store on this folder; a write delay of an hour unless given, so a test decides when writes happen. The
+    /// clock is the system's unless given (a fake clock that a test advances, or one that stands at a set time).
+    /// </summary>
+    internal JsonFileSettingsStore Open(TimeSpan? coalesceDelay = null, DateTime? now = null, TimeProvider? time = null)
+        => new(Folder, coalesceDelay ?? TimeSpan.FromHours(1), Lines.Enqueue, time ?? (now is { } at ? new FakeTimeProvider(at) : TimeProvider.System));
+
+    /// <summary>The folder's files as they are now, copied to a fresh folder: what a restart after a power cut would find.</summary>
+    public StoreFolder Snapshot()
+    {
+        var copy = new StoreFolder();
+        Directory.CreateDirectory(copy.Folder);
+        foreach (var file in Directory.GetFiles(Folder))
+        {
+            if (Path.GetFileName(file) != ProfileLock.FileName)
+            {
+                File.Copy(file, Path.Combine(copy.Folder, Path.GetFileName(file)));
+            }
+        }
+
+        return copy;
+    }
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 to <paramref name="path"/>, creating the folder.</summary>
     public void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));

@@ -77,4 +77,34 @@ public sealed class ProgressTests
         Assert.Equal(500, store.Values["pointD2"]);
         Assert.Equal(9, store.Values["achieve02D2"]);
     }
+
+    [Fact]
+    public void TheBalanceAndEveryCounterReachTheStoreTheFrameAfterTheyChange()
+    {
+        var store = TestWorld.Reset();
+        store.SetInt("pointD2", 10);
+        store.SetInt("achieve04D2", 2);
+        RulesScene.LoadInPlay();
+        var writes = store.WriteCount;
+
+        // Nothing changed: the step hands the store nothing.
+        TestWorld.Frames(3);
+        Assert.Equal(writes, store.WriteCount);
+
+        GameManager.point = 11;
+        (ButtonAction.ach01C, ButtonAction.ach02C, ButtonAction.ach03C, ButtonAction.ach04C, ButtonAction.ach05C) = (1, 2, 3, 4, 5);
+        TestWorld.Frames(1);
+        Assert.Equal(11, store.Values["pointD2"]);
+        for (var i = 1; i <= 5; i++)
+        {
+            Assert.Equal(i, store.Values[$"achieve0{i}D2"]);
+        }
+
+        // A bomb's cost is stored like any other change of the balance, once.
+        writes = store.WriteCount;
+        GameManager.point = 1;
+        TestWorld.Frames(2);
+        Assert.Equal(1, store.Values["pointD2"]);
+        Assert.Equal(writes + 1, store.WriteCount);
+    }
 }

@@ -1,0 +1,532 @@
+#!/usr/bin/env python3
+"""Reliability checks of Plonkwade, run against the built program as a player and an unkind machine would.
+
+  python3 tools/reliability/check.py kill [--kills 50]       kill -9 at random moments of windowed and headless play
+  python3 tools/reliability/check.py two-games [--trials 10] a second game on a profile in use
+  python3 tools/reliability/check.py damaged                 the damaged settings file table
+  python3 tools/reliability/check.py bad-args                the bad command line table
+  python3 tools/reliability/check.py all [--quick]           all four (--quick: a few kills and trials, for CI)
+
+Each check prints one line per case and a summary, and exits 1 when any case failed. Window runs need Xvfb
+(the Debian packages xvfb and xauth); without it the kill check plays headless only and says so.
+"""
+
+import argparse
+import json
+import os
+import random
+import shutil
+import signal
+import stat
+import subprocess
+import sys
+import tempfile
+import time
+
+ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
+PROGRAM = os.path.join(ROOT, "src", "Plonkwade", "bin", "Release", "net10.0", "Plonkwade.dll")
+TRACE_VARIABLE = "PLONKWADE_SETTINGS_TRACE"
+MAX_LOST_MS = 2000
+
+# Keys that only the rules lower: a goal only doubles, frog power and its price only rise, the best score only rises.
+NEVER_LOWER = ["topscoreD2", "frogPowerD2", "frogPowerPD2"] + [f"achieve0{i}DD2" for i in range(1, 6)]
+COUNTERS = [f"achieve0{i}D2" for i in range(1, 6)]
+
+
+def build():
+    subprocess.run(["dotnet", "build", os.path.join(ROOT, "src", "Plonkwade"), "-c", "Release", "-v", "q", "--nologo"],
+                   check=True, stdout=subprocess.DEVNULL)
+
+
+def game(args):
+    return ["dotnet", PROGRAM] + args
+
+
+def environment(extra=None, display=None):
+    env = dict(os.environ)
+    env.pop(TRACE_VARIABLE, None)
+    if display is None:
+        env.pop("DISPLAY", None)
+    else:
+        env["DISPLAY"] = display
+    env.pop("WAYLAND_DISPLAY", None)
+    env.update(extra or {})
+    return env
+
+
+def read_settings(profile):
+    """The settings as a dict, {} when there is no file; raises ValueError when the file is not a JSON object of ints."""
+    path = os.path.join(profile, "settings.json")
+    if not os.path.exists(path):
+        return {}
+    with open(path, "rb") as f:
+        data = json.loads(f.read().decode("utf-8"))
+    if not isinstance(data, dict) or not all(isinstance(v, int) for v in data.values()):
+        raise ValueError(f"settings.json is not an object of integers: {data!r}")
+    return data
+
+
+def read_trace(path):
+    """Lines of the trace file: (unix ms, key, value), in order."""
+    entries = []
+    if not os.path.exists(path):
+        return entries
+    with open(path) as f:
+        for line in f:
+            parts = line.split()
+            if len(parts) == 3:
+                entries.append((int(parts[0]), parts[1], int(parts[2])))
+    return entries
+
+
+def lock_owner(profile):
+    try:
+        with open(os.path.join(profile, "profile.lock")) as f:
+            text = f.read().strip()
+        return int(text) if text else None
+    except (OSError, ValueError):
+        return None
+
+
+def wait_for_game(process, profile, timeout=30):
+    """Waits until the game holds the profile (its id is in the lock file); returns the game's process id."""
+    deadline = time.time() + timeout
+    while time.time() < deadline:
+        if process.poll() is not None:
+            return None
+        owner = lock_owner(profile)
+        if owner is not None and owner == process.pid:
+            return owner
+        time.sleep(0.05)
+    return None
+
+
+class Xvfb:
+    """One virtual X server of our own for the window runs."""
+
+    def __init__(self):
+        self.process = None
+        self.display = None
+
+    def start(self):
+        if shutil.which("Xvfb") is None:
+            return False
+        for number in range(90, 130):
+            if os.path.exists(f"/tmp/.X11-unix/X{number}") or os.path.exists(f"/tmp/.X{number}-lock"):
+                continue
+            self.process = subprocess.Popen(["Xvfb", f":{number}", "-screen", "0", "1280x1600x24", "-nolisten", "tcp"],
+                                            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+            for _ in range(100):
+                if os.path.exists(f"/tmp/.X11-unix/X{number}"):
+                    self.display = f":{number}"
+                    return True
+                if self.process.poll() is not None:
+                    break
+                time.sleep(0.05)
+            self.stop()
+        return False
+
+    def stop(self):
+        if self.process is not None and self.process.poll() is None:
+            self.process.terminate()
+            self.process.wait(10)
+        self.process = None
+
+
+def check_kill(kills, seed):
+    rng = random.Random(seed)
+    xvfb = Xvfb()
+    windowed = xvfb.start()
+    if not windowed:
+        print("kill: no Xvfb here, so every run is headless")
+    work = tempfile.mkdtemp(prefix="plonkwade-kill-")
+    profile = os.path.join(work, "profile")
+    trace = os.path.join(work, "trace.txt")
+    failures = []
+    worst_lost = 0
+    lowered = unreadable = 0
+    running = []
+    try:
+        for kill in range(1, kills + 1):
+            window = windowed and kill % 2 == 0
+            before = read_settings(profile)
+            if os.path.exists(trace):
+                os.remove(trace)
+            args = ["--scene", "Game", "--autoplay", "--seed", str(rng.randrange(1, 1 << 30)), "--profile", profile]
+            if not window:
+                args.insert(0, "--headless")
+            env = environment({TRACE_VARIABLE: trace}, xvfb.display if window else None)
+            process = subprocess.Popen(game(args), env=env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
+            running.append(process)
+            if wait_for_game(process, profile) is None:
+                errors = process.stderr.read().decode(errors="replace") if process.poll() is not None else ""
+                process.kill()
+                process.wait()
+                failures.append(f"kill {kill}: the game did not start: {errors.strip()}")
+                continue
+            # A window plays in real time (and slowly on a virtual screen), so it gets longer before the kill.
+            time.sleep(rng.uniform(8.0, 30.0) if window else rng.uniform(0.3, 6.0))
+            killed_at = int(time.time() * 1000)
+            process.send_signal(signal.SIGKILL)
+            process.wait()
+            errors = process.stderr.read().decode(errors="replace")
+            problems = []
+            if "could not read" in errors or "moved it to" in errors:
+                problems.append(f"the start found a damaged file: {errors.strip()}")
+            try:
+                after = read_settings(profile)
+            except (ValueError, UnicodeDecodeError) as e:
+                unreadable += 1
+                failures.append(f"kill {kill}: unreadable settings.json: {e}")
+                shutil.copy(os.path.join(profile, "settings.json"), os.path.join(work, f"unreadable-{kill}.json"))
+                os.remove(os.path.join(profile, "settings.json"))
+                continue
+            entries = read_trace(trace)
+            problem, lost = judge(before, after, entries, killed_at)
+            if problem:
+                lowered += 1
+                problems.append(problem)
+            worst_lost = max(worst_lost, lost)
+            if lost > MAX_LOST_MS:
+                problems.append(f"{lost} ms of progress lost")
+            kind = "window" if window else "headless"
+            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+            print(f"kill {kill:2} ({kind}, after {len(entries)} sets): lost {lost} ms, "
+                  f"pointD2 {before.get('pointD2', 0)} -> {after.get('pointD2', 0)}, "
+                  f"topscoreD2 {after.get('topscoreD2', 0)}: {state}")
+            if problems:
+                failures.append(f"kill {kill}: {state}")
+    finally:
+        for process in running:
+            if process.poll() is None:
+                process.kill()
+                process.wait()
+        xvfb.stop()
+        shutil.rmtree(work, ignore_errors=True)
+    print(f"kill: {kills} kills, {unreadable} unreadable files, {lowered} stored values lower than before "
+          f"except by the rules, at most {worst_lost} ms of progress lost (limit {MAX_LOST_MS} ms)")
+    return failures
+
+
+def judge(before, after, entries, killed_at):
+    """(problem or None, ms of progress lost) for one kill."""
+    for key in NEVER_LOWER:
+        if after.get(key, 0) < before.get(key, 0) and key in before:
+            return f"{key} went down from {before[key]} to {after.get(key)}", 0
+    for counter in COUNTERS:
+        goal = counter[:-2] + "DD2"
+        if counter in before and after.get(counter, 0) < before[counter] and after.get(goal) == before.get(goal):
+            return f"{counter} went down from {before[counter]} to {after.get(counter)} without a claim", 0
+    lost = 0
+    for key in set(k for _, k, _ in entries):
+        history = [(t, v) for t, k, v in entries if k == key]
+        stored = after.get(key)
+        if stored == history[-1][1]:
+            continue
+        # The newest set whose value is on disk; every set after it is what the kill took.
+        matches = [i for i, (_, v) in enumerate(history) if v == stored]
+        if matches:
+            first_lost = matches[-1] + 1
+        elif stored == before.get(key):
+            first_lost = 0
+        else:
+            return f"{key} is {stored} on disk, a value the game never had", 0
+        lost = max(lost, killed_at - history[first_lost][0])
+    return None, lost
+
+
+def check_two_games(trials):
+    work = tempfile.mkdtemp(prefix="plonkwade-two-")
+    profile = os.path.join(work, "profile")
+    failures = []
+    try:
+        for trial in range(1, trials + 1):
+            first = subprocess.Popen(game(["--headless", "--scene", "Game", "--autoplay", "--profile", profile]),
+                                     env=environment(), stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+            owner = wait_for_game(first, profile)
+            second_trace = os.path.join(work, f"second-{trial}.txt")
+            second = subprocess.run(game(["--headless", "--scene", "Game", "--autoplay", "--frames", "600", "--profile", profile]),
+                                    env=environment({TRACE_VARIABLE: second_trace}), capture_output=True, timeout=60)
+            best_before_kill = read_settings(profile).get("topscoreD2", 0)
+            first.send_signal(signal.SIGKILL)
+            first.wait()
+            errors = second.stderr.decode(errors="replace").strip()
+            expected = f"this profile is in use by another Plonkwade, process {owner}"
+            problems = []
+            if owner is None:
+                problems.append("the first game did not start")
+            if second.returncode != 3:
+                problems.append(f"the second game exited {second.returncode}, not 3")
+            if expected not in errors or len(errors.splitlines()) != 1:
+                problems.append(f"the second game said {errors!r}")
+            if os.path.exists(second_trace):
+                problems.append("the second game opened the settings")
+            # The crash released the lock: the next game starts at once and keeps the best score.
+            after = subprocess.run(game(["--headless", "--scene", "Game", "--frames", "60", "--profile", profile]),
+                                   env=environment(), capture_output=True, timeout=60)
+            if after.returncode != 0:
+                problems.append(f"after the first game was killed the next start exited {after.returncode}: "
+                                f"{after.stderr.decode(errors='replace').strip()}")
+            if read_settings(profile).get("topscoreD2", 0) < best_before_kill:
+                problems.append("the best score went down")
+            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+            print(f"two games {trial}: second exited {second.returncode}: {errors}: {state}")
+            if problems:
+                failures.append(f"two games {trial}: {state}")
+    finally:
+        shutil.rmtree(work, ignore_errors=True)
+    print(f"two games: {trials} trials, {len(failures)} failed")
+    return failures
+
+
+def damaged_cases():
+    valid_backup = b'{ "pointD2": 77 }'
+    deep = b'{"a":' + b"[" * 1000 + b"]" * 1000 + b"}"
+    odd_values = b'{"pointD2": "500", "frogPowerPD2": 12.5, "topscoreD2": 1000.0, "achieve02D2": 1e3, ' \
+                 b'"achieve03D2": 99999999999, "achieve04D2": null}'
+    # name, settings.json bytes (or a kind of non-file), backup bytes, expected pointD2 after, extra arguments
+    return [
+        ("bad UTF-8 in a key", b'{"pointD2": 120, "po\xc4ntD2": 1}', valid_backup, 77),
+        ("lone surrogate in a key", b'{"pointD2": 120, "\\ud800": 1}', None, 0),
+        ("lone surrogate in a value", b'{"pointD2": 120, "name": "\\ud800"}', None, 120),
+        ("truncated", b'{ "pointD2": 12, "frogPo', valid_backup, 77),
+        ("garbage", bytes([0, 0xFF, 0x13, 0x70, 0x80]), None, 0),
+        ("empty", b"", valid_backup, 77),
+        ("a JSON array", b"[1, 2, 3]", None, 0),
+        ("nested too deep", deep, valid_backup, 77),
+        ("two megabytes", b'{"pad": "' + b"x" * (2 * 1024 * 1024) + b'"}', valid_backup, 77),
+        ("byte-order mark", b'\xef\xbb\xbf{ "pointD2": 31 }', None, 31),
+        ("values that are not integers", odd_values, None, 0),
+        ("NUL bytes", b'{ "pointD2": 5 }\x00\x00\x00', valid_backup, 77),
+        ("damaged backup too", b"{{{{", b"]]]]", 0),
+        ("a pipe", "fifo", None, 0),
+        ("a folder", "folder", None, 0),
+        ("a link to nowhere", "dangling", None, 0),
+        ("a link to a good file", "link", None, 44),
+        ("read-only", "readonly", None, 9),
+    ]
+
+
+def check_damaged(quick):
+    failures = []
+    cases = damaged_cases()
+    if quick:
+        # One of each kind: undecodable, a value kept, not a file, a link, read-only.
+        cases = [c for c in cases if c[0] in ("bad UTF-8 in a key", "truncated", "values that are not integers",
+                                                 "a pipe", "a link to nowhere", "read-only")]
+    work = tempfile.mkdtemp(prefix="plonkwade-damaged-")
+    try:
+        for number, (name, content, backup, expected_point) in enumerate(cases, 1):
+            profile = os.path.join(work, f"case{number}")
+            os.makedirs(profile)
+            path = os.path.join(profile, "settings.json")
+            original = None
+            if content == "fifo":
+                os.mkfifo(path)
+            elif content == "folder":
+                os.mkdir(path)
+            elif content == "dangling":
+                os.symlink(os.path.join(work, f"nowhere{number}", "real.json"), path)
+            elif content == "link":
+                target = os.path.join(work, f"target{number}.json")
+                with open(target, "w") as f:
+                    f.write('{ "pointD2": 44 }')
+                os.symlink(target, path)
+            elif content == "readonly":
+                with open(path, "w") as f:
+                    f.write('{ "pointD2": 9 }')
+                os.chmod(path, 0o444)
+            else:
+                original = content
+                with open(path, "wb") as f:
+                    f.write(content)
+            if backup is not None:
+                with open(path + ".bak", "wb") as f:
+                    f.write(backup)
+            # A visit of the game scene without play: what it starts from is in the stats, and leaving the scene
+            # stores the balance and the counters, so there is always a save to try.
+            try:
+                run = subprocess.run(game(["--headless", "--scene", "Game", "--seed", "5", "--frames", "120",
+                                           "--profile", profile, "--stats"]),
+                                     env=environment(), capture_output=True, timeout=120)
+            except subprocess.TimeoutExpired:
+                failures.append(f"damaged {name}: the game hung")
+                print(f"damaged {number:2} {name}: FAILED: the game hung")
+                continue
+            errors = run.stderr.decode(errors="replace").strip()
+            problems = judge_damaged(content, original, profile, run, errors, expected_point)
+            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+            first_line = errors.splitlines()[0] if errors else "(nothing said)"
+            print(f"damaged {number:2} {name}: exit {run.returncode}: {first_line[:160]}: {state}")
+            if problems:
+                failures.append(f"damaged {name}: {state}")
+    finally:
+        for folder, _, files in os.walk(work):
+            for file in files:
+                full = os.path.join(folder, file)
+                if not os.path.islink(full):
+                    os.chmod(full, 0o644)
+        shutil.rmtree(work, ignore_errors=True)
+    print(f"damaged: {len(cases)} files, {len(failures)} failed")
+    return failures
+
+
+def judge_damaged(content, original, profile, run, errors, expected_point):
+    problems = []
+    path = os.path.join(profile, "settings.json")
+    stats = json.loads(run.stdout.decode().strip().splitlines()[-1]) if run.stdout.strip() else {}
+    unsaved = content in ("fifo", "folder", "readonly")
+    if run.returncode != (1 if unsaved else 0):
+        problems.append(f"exit {run.returncode}")
+    if "Unhandled exception" in errors or "   at " in errors:
+        problems.append("a stack trace")
+    if original is not None:
+        kept = [f for f in os.listdir(profile) if f.startswith("settings.json")]
+        if not any(open(os.path.join(profile, f), "rb").read() == original for f in kept):
+            problems.append("the original bytes are gone")
+    if content == "fifo" and not stat.S_ISFIFO(os.lstat(path).st_mode):
+        problems.append("the pipe was replaced")
+    if content == "folder" and not os.path.isdir(path):
+        problems.append("the folder was replaced")
+    if content in ("dangling", "link"):
+        if not os.path.islink(path):
+            problems.append("the link was replaced by a file")
+        elif not os.path.exists(path):
+            problems.append("nothing was written through the link")
+    if content == "readonly":
+        if os.stat(path).st_mode & 0o222:
+            problems.append("the read-only file was made writable")
+        if "is read-only" not in errors:
+            problems.append("no line says the file is read-only")
+    if content == b'{"pointD2": "500", "frogPowerPD2": 12.5, "topscoreD2": 1000.0, "achieve02D2": 1e3, ' \
+                  b'"achieve03D2": 99999999999, "achieve04D2": null}':
+        with open(path, "rb") as f:
+            stored = json.loads(f.read())
+        if stored.get("frogPowerPD2") != 12.5 or stored.get("achieve03D2") != 99999999999 or "achieve04D2" not in stored:
+            problems.append(f"values the game did not change were overwritten: {stored}")
+        if stats.get("topscore") != 1000 or stats.get("pointButtonCount") != 50:
+            problems.append("an integral number was not read as itself, or a bad one not as its default")
+        if "\"frogPowerPD2\"" not in errors:
+            problems.append("no line names the key that holds 12.5")
+    elif not unsaved and os.path.exists(path):
+        try:
+            with open(path, "rb") as f:
+                data = json.loads(f.read().decode("utf-8-sig"))
+            if not isinstance(data, dict):
+                problems.append("the new settings.json is not an object")
+        except ValueError as e:
+            problems.append(f"the new settings.json cannot be read: {e}")
+    if stats and stats.get("point", 0) != expected_point:
+        problems.append(f"started from {stats.get('point')} leaf points, not {expected_point}")
+    return problems
+
+
+def bad_argument_cases(work):
+    script = os.path.join(work, "huge-line.txt")
+    with open(script, "w") as f:
+        f.write("0 " + "x" * 5_000_000 + "\n")
+    typo = os.path.join(work, "typo.txt")
+    with open(typo, "w") as f:
+        f.write("10 GameManager.St2\n20 GameManager.Nope\n")
+    not_a_file = os.path.join(work, "a-file")
+    with open(not_a_file, "w") as f:
+        f.write("in the way")
+    return [
+        (["--bogus"], "unknown option --bogus"),
+        (["stray"], "unexpected argument"),
+        (["--frames"], "--frames needs a value"),
+        (["--frames", "0"], "--frames must be a whole number of at least 1"),
+        (["--frames", "1e9"], "--frames must be"),
+        (["--seed", "99999999999"], "--seed must be a whole number"),
+        (["--lang", "fr"], "--lang must be ko or en"),
+        (["--lang", "x" * 100_000], "characters)"),
+        (["--headless", "--headless"], "--headless is given more than once"),
+        (["--headless", "--scene", "Nowhere"], "there is no scene"),
+        (["--headless", "--screenshot", "a.png"], "--screenshot cannot be used with --headless"),
+        (["--screenshot", "shot.bmp"], "must name a .png file"),
+        (["--screenshot", "/proc/no/such/shot.png"], "--screenshot: cannot write"),
+        (["--screenshot", os.path.join(not_a_file, "shot.png")], "--screenshot: cannot write"),
+        (["--export-assets", os.path.join(not_a_file, "assets")], "--export-assets: cannot write into"),
+        (["--headless", "--input", "/dev/zero"], "is larger than 16 MB"),
+        (["--headless", "--input", "/no/such/script.txt"], "--input: cannot read"),
+        (["--headless", "--input", work], "is a folder"),
+        (["--headless", "--input", script], "line 1:"),
+        (["--headless", "--input", typo], "line 2: GameManager has no public method \"Nope\""),
+        (["--headless", "--profile", not_a_file], "--profile: cannot use the folder"),
+        (["--headless", "--record", os.path.join(not_a_file, "rec.txt")], "--record: cannot write"),
+    ]
+
+
+def check_bad_args():
+    failures = []
+    work = tempfile.mkdtemp(prefix="plonkwade-args-")
+    try:
+        for number, (args, message) in enumerate(bad_argument_cases(work), 1):
+            profile = os.path.join(work, f"profile{number}")
+            full = args if "--profile" in args else args + ["--profile", profile]
+            started = time.time()
+            try:
+                run = subprocess.run(game(full), env=environment(), capture_output=True, timeout=60)
+            except subprocess.TimeoutExpired:
+                failures.append(f"args {number}: hung")
+                print(f"args {number:2}: FAILED: hung")
+                continue
+            seconds = time.time() - started
+            errors = run.stderr.decode(errors="replace").strip()
+            problems = []
+            if run.returncode != 2:
+                problems.append(f"exit {run.returncode}")
+            if message not in errors:
+                problems.append(f"no \"{message}\"")
+            if len(errors) > 2000:
+                problems.append(f"{len(errors)} characters of errors")
+            if os.path.exists(os.path.join(profile, "settings.json")):
+                problems.append("it wrote settings")
+            shown = " ".join(a if len(a) < 40 else a[:20] + "..." for a in args)
+            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+            print(f"args {number:2} {shown}: exit {run.returncode} in {seconds:.1f} s: {errors.splitlines()[0][:120] if errors else ''}: {state}")
+            if problems:
+                failures.append(f"args {shown}: {state}")
+    finally:
+        shutil.rmtree(work, ignore_errors=True)
+    print(f"bad command lines: {number} cases, {len(failures)} failed")
+    return failures
+
+
+def stop_on_signal(number, frame):
+    # Ctrl+C or a kill of the checker: unwind, so that the games and the X server it started are ended.
+    raise KeyboardInterrupt()
+
+
+def main():
+    signal.signal(signal.SIGTERM, stop_on_signal)
+    parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
+    parser.add_argument("check", choices=["kill", "two-games", "damaged", "bad-args", "all"])
+    parser.add_argument("--kills", type=int, default=50)
+    parser.add_argument("--trials", type=int, default=10)
+    parser.add_argument("--seed", type=int, default=None, help="seed of the kill moments and game seeds")
+    parser.add_argument("--quick", action="store_true", help="a few kills and trials (CI)")
+    parser.add_argument("--no-build", action="store_true")
+    options = parser.parse_args()
+    if options.quick:
+        options.kills, options.trials = 4, 2
+    seed = options.seed if options.seed is not None else random.randrange(1 << 30)
+    if not options.no_build:
+        build()
+    failures = []
+    if options.check in ("kill", "all"):
+        print(f"kill: seed {seed}")
+        failures += check_kill(options.kills, seed)
+    if options.check in ("two-games", "all"):
+        failures += check_two_games(options.trials)
+    if options.check in ("damaged", "all"):
+        failures += check_damaged(options.quick)
+    if options.check in ("bad-args", "all"):
+        failures += check_bad_args()
+    for failure in failures:
+        print("FAILED:", failure)
+    return 1 if failures else 0
+
+
+if __name__ == "__main__":
+    sys.exit(main())
