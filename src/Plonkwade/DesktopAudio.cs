@@ -30,6 +30,12 @@ public sealed class DesktopAudio : IDisposable
     /// <summary>Opens the default sound device, or returns null (with one console line) when there is none.</summary>
     public static unsafe DesktopAudio? Open()
     {
+        if (!SoundDevice.MayBePresent())
+        {
+            Console.WriteLine("audio: no sound device; the game plays silently");
+            return null;
+        }
+
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -10,75 +10,66 @@ namespace Plonkwade;
 /// Turns the window's mouse and keys into the frame's input: a press and release on the same spot is a
 /// tap (an ended touch plus a press of the button under it), shortcut keys press their buttons, Escape is
 /// the back key, F12 presses the share control, M mutes and F11 switches fullscreen. Every press is also
-/// written to the recording, if one runs.
+/// written to the recording, if one runs. The window samples the mouse and keys after every poll of the
+/// system's events, also between frames (<see cref="Sample"/>), so a click that begins and ends between
+/// two frames is queued and still counts.
 /// </summary>
 public sealed class DesktopInput
 {
-    // A click may wobble a little and still count as a tap, in reference pixels.
-    private const float TapSlop = 24f;
-
     // The share control's key name, as the scene binds it.
     private const string ShareKey = Plonkwade.Game.Content.ServiceControlsBuilder.ShareKey;
 
     private static readonly string[] LetterKeys = BuildLetterKeys();
 
     private readonly InputRecorder? recorder;
-    private bool holding;
-    private Vector2 pressedAt;
+    private readonly PointerTaps pointer;
+    private readonly List<KeyboardKey> keys = new(16);
 
     /// <summary>Input that also writes into <paramref name="recorder"/> when given.</summary>
     public DesktopInput(InputRecorder? recorder)
     {
         this.recorder = recorder;
+        pointer = new PointerTaps(recorder);
         Poll = PollFrame; // one delegate for the whole run
     }
 
     /// <summary>The host's per-frame input step.</summary>
     public Action<int> Poll { get; }
 
-    private void PollFrame(int frame)
+    /// <summary>
+    /// Takes what the last poll of the system's events brought: the left button's press or release with
+    /// where it happened, and the keys pressed. Call it once after every poll, in frames and between them.
+    /// </summary>
+    public void Sample()
     {
-        var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        PollMouse(frame, box);
-        PollKeys(frame);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            pointer.Press(PointerAt());
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            pointer.Release(PointerAt());
+        }
+
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            keys.Add(key);
+        }
     }
 
-    private void PollMouse(int frame, Letterbox box)
+    private static Vector2 PointerAt()
+        => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToReference(Raylib.GetMousePosition());
+
+    private void PollFrame(int frame)
     {
-        var at = box.ToReference(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && ControlInput.OnScreen(at))
-        {
-            holding = true;
-            pressedAt = at;
-            Input.AddTouch(new Touch(at, TouchPhase.Began));
-            return;
-        }
-
-        if (!holding)
-        {
-            return;
-        }
-
-        if (!Raylib.IsMouseButtonReleased(MouseButton.Left) && Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            Input.AddTouch(new Touch(at, TouchPhase.Held));
-            return;
-        }
-
-        holding = false;
-        if (Vector2.Distance(at, pressedAt) > TapSlop)
-        {
-            Input.AddTouch(new Touch(at, TouchPhase.Ended)); // a drag: the touch ends but nothing is pressed
-            return;
-        }
-
-        ControlInput.Tap(pressedAt);
-        recorder?.Tap(frame, pressedAt);
+        pointer.Frame(frame, PointerAt());
+        PollKeys(frame);
     }
 
     private void PollKeys(int frame)
     {
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        foreach (var key in keys)
         {
             if (key == KeyboardKey.Escape)
             {
@@ -112,6 +103,8 @@ public sealed class DesktopInput
                 recorder?.Tap(frame, UiPointer.CentreOf(button));
             }
         }
+
+        keys.Clear();
     }
 
     private static string? ShortcutName(KeyboardKey key) => key switch

@@ -13,6 +13,9 @@ public static class DesktopWindow
     /// <summary>Share of the monitor's height the window takes at start.</summary>
     private const float MonitorShare = 0.85f;
 
+    // When the coming frame is due, in raylib's clock (seconds).
+    private static double nextFrameAt;
+
     /// <summary>
     /// Opens the window, runs <paramref name="host"/> until it is finished, and returns the exit code.
     /// <paramref name="screen"/> is the screen reader the host shares pictures through.
@@ -32,7 +35,9 @@ public static class DesktopWindow
         var starting = Task.Run(() => host.Start(audio?.Mixer, restoreSwitches: false));
         var fontFolder = AppContext.BaseDirectory;
         var preparingFont = Task.Run(() => GameFont.Prepare(fontFolder));
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint);
+        // No vertical sync: the loop paces itself (see WaitForNextFrame) so that it can look at the mouse
+        // and keys many times a frame instead of once.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(360, 640, "Plonkwade");
         if (!Raylib.IsWindowReady())
         {
@@ -43,9 +48,19 @@ public static class DesktopWindow
             return GameLauncher.FailureExitCode;
         }
 
-        FitToMonitor();
+        if (host.Options.WindowSize is { } size)
+        {
+            Raylib.SetWindowSize(size.Width, size.Height);
+            Raylib.SetWindowMinSize(180, 320);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        else
+        {
+            FitToMonitor();
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(0);
         Console.WriteLine($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         if (audio != null)
@@ -73,7 +88,13 @@ public static class DesktopWindow
 
                 // The frame is shown only after the host's frame, whose end-of-frame step may read it (sharing).
                 host.RunFrame(host.FrameDelta(Raylib.GetFrameTime()), input.Poll, draw);
-                Show(screen);
+                if (!Show(screen))
+                {
+                    Raylib.PollInputEvents(); // showing polls the system's events; without it, poll here
+                }
+
+                input.Sample();
+                WaitForNextFrame(input);
             }
 
             host.Shutdown();
@@ -124,13 +145,33 @@ public static class DesktopWindow
         screen.FrameDrawn = true;
     }
 
-    // Swaps the drawn frame onto the screen; a frame whose draw did not run has nothing to show.
-    private static void Show(DesktopScreen screen)
+    // Swaps the drawn frame onto the screen; a frame whose draw did not run has nothing to show. True when
+    // it showed one (which also polls the system's events).
+    private static bool Show(DesktopScreen screen)
     {
-        if (screen.FrameDrawn)
+        if (!screen.FrameDrawn)
         {
-            screen.FrameDrawn = false;
-            Raylib.EndDrawing();
+            return false;
+        }
+
+        screen.FrameDrawn = false;
+        Raylib.EndDrawing();
+        return true;
+    }
+
+    /// <summary>
+    /// Waits out the rest of a 60th of a second in short naps, polling the system's events after each and
+    /// handing them to the input, so presses and releases that come between frames are queued in order.
+    /// </summary>
+    private static void WaitForNextFrame(DesktopInput input)
+    {
+        const double frame = 1.0 / 60.0;
+        nextFrameAt = Math.Max(nextFrameAt + frame, Raylib.GetTime() - frame);
+        while (Raylib.GetTime() < nextFrameAt)
+        {
+            Raylib.WaitTime(Math.Min(0.001, nextFrameAt - Raylib.GetTime()));
+            Raylib.PollInputEvents();
+            input.Sample();
         }
     }
 

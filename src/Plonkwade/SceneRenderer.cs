@@ -151,6 +151,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         SortByOrder(worldSprites);
+        SortByOrder(worldParticles);
         var ppu = camera.PixelsPerUnit;
         for (var i = 0; i < worldSprites.Count; i++)
         {
@@ -191,6 +192,23 @@ public sealed class SceneRenderer : IDisposable
                 recording?.Textured(texture, dest, -particle.Rotation);
                 Raylib.DrawTexturePro(texture, source, dest, new Vector2(dest.Width / 2f, dest.Height / 2f), -particle.Rotation, color);
             }
+        }
+    }
+
+    // The same for particle systems: an effect's layers (smoke, flash, debris) draw by their orders.
+    private static void SortByOrder(List<ParticleSystem> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && list[j].SortingOrder > item.SortingOrder)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+
+            list[j + 1] = item;
         }
     }
 

@@ -35,7 +35,27 @@ public sealed class AudioMixer : IAudioOutput
     }
 
     /// <inheritdoc/>
-    public void Play(AudioClip clip, float volume)
+    public void Play(AudioClip clip, float volume) => Start(clip, volume, loop: false);
+
+    /// <inheritdoc/>
+    public void PlayLoop(AudioClip clip, float volume) => Start(clip, volume, loop: true);
+
+    /// <inheritdoc/>
+    public void StopLoop(AudioClip clip)
+    {
+        lock (gate)
+        {
+            for (var i = 0; i < MaxVoices; i++)
+            {
+                if (voices[i].Loop && voices[i].Clip == clip)
+                {
+                    voices[i] = default;
+                }
+            }
+        }
+    }
+
+    private void Start(AudioClip clip, float volume, bool loop)
     {
         lock (gate)
         {
@@ -50,7 +70,8 @@ public sealed class AudioMixer : IAudioOutput
                     break;
                 }
 
-                if (oldest < 0 || voices[i].Position > voices[oldest].Position)
+                // A loop (the music) never gives way to a one-shot.
+                if (!voices[i].Loop && (oldest < 0 || voices[i].Position > voices[oldest].Position))
                 {
                     oldest = i;
                 }
@@ -60,8 +81,12 @@ public sealed class AudioMixer : IAudioOutput
             {
                 slot = oldest; // all busy: the voice furthest along gives way
             }
+            else if (oldest == -1)
+            {
+                return; // every voice is a loop: nothing gives way
+            }
 
-            voices[slot] = new Voice { Clip = clip, Volume = volume, Position = 0 };
+            voices[slot] = new Voice { Clip = clip, Volume = volume, Position = 0, Loop = loop };
         }
     }
 
@@ -80,14 +105,31 @@ public sealed class AudioMixer : IAudioOutput
                 }
 
                 var samples = voice.Clip.Samples;
-                var n = Math.Min(buffer.Length, samples.Length - voice.Position);
-                for (var i = 0; i < n; i++)
+                if (samples.Length == 0)
                 {
-                    buffer[i] += samples[voice.Position + i] * voice.Volume;
+                    voice = default;
+                    continue;
                 }
 
-                voice.Position += n;
-                if (voice.Position >= samples.Length)
+                var done = 0;
+                do
+                {
+                    var n = Math.Min(buffer.Length - done, samples.Length - voice.Position);
+                    for (var i = 0; i < n; i++)
+                    {
+                        buffer[done + i] += samples[voice.Position + i] * voice.Volume;
+                    }
+
+                    done += n;
+                    voice.Position += n;
+                    if (voice.Position >= samples.Length)
+                    {
+                        voice.Position = 0; // a loop runs straight on into its start
+                    }
+                }
+                while (voice.Loop && done < buffer.Length);
+
+                if (!voice.Loop && voice.Position == 0)
                 {
                     voice = default;
                 }
@@ -119,5 +161,6 @@ public sealed class AudioMixer : IAudioOutput
         public AudioClip? Clip;
         public float Volume;
         public int Position;
+        public bool Loop;
     }
 }

@@ -18,4 +18,24 @@ public sealed class AudioSource : Component
 
         AudioOutput.Current.Play(clip, Math.Clamp(Volume * volumeScale, 0f, 1f));
     }
+
+    /// <summary>Starts <paramref name="clip"/> repeating at <paramref name="volumeScale"/> until <see cref="StopLoop"/>.</summary>
+    public void PlayLoop(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip == null)
+        {
+            return;
+        }
+
+        AudioOutput.Current.PlayLoop(clip, Math.Clamp(Volume * volumeScale, 0f, 1f));
+    }
+
+    /// <summary>Stops the repeating play of <paramref name="clip"/>.</summary>
+    public void StopLoop(AudioClip? clip)
+    {
+        if (clip != null)
+        {
+            AudioOutput.Current.StopLoop(clip);
+        }
+    }
 }

@@ -17,6 +17,7 @@ public sealed class GameOptions
           --scene NAME         first scene (default: Quorvane)
           --frames N           quit after N frames
           --screenshot PATH    at quit, save the last frame of the window as PNG
+          --size WxH           the window's size in pixels (default: 85% of the screen's height)
           --headless           no window: fixed 1/60 s frames as fast as possible
           --input FILE         scripted input (fixed 1/60 s frames), one line each:
                                  FRAME Class.Method [ARG]   press a control's handler
@@ -50,6 +51,9 @@ public sealed class GameOptions
 
     /// <summary>Where to save the last window frame as PNG, or null.</summary>
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>The window's size in pixels, or null to fit the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
 
     /// <summary>True to run without a window.</summary>
     public bool Headless { get; private set; }
@@ -129,7 +133,7 @@ public sealed class GameOptions
 
     private static bool TakesValue(string name)
         => name is "--profile" or "--lang" or "--seed" or "--scene" or "--frames" or "--screenshot"
-            or "--input" or "--record" or "--export-assets";
+            or "--input" or "--record" or "--export-assets" or "--size";
 
     private static string ValueName(string name) => name switch
     {
@@ -137,6 +141,7 @@ public sealed class GameOptions
         "--seed" or "--frames" => "N",
         "--scene" => "NAME",
         "--screenshot" => "PATH",
+        "--size" => "WxH",
         "--profile" or "--export-assets" => "DIR",
         _ => "FILE",
     };
@@ -183,9 +188,25 @@ public sealed class GameOptions
                 break;
             case "--scene": Scene = value; break;
             case "--screenshot": ScreenshotPath = value; break;
+            case "--size": WindowSize = ParseSize(value); break;
             case "--input": InputFile = value; break;
             case "--record": RecordFile = value; break;
             default: ExportAssetsDir = value; break;
         }
+    }
+
+    // A window size such as 720x1280: two whole numbers of pixels, each from 100 to 16384.
+    private static (int Width, int Height) ParseSize(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 100 and <= 16384 && height is >= 100 and <= 16384)
+        {
+            return (width, height);
+        }
+
+        throw new LaunchException($"--size must be WIDTHxHEIGHT in pixels, each from 100 to 16384, such as 720x1280, not \"{ShortText.Cut(value)}\"");
     }
 }

@@ -59,9 +59,10 @@ public static class ComicScenes
         p.Fill(Shape.Arc(-170f, 120f, 110f, 15f, 55f, p.Px(5f)), Palette.Ink.WithAlpha(0.8f));
         p.Fill(Shape.Arc(-170f, 120f, 82f, 20f, 45f, p.Px(5f)), Palette.Ink.WithAlpha(0.8f));
         // The frog, startled, leaps off its lily pad.
-        Pad(p, 170f, -360f, 110f, false);
-        p.Draw(190f, -330f, 90f, 15f, q => FrogFigure.Draw(q, new FrogPose(ArmLeft: 130f, ArmRight: 130f, KickThigh: 40f, KickKnee: -20f, BothKick: true, Mood: FrogMood.Surprised)));
-        Exclaim(p, 250f, -60f, 1f);
+        // The pad stays clear of the panel's frame, so the frame runs unbroken past it.
+        Pad(p, 140f, -360f, 100f, false);
+        p.Draw(160f, -330f, 90f, 15f, q => FrogFigure.Draw(q, new FrogPose(ArmLeft: 130f, ArmRight: 130f, KickThigh: 40f, KickKnee: -20f, BothKick: true, Mood: FrogMood.Surprised)));
+        Exclaim(p, 225f, -60f, 1f);
     }
 
     /// <summary>Page 3: the frog's face, furious, against red rays.</summary>

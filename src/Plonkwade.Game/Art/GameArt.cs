@@ -158,6 +158,7 @@ public static class GameArt
         Add("rage_time", name => HudArt.Bar(name, Palette.Rgb(0xFF, 0xE9, 0x6A), Palette.Rgb(0xFF, 0x8A, 0x1F)));
         Add("rage_aura", HudArt.Aura);
         Add("rage_fire", HudArt.Fire);
+        Add("icon_timer", name => HudArt.Icon(name, TimerIconArt.Canvas, TimerIconArt.Draw));
         Add("pickup_leaf", name => HudArt.Icon(name, 60f, HudArt.DrawLeaf));
         Add("pickup_leaf10", name => HudArt.Icon(name, 68f, HudArt.DrawLeaf10));
         Add("pickup_leaf_bonus", name => HudArt.Icon(name, 68f, HudArt.DrawLeafBonus));
@@ -221,6 +222,15 @@ public static class GameArt
         }
 
         Add("link_social", PromoArt.Social);
+        Add("intro_behind", IntroArt.Behind);
+        Add("intro_water", IntroArt.Water);
+        Add("intro_reeds", IntroArt.Reeds);
+        Add("intro_rock", IntroArt.Rock);
+        Add("intro_splash", IntroArt.SplashCrown);
+        Add("intro_drop", IntroArt.Drop);
+        Add("intro_bubble", IntroArt.Bubble);
+        Add("intro_ripple", IntroArt.Ripple);
+        Add("splash_frog", SplashArt.Frog);
         for (var page = 1; page <= ComicArt.Pages; page++)
         {
             var n = page;

@@ -212,14 +212,17 @@ public static class SceneryArt
     public static Sprite Ground(string name)
     {
         const float half = 8f;
-        var p = Painter.ForSprite(-half, -1.4f, half, 0.16f, ArtScale.World);
+        // The earth runs well below the bottom of the view, so no strip of sky shows under it even while
+        // the camera shakes.
+        const float bottom = -2f;
+        var p = Painter.ForSprite(-half, bottom, half, 0.16f, ArtScale.World);
         var line = Toon.Line(p);
-        var soil = Shape.Rect(-half - 0.2f, -1.5f, half + 0.2f, -0.02f);
-        p.Fill(soil, LinearGradient.Vertical(0f, -1.4f, Palette.Rgb(0xB9, 0x84, 0x52), Palette.Rgb(0x8E, 0x5E, 0x38)));
-        for (var i = 0; i < 70; i++)
+        var soil = Shape.Rect(-half - 0.2f, bottom - 0.1f, half + 0.2f, -0.02f);
+        p.Fill(soil, LinearGradient.Vertical(0f, bottom, Palette.Rgb(0xB9, 0x84, 0x52), Palette.Rgb(0x7E, 0x52, 0x30)));
+        for (var i = 0; i < 90; i++)
         {
-            var x = -half + i * (2f * half / 70f) + Jitter.Range(i + 300, 0f, 0.15f);
-            var y = Jitter.Range(i + 400, -1.3f, -0.45f);
+            var x = -half + i * (2f * half / 90f) + Jitter.Range(i + 300, 0f, 0.15f);
+            var y = Jitter.Range(i + 400, bottom + 0.15f, -0.45f);
             var r = Jitter.Range(i + 500, 0.04f, 0.09f);
             var stone = Shape.Ellipse(x, y, r * 1.4f, r);
             p.Outlined(stone, Palette.Rgb(0xC8, 0xA2, 0x7A), line * 0.6f, Palette.Darker(Palette.Rgb(0x8E, 0x5E, 0x38), 0.35f));

@@ -10,7 +10,7 @@ public sealed class CarDrag : Behaviour
     private Rigidbody2D? body;
 
     /// <summary>Share of its rise or fall a car loses per second, roughly (the decay is exponential).</summary>
-    public float Linear { get; set; } = 3f;
+    public float Linear { get; set; } = FieldTuning.CarDrag;
 
     /// <summary>
     /// The same for its sideways speed, lower: a car knocked sideways by an off-centre kick carries on

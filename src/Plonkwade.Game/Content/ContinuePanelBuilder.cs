@@ -13,21 +13,22 @@ public static class ContinuePanelBuilder
 
         UiKit.Image("contiShade", panel, Vector2.Zero, new Vector2(720f, 1280f), new Color(0f, 0f, 0f, 0.5f));
         UiKit.Picture("contiBox", panel, new Vector2(0f, 40f), new Vector2(580f, 720f), "panel");
-        UiKit.OnPanel(UiKit.Caption("contiTitle", panel, new Vector2(0f, 330f), 60f, Color.White, "CONTINUE?", "이어하기?", 560f));
-        UiKit.OnPanel(HudBuilder.Label("TextContiCount", panel, new Vector2(0f, 190f), 130f, Color.White));
+        UiKit.OnPanel(UiKit.Caption("contiTitle", panel, new Vector2(0f, 335f), 60f, Color.White, "CONTINUE?", "이어하기?", 560f));
+        UiKit.OnPanel(HudBuilder.Label("TextContiCount", panel, new Vector2(0f, 205f), 130f, Color.White));
 
-        var yes = UiKit.ArtButton("contiyesButton", panel, new Vector2(0f, 30f), new Vector2(420f, 140f), "button_conti_yes",
+        var yes = UiKit.ArtButton("contiyesButton", panel, new Vector2(0f, 60f), new Vector2(420f, 140f), "button_conti_yes",
             "FREE CONTINUE", "무료로 이어하기", "enter", play, gm.St7);
         gm.contiyesButton = yes.GameObject;
 
         // The painted face carries the leaf; the price and the word sit beside it.
-        var leafConti = UiKit.ArtButton("leafContiButton", panel, new Vector2(0f, -130f), new Vector2(420f, 140f), "button_leaf_conti",
+        var leafConti = UiKit.ArtButton("leafContiButton", panel, new Vector2(0f, -90f), new Vector2(420f, 140f), "button_leaf_conti",
             "", "", "l", play, gm.LeafConti);
         UiKit.Text("leafContiPrice", leafConti.GameObject, new Vector2(-60f, 2f), 42f, Color.White, "10", TextAlign.Center, 80f);
         UiKit.Caption("leafContiCaption", leafConti.GameObject, new Vector2(80f, 2f), 38f, Color.White, "CONTINUE", "이어하기", 220f);
 
-        // The offer does not close itself when the run is given up, so this control does.
-        UiKit.ArtButton("contiNoButton", panel, new Vector2(0f, -265f), new Vector2(280f, 100f), "button_red",
+        // The offer does not close itself when the run is given up, so this control does. It sits well
+        // inside the panel's frame, clear of its bottom border.
+        UiKit.ArtButton("contiNoButton", panel, new Vector2(0f, -222f), new Vector2(280f, 100f), "button_red",
             "GIVE UP", "포기", "n", play, gm.St6, UiKit.Hide(panel));
     }
 }

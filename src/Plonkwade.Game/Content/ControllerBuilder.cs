@@ -37,6 +37,10 @@ public static class ControllerBuilder
         context.Sounds = service.AddComponent<SEmanager>();
         GameSounds.Assign(context.Sounds);
 
+        var music = new GameObject("GameMusic");
+        music.AddComponent<AudioSource>();
+        music.AddComponent<GameMusic>().Clip = GameSounds.gameBgm;
+
         // The menu handler loads the challenge state when the scene starts, so it lives from the start;
         // its reward bursts run on its object, which therefore stays active for the whole scene.
         context.Menu = new GameObject("ButtonAction").AddComponent<ButtonAction>();

@@ -9,7 +9,8 @@ public static class GameScene
     /// <summary>Builds the scene's objects into <paramref name="scene"/>, the scene being loaded, and returns what was made.</summary>
     public static SceneContext Compose(Scene scene)
     {
-        _ = scene; // objects land in the scene being built; the parameter names which one that is
+        // Objects land in the scene being built; its physics gets the field's pull.
+        scene.Physics.Gravity = new Vector2(0f, -FieldTuning.Gravity);
         var context = BuildRig();
         ControllerBuilder.Build(context);
         WorldBuilder.Build(context);
@@ -39,6 +40,7 @@ public static class GameScene
     private static SceneContext BuildRig()
     {
         var canvas = CameraRig.Build(null, out var camera);
+        camera.AddComponent<CameraShake>();
         return new SceneContext(camera, canvas);
     }
 }

@@ -1,3 +1,5 @@
+using Plonkwade.Game.Art;
+
 namespace Plonkwade.Game.Content;
 
 /// <summary>
@@ -61,8 +63,9 @@ public static class HudBuilder
         return text;
     }
 
-    // The meter: the fill bar of stomps toward the goal, under it the thin bar of rage time left and
-    // its seconds, and the count of stomps. The flames and the glow of rage mode are on the frog itself.
+    // The meter: the fill bar of stomps toward the goal with the thin bar of rage time left under it,
+    // and below the frame the count of stomps on the left and the rage seconds by a stopwatch on the
+    // right, clear of the sun. The flames and the glow of rage mode are on the frog itself.
     private static void BuildRageMeter(GameObject canvas, GameManager gm)
     {
         var set = UiKit.Group("angrySet", canvas, SceneLayout.RageMeter, active: false);
@@ -71,9 +74,10 @@ public static class HudBuilder
         UiKit.Picture("angryFrame", set, Vector2.Zero, new Vector2(length + 40f, 64f), "rage_frame");
         gm.angryBar = Bar("angryBar", set, new Vector2(-length / 2f, 6f), SceneLayout.RageBarHeight, "rage_fill");
         gm.angryBarFire = Bar("angryBarFire", set, new Vector2(-length / 2f, -14f), 8f, "rage_time");
-        Label("TextTimecount", set, new Vector2(length / 2f + 62f, 0f), 28f, new Color(1f, 0.92f, 0.5f), TextAlign.Center, 110f);
+        UiKit.Picture("angryTimeIcon", set, new Vector2(48f, -50f), new Vector2(TimerIconArt.Canvas, TimerIconArt.Canvas), "icon_timer");
+        Label("TextTimecount", set, new Vector2(122f, -50f), 30f, new Color(1f, 0.92f, 0.5f), TextAlign.Center, 100f);
 
-        var countG = UiKit.Group("angryCountG", set, new Vector2(0f, -50f));
+        var countG = UiKit.Group("angryCountG", set, new Vector2(-80f, -50f));
         Label("TextAngrycount", countG, new Vector2(-50f, 0f), 30f, Color.White, TextAlign.Right, 80f);
         UiKit.Text("angrySlash", countG, Vector2.Zero, 30f, Color.White, "/", TextAlign.Center, 20f);
         Label("TextAngryGoalCount", countG, new Vector2(50f, 0f), 30f, Color.White, TextAlign.Left, 80f);

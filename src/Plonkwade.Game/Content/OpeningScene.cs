@@ -5,7 +5,7 @@ using Plonkwade.Game.Sound;
 namespace Plonkwade.Game.Content;
 
 /// <summary>
-/// Builds the opening scene: a short night at the pond, where a rock tumbles into the water and wakes
+/// Builds the opening scene: a sunny day at the pond, where a rock tumbles into the water and wakes
 /// the frog, then a comic of five pages, then the game. The two animators of the scene call the
 /// opening's controllers at their moments; a skip control goes straight to the game.
 /// </summary>
@@ -33,17 +33,15 @@ public static class OpeningScene
         ("Now cars fall from the sky.\nKick them all back up!", "이제 하늘에서 자동차가 떨어져요.\n모두 뻥 차올려 주세요!"),
     };
 
-    private static readonly Color Night = new(0.17f, 0.21f, 0.38f);
+    private static readonly Color Day = new(0.43f, 0.78f, 0.96f);
     private static readonly Color Paper = new(0.96f, 0.93f, 0.84f);
     private static readonly Color Ink = new(0.14f, 0.16f, 0.2f);
-    private static readonly Color Water = new(0.16f, 0.42f, 0.5f);
-    private static readonly Color Stone = new(0.52f, 0.5f, 0.5f);
 
     /// <summary>Fills <paramref name="scene"/> with the opening's objects.</summary>
     public static void Build(Scene scene)
     {
         _ = scene;
-        var canvas = CameraRig.Build(Night, out _);
+        var canvas = CameraRig.Build(Day, out _);
 
         var sound = new GameObject("OpenSoundManager");
         sound.AddComponent<AudioSource>();
@@ -67,49 +65,44 @@ public static class OpeningScene
 
     private static void IntroPicture(GameObject intro)
     {
-        Rect("IntroSky", intro, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f), Night);
-        Circle("IntroStar1", intro, new Vector2(-220f, 520f), 10f, new Color(1f, 1f, 0.9f, 0.8f));
-        Circle("IntroStar2", intro, new Vector2(-40f, 590f), 7f, new Color(1f, 1f, 0.9f, 0.7f));
-        Circle("IntroStar3", intro, new Vector2(60f, 470f), 8f, new Color(1f, 1f, 0.9f, 0.75f));
-        Circle("IntroMoon", intro, new Vector2(210f, 440f), 150f, new Color(1f, 0.95f, 0.72f));
-        Rect("IntroCliff", intro, new Vector2(-330f, 60f), new Vector2(300f, 560f), new Color(0.22f, 0.22f, 0.28f), 44f);
+        var behind = GameArt.Get("intro_behind");
+        Rect("IntroSky", intro, Vector2.Zero, new Vector2(behind.Width, behind.Height), Color.White).Sprite = behind;
 
         // The rock and the frog sink below the water: the water is made after them and so draws over them.
-        Circle("IntroRock", intro, new Vector2(-270f, 760f), 86f, Stone);
+        var rock = GameArt.Get("intro_rock");
+        Rect("IntroRock", intro, new Vector2(-270f, 760f), new Vector2(rock.Width, rock.Height), Color.White).Sprite = rock;
         var head = GameArt.FrogHead;
         var frog = Rect("IntroFrog", intro, new Vector2(70f, -190f), new Vector2(head.Width, head.Height) * (1.7f * Camera.ReferenceHeight / 10f / head.PixelsPerUnit), Color.White);
         frog.Sprite = head;
 
-        Rect("IntroWater", intro, new Vector2(0f, -430f), new Vector2(Camera.ReferenceWidth + 80f, 720f), Water);
-        Pill("IntroWaterLine", intro, new Vector2(0f, -72f), new Vector2(Camera.ReferenceWidth + 80f, 18f), new Color(0.42f, 0.7f, 0.74f));
-        Pill("IntroPad", intro, new Vector2(-170f, -110f), new Vector2(220f, 56f), new Color(0.3f, 0.6f, 0.28f));
+        var water = GameArt.Get("intro_water");
+        Rect("IntroWater", intro, new Vector2(0f, (-IntroArt.HalfHeight + IntroArt.WaterLine + 8f) / 2f), new Vector2(water.Width, water.Height), Color.White).Sprite = water;
+        var reeds = GameArt.Get("intro_reeds");
+        Rect("IntroReeds", intro, new Vector2(310f, IntroArt.WaterLine + 90f), new Vector2(reeds.Width, reeds.Height), Color.White).Sprite = reeds;
 
         IntroSplash(intro);
-        Pill("IntroRipple", intro, new Vector2(-20f, -72f), new Vector2(90f, 10f), new Color(0.9f, 0.97f, 1f, 0.8f)).Transform.LocalScale = Vector3.Zero;
+        Painted("IntroRipple", intro, new Vector2(-20f, -72f), "intro_ripple", 1f).Transform.LocalScale = Vector3.Zero;
         var bubbleX = new[] { -34f, -8f, -22f };
         for (var i = 1; i <= 3; i++)
         {
-            Circle("IntroBubble" + i, intro, new Vector2(bubbleX[i - 1], -260f), 14f + 8f * i, new Color(0.85f, 0.95f, 1f, 0.7f)).Transform.LocalScale = Vector3.Zero;
+            Painted("IntroBubble" + i, intro, new Vector2(bubbleX[i - 1], -260f), "intro_bubble", (14f + 8f * i) / 30f).Transform.LocalScale = Vector3.Zero;
         }
 
-        QuitPanel.Caption("IntroCaption", intro, new Vector2(0f, -500f), 40f, Color.White, "One quiet night at the pond...", "어느 조용한 밤, 연못에서...");
+        var caption = QuitPanel.Caption("IntroCaption", intro, new Vector2(0f, -500f), 42f, Color.White, "One sunny day at the pond...", "어느 화창한 날, 연못에서...");
+        caption.GameObject.GetComponent<UIText>()!.Outline = Ink;
     }
 
     // A crown of water that rises where the rock goes in, and drops that fly off it.
     private static void IntroSplash(GameObject intro)
     {
-        var foam = new Color(0.85f, 0.95f, 1f, 0.9f);
         var crown = new GameObject("IntroSplash", intro);
         crown.Transform.LocalPosition = new Vector3(-20f, -70f, 0f);
         crown.Transform.LocalScale = Vector3.Zero;
-        foreach (var (x, y, tilt) in new[] { (-42f, 36f, 28f), (0f, 48f, 0f), (42f, 36f, -28f) })
-        {
-            Pill("Crown", crown, new Vector2(x, y), new Vector2(28f, 96f), foam).Transform.LocalRotation = tilt;
-        }
+        Painted("Crown", crown, new Vector2(0f, 40f), "intro_splash", 1f);
 
         for (var i = 1; i <= OpeningClips.SplashDrops; i++)
         {
-            Circle("IntroDrop" + i, intro, new Vector2(-20f, -70f), 18f, foam).Transform.LocalScale = Vector3.Zero;
+            Painted("IntroDrop" + i, intro, new Vector2(-20f, -70f), "intro_drop", 1f).Transform.LocalScale = Vector3.Zero;
         }
     }
 
@@ -129,11 +122,13 @@ public static class OpeningScene
             QuitPanel.Caption("Caption", page, new Vector2(0f, -430f), 34f, Ink, english, korean, 650f);
         }
 
-        var burst = Circle("ComicBurst", comics, new Vector2(175f, 170f), 210f, new Color(1f, 0.85f, 0.2f));
+        var burst = Rect("ComicBurst", comics, new Vector2(175f, 170f), new Vector2(270f, 270f), Color.White);
+        burst.Sprite = GameArt.Get("explosion");
         burst.Transform.LocalScale = Vector3.Zero;
         Word("ComicBurstWord", burst.GameObject, "PLONK!", 56f, new Color(0.85f, 0.2f, 0.15f));
 
-        var title = Rect("ComicTitle", comics, new Vector2(0f, -130f), new Vector2(660f, 190f), new Color(0.3f, 0.62f, 0.3f), 40f);
+        var title = Rect("ComicTitle", comics, new Vector2(0f, -130f), new Vector2(620f, 200f), Color.White);
+        title.Sprite = GameArt.Get("button_start");
         title.Transform.LocalScale = Vector3.Zero;
         Word("ComicTitleWord", title.GameObject, "Plonkwade", 110f, Color.White);
     }
@@ -171,9 +166,12 @@ public static class OpeningScene
         return image;
     }
 
-    private static UIImage Circle(string name, GameObject parent, Vector2 position, float diameter, Color color)
-        => Rect(name, parent, position, new Vector2(diameter, diameter), color, diameter / 2f);
-
-    private static UIImage Pill(string name, GameObject parent, Vector2 position, Vector2 size, Color color)
-        => Rect(name, parent, position, size, color, MathF.Min(size.X, size.Y) / 2f);
+    // A painted picture at its own size times scale (the picture's centre at the position).
+    private static UIImage Painted(string name, GameObject parent, Vector2 position, string art, float scale)
+    {
+        var sprite = GameArt.Get(art);
+        var image = Rect(name, parent, position, new Vector2(sprite.Width, sprite.Height) * scale, Color.White);
+        image.Sprite = sprite;
+        return image;
+    }
 }

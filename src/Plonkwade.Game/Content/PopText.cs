@@ -2,7 +2,9 @@ namespace Plonkwade.Game.Content;
 
 /// <summary>
 /// Moves a stomp exclamation: it drifts up for a moment, fades, and then ends, which hands the pooled
-/// object back to the pool. Its colour and size are the stomp's; only the alpha changes here.
+/// object back to the pool. Its colour and size are the stomp's; only the alpha changes here. The word's
+/// rim is a deeper shade of its own colour and fades with it (a black word has none), so the word reads
+/// in the colour the stomp gave it (black in rage, teal otherwise) and never leaves a bare outline behind.
 /// </summary>
 public sealed class PopText : Behaviour
 {
@@ -14,6 +16,9 @@ public sealed class PopText : Behaviour
 
     /// <summary>Rise in canvas pixels per second.</summary>
     public float RiseSpeed { get; set; } = 110f;
+
+    // How much darker the rim is than the word.
+    private const float RimShade = 0.7f;
 
     private UIText? text;
     private textBoom? word;
@@ -39,7 +44,9 @@ public sealed class PopText : Behaviour
         if (text != null)
         {
             var fade = Math.Clamp((Lifetime - age) / FadeTime, 0f, 1f);
-            text.Color = text.Color.WithAlpha(fade);
+            var color = text.Color;
+            text.Color = color.WithAlpha(fade);
+            text.Outline = IsDark(color) ? Color.Clear : new Color(color.R * RimShade, color.G * RimShade, color.B * RimShade, fade);
         }
 
         if (age >= Lifetime)
@@ -47,6 +54,10 @@ public sealed class PopText : Behaviour
             End();
         }
     }
+
+    // A near-black word (rage mode's, drawn tall and narrow) needs no rim: a rim of its own shade would
+    // only fill the gaps between its letters.
+    private static bool IsDark(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B < 0.15f;
 
     // The word's own behaviour ends an exclamation: it disables this pooled root.
     private void End()

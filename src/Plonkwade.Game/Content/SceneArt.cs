@@ -61,6 +61,12 @@ public static class SceneArt
     /// <summary>A chunk flying from an exploding car.</summary>
     public static Sprite Chunk => GameArt.Get("particle_chunk");
 
+    /// <summary>The painted starburst of an explosion.</summary>
+    public static Sprite Blast => GameArt.Get("explosion");
+
+    /// <summary>A puff of smoke, light so the emitter's colour greys it.</summary>
+    public static Sprite Smoke => GameArt.Get("smoke");
+
     /// <summary>A round spark.</summary>
     public static Sprite Dot => GameArt.Get("particle_dot");
 

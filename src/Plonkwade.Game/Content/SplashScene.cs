@@ -4,8 +4,9 @@ using Plonkwade.Game.Scenes;
 namespace Plonkwade.Game.Content;
 
 /// <summary>
-/// Builds the splash scene: a title card over a pond while the splash is in its first phase, then the
-/// maker's logo over it, then the splash controller moves on.
+/// Builds the splash scene: a title card over the painted town and pond while the splash is in its first
+/// phase (the title drops in, the frog kicks the car up again and again), then the maker's logo pops in
+/// over it, then the splash controller moves on.
 /// </summary>
 public static class SplashScene
 {
@@ -13,9 +14,6 @@ public static class SplashScene
     public const string LogoName = "makerLogo";
 
     private static readonly Color Sky = new(0.62f, 0.85f, 0.93f);
-    private static readonly Color Water = new(0.22f, 0.55f, 0.6f);
-    private static readonly Color Shore = new(0.5f, 0.79f, 0.74f);
-    private static readonly Color Pad = new(0.35f, 0.68f, 0.3f);
     private static readonly Color DarkGreen = new(0.1f, 0.26f, 0.14f);
 
     /// <summary>Fills <paramref name="scene"/> with the splash's objects.</summary>
@@ -46,15 +44,14 @@ public static class SplashScene
     private static void TitleCard(GameObject canvas)
     {
         var card = new GameObject("TitleCard", canvas);
-        Circle("TitleSun", card, new Vector2(190f, 420f), 250f, new Color(1f, 0.96f, 0.78f));
-        Rect("TitlePond", card, new Vector2(0f, -380f), new Vector2(780f, 600f), Water);
-        Rect("TitleShore", card, new Vector2(0f, -88f), new Vector2(780f, 26f), Shore);
-        Pill("TitlePad1", card, new Vector2(-190f, -250f), new Vector2(250f, 70f), Pad);
-        Pill("TitlePad2", card, new Vector2(185f, -405f), new Vector2(210f, 60f), Pad);
-        Pill("TitlePad3", card, new Vector2(-50f, -560f), new Vector2(270f, 76f), Pad);
 
-        Picture("TitleFrog", card, GameArt.FrogHead, new Vector2(-190f, -176f), 1.2f, 0f);
-        Picture("TitleCar", card, GameArt.Car(1), new Vector2(-150f, 430f), 1f, -14f);
+        // The painted town and pond of the game, behind the title.
+        Picture("TitleBackdrop", card, GameArt.Backdrop, Vector2.Zero, 1f, 0f);
+
+        var frog = GameArt.Get("splash_frog");
+        var frogImage = Rect("TitleFrog", card, new Vector2(-20f, FrogFeet + frog.Height / 2f), new Vector2(frog.Width, frog.Height), Color.White);
+        frogImage.Sprite = frog;
+        Picture("TitleCar", card, GameArt.Car(1), new Vector2(-20f, CarTop), 1.1f, -14f).Color = new Color(1f, 0.72f, 0.72f);
 
         var title = new GameObject("Title", card);
         title.Transform.LocalPosition = new Vector3(0f, 170f, 0f);
@@ -65,17 +62,62 @@ public static class SplashScene
         text.Outline = DarkGreen;
         text.Width = 700f;
 
-        QuitPanel.Caption("TitleTagline", card, new Vector2(0f, 40f), 42f, DarkGreen, "Stomp the falling cars!", "떨어지는 자동차를 차올려라!");
-        QuitPanel.Caption("TitleSkip", card, new Vector2(0f, -470f), 36f, Color.White, "Tap to skip", "터치하면 넘어갑니다");
+        var tagline = QuitPanel.Caption("TitleTagline", card, new Vector2(0f, 50f), 44f, Color.White, "Stomp the falling cars!", "떨어지는 자동차를 차올려라!");
+        tagline.GameObject.GetComponent<UIText>()!.Outline = DarkGreen;
 
-        // A slow loop: the car bobs in the sky and the hint to tap breathes.
-        var idle = new AnimationClip { Loop = true };
-        idle.Curve("TitleCar", AnimProperty.Rotation).Key(0f, -14f).Key(1f, -6f).Key(2f, -14f);
-        idle.Curve("TitleCar", AnimProperty.PositionY).Key(0f, 430f).Key(1f, 446f).Key(2f, 430f);
-        idle.Curve("TitleSkip", AnimProperty.Alpha).Key(0f, 1f).Key(1f, 0.35f).Key(2f, 1f);
+        // "Tap to skip" sits on a dark plate, so it reads over the bright meadow.
+        var plate = Rect("TitleSkipPlate", card, new Vector2(0f, -560f), new Vector2(330f, 70f), new Color(0.05f, 0.12f, 0.1f, 0.55f), 35f);
+        QuitPanel.Caption("TitleSkip", plate.GameObject, Vector2.Zero, 36f, Color.White, "Tap to skip", "터치하면 넘어갑니다", 320f);
+
         var animator = card.AddComponent<Animator>();
-        animator.AddState("idle", idle);
-        animator.DefaultState = "idle";
+        animator.AddState("intro", TitleIntro());
+        animator.AddState("idle", TitleLoop());
+        animator.DefaultState = "intro";
+    }
+
+    // Height of the frog's feet and of the car's highest point on the card (reference pixels).
+    private const float FrogFeet = -500f;
+    private const float CarTop = 430f;
+
+    // The title drops in and settles with a bounce, the tagline follows, and the loop takes over.
+    private static AnimationClip TitleIntro()
+    {
+        var clip = new AnimationClip { Length = 1.2f, Next = "idle" };
+        clip.Curve("Title", AnimProperty.ScaleX).Key(0f, 0f).Key(0.25f, 0f).Key(0.5f, 1.18f).Key(0.65f, 0.94f).Key(0.8f, 1f);
+        clip.Curve("Title", AnimProperty.ScaleY).Key(0f, 0f).Key(0.25f, 0f).Key(0.5f, 1.18f).Key(0.65f, 0.94f).Key(0.8f, 1f);
+        clip.Curve("Title", AnimProperty.PositionY).Key(0f, 420f).Key(0.25f, 420f).Key(0.5f, 160f).Key(0.65f, 178f).Key(0.8f, 170f);
+        // Outlined words and the plate with its words scale in rather than fade, so no outline shows alone.
+        clip.Curve("TitleTagline", AnimProperty.ScaleX).Key(0f, 0f).Key(0.7f, 0f).Key(0.95f, 1.1f).Key(1.1f, 1f);
+        clip.Curve("TitleTagline", AnimProperty.ScaleY).Key(0f, 0f).Key(0.7f, 0f).Key(0.95f, 1.1f).Key(1.1f, 1f);
+        clip.Curve("TitleSkipPlate", AnimProperty.ScaleX).Key(0f, 0f).Key(0.9f, 0f).Key(1.2f, 1f);
+        clip.Curve("TitleSkipPlate", AnimProperty.ScaleY).Key(0f, 0f).Key(0.9f, 0f).Key(1.2f, 1f);
+        CarAndFrog(clip, 0f);
+        return clip;
+    }
+
+    // A two-second beat: the car drops onto the frog, the frog crouches and kicks it back up spinning;
+    // the hint to tap swells a little.
+    private static AnimationClip TitleLoop()
+    {
+        var clip = new AnimationClip { Loop = true, Length = 2f };
+        clip.Curve("TitleSkipPlate", AnimProperty.ScaleX).Key(0f, 1f).Key(1f, 1.07f).Key(2f, 1f);
+        clip.Curve("TitleSkipPlate", AnimProperty.ScaleY).Key(0f, 1f).Key(1f, 1.07f).Key(2f, 1f);
+        CarAndFrog(clip, 0f);
+        return clip;
+    }
+
+    private static void CarAndFrog(AnimationClip clip, float at)
+    {
+        var frogY = FrogFeet + SplashArt.FrogSize / 2f;
+        var low = FrogFeet + SplashArt.FrogSize + 40f;
+        clip.Curve("TitleCar", AnimProperty.PositionY)
+            .Key(at, CarTop).Key(at + 0.3f, CarTop - 40f).Key(at + 0.9f, low).Key(at + 1.05f, low + 40f).Key(at + 1.5f, CarTop - 20f).Key(at + 2f, CarTop);
+        clip.Curve("TitleCar", AnimProperty.Rotation)
+            .Key(at, -14f).Key(at + 0.9f, 8f).Key(at + 1.5f, -200f).Key(at + 2f, -374f);
+        clip.Curve("TitleFrog", AnimProperty.ScaleY)
+            .Key(at, 1f).Key(at + 0.75f, 1f).Key(at + 0.88f, 0.86f).Key(at + 0.98f, 1.1f).Key(at + 1.2f, 1f).Key(at + 2f, 1f);
+        clip.Curve("TitleFrog", AnimProperty.PositionY)
+            .Key(at, frogY).Key(at + 0.88f, frogY - 20f).Key(at + 1.0f, frogY + 40f).Key(at + 1.25f, frogY).Key(at + 2f, frogY);
     }
 
     private static GameObject MakerLogo(GameObject canvas)
@@ -95,6 +137,15 @@ public static class SplashScene
         text.Color = Color.White;
         text.Outline = new Color(0.45f, 0.12f, 0.2f);
 
+        // The emblem pops in with a little swing when the logo comes on.
+        var pop = new AnimationClip { Length = 0.7f };
+        pop.Curve("LogoMark", AnimProperty.ScaleX).Key(0f, 0.2f).Key(0.3f, 1.1f).Key(0.45f, 0.96f).Key(0.6f, 1f);
+        pop.Curve("LogoMark", AnimProperty.ScaleY).Key(0f, 0.2f).Key(0.3f, 1.1f).Key(0.45f, 0.96f).Key(0.6f, 1f);
+        pop.Curve("LogoMark", AnimProperty.Rotation).Key(0f, -12f).Key(0.35f, 4f).Key(0.6f, 0f);
+        var animator = logo.AddComponent<Animator>();
+        animator.AddState("pop", pop);
+        animator.DefaultState = "pop";
+
         logo.SetActive(false);
         return logo;
     }
@@ -111,17 +162,12 @@ public static class SplashScene
     }
 
     // A sprite of the world drawn on the canvas at its own size times scale.
-    private static void Picture(string name, GameObject parent, Sprite picture, Vector2 position, float scale, float tilt)
+    private static UIImage Picture(string name, GameObject parent, Sprite picture, Vector2 position, float scale, float tilt)
     {
         var size = new Vector2(picture.Width, picture.Height) * (scale * Camera.ReferenceHeight / 10f / picture.PixelsPerUnit);
         var image = Rect(name, parent, position, size, Color.White);
         image.Sprite = picture;
         image.Transform.LocalRotation = tilt;
+        return image;
     }
-
-    private static UIImage Circle(string name, GameObject parent, Vector2 position, float diameter, Color color)
-        => Rect(name, parent, position, new Vector2(diameter, diameter), color, diameter / 2f);
-
-    private static UIImage Pill(string name, GameObject parent, Vector2 position, Vector2 size, Color color)
-        => Rect(name, parent, position, size, color, MathF.Min(size.X, size.Y) / 2f);
 }

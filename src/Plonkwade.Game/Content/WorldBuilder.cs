@@ -11,7 +11,8 @@ public static class WorldBuilder
     {
         var backdrop = new GameObject("backdrop", context.Camera);
         backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
-        WorldKit.Fit(backdrop, SceneArt.Backdrop, new Vector2(5.625f, 10f), Color.White, BackdropOrder);
+        // A little larger than the view, so a jolt of the picture never shows its edge.
+        WorldKit.Fit(backdrop, SceneArt.Backdrop, new Vector2(5.625f, 10f) * 1.04f, Color.White, BackdropOrder);
 
         var ground = new GameObject("ground");
         ground.Transform.Position = new Vector3(0f, SceneLayout.GroundTop - 0.75f, 0f);

@@ -10,7 +10,7 @@ internal static class GameEffects
         b.Add(0f, 0.08f, new Tone(Waveform.Sine, 1500f) { To = 900f, Slide = 0.03f }, Envelope.Percussive(0.001f, 0.018f), 1f);
         b.Add(0f, 0.08f, new Tone(Waveform.Triangle, 3000f) { To = 1800f, Slide = 0.03f }, Envelope.Percussive(0.001f, 0.008f), 0.25f);
         b.Add(0f, 0.015f, new NoiseBurst(NoiseColor.White, 101) { HighPassHz = 3000f }, Envelope.Percussive(0.0005f, 0.003f), 0.3f);
-        return b.ToClip(name);
+        return b.ToClip(name, SoundFamily.Clicks);
     }
 
     /// <summary>Two rising bright notes: yes.</summary>
@@ -22,7 +22,7 @@ internal static class GameEffects
         b.Add(0f, 0.1f, new Tone(Waveform.Sine, Pitch.Hz("E5")), Envelope.Percussive(0.002f, 0.06f), 0.4f);
         b.Add(0.075f, 0.33f, lead with { From = Pitch.Hz("B6") }, Envelope.Percussive(0.002f, 0.09f), 0.5f);
         b.Add(0.075f, 0.33f, new Tone(Waveform.Sine, Pitch.Hz("B5")), Envelope.Percussive(0.002f, 0.11f), 0.4f);
-        return b.Room(0.3f, 0.12f).ToClip(name);
+        return b.Room(0.3f, 0.12f).ToClip(name, SoundFamily.Clicks);
     }
 
     /// <summary>Two low falling buzzes: no.</summary>
@@ -35,7 +35,7 @@ internal static class GameEffects
         b.Add(0f, 0.11f, new Tone(Waveform.Square, 98f) { To = 92f, LowPassHz = 700f }, env, 0.35f);
         b.Add(0.14f, 0.17f, buzz with { From = 147f, To = 131f }, env, 0.6f);
         b.Add(0.14f, 0.17f, new Tone(Waveform.Square, 73.5f) { To = 65.5f, LowPassHz = 700f }, env, 0.35f);
-        return b.ToClip(name);
+        return b.ToClip(name, SoundFamily.Clicks);
     }
 
     /// <summary>A rising swish with a glide: a panel opens.</summary>
@@ -45,7 +45,7 @@ internal static class GameEffects
         b.Add(0f, 0.3f, new NoiseBurst(NoiseColor.Pink, 201) { LowFrom = 500f, LowTo = 5000f, HighPassHz = 250f }, Envelope.Swell(0.18f, 0.11f), 1f);
         b.Add(0.02f, 0.26f, new Tone(Waveform.Triangle, 330f) { To = 760f }, Envelope.Adsr(0.06f, 0.05f, 0.7f, 0.1f), 0.35f);
         b.Add(0.24f, 0.1f, new Tone(Waveform.Sine, Pitch.Hz("G6")), Envelope.Percussive(0.001f, 0.03f), 0.2f);
-        return b.ToClip(name);
+        return b.ToClip(name, SoundFamily.Clicks);
     }
 
     /// <summary>A falling swish that lands on a soft thud: a panel closes.</summary>
@@ -55,7 +55,7 @@ internal static class GameEffects
         b.Add(0f, 0.24f, new NoiseBurst(NoiseColor.Pink, 202) { LowFrom = 5000f, LowTo = 450f, HighPassHz = 200f }, Envelope.Adsr(0.03f, 0.08f, 0.6f, 0.1f), 1f);
         b.Add(0f, 0.22f, new Tone(Waveform.Triangle, 720f) { To = 290f }, Envelope.Adsr(0.02f, 0.05f, 0.6f, 0.08f), 0.35f);
         b.Add(0.2f, 0.18f, new Tone(Waveform.Sine, 170f) { To = 90f, Slide = 0.05f }, Envelope.Percussive(0.001f, 0.04f), 0.8f);
-        return b.ToClip(name);
+        return b.ToClip(name, SoundFamily.Clicks);
     }
 
     /// <summary>A fast rising arpeggio with sparkle and a held chord.</summary>
@@ -76,27 +76,32 @@ internal static class GameEffects
             b.Add(0.38f, 0.55f, new Tone(Waveform.Triangle, Pitch.Hz(note)) { VibratoHz = 6f, VibratoDepth = 0.15f }, Envelope.Adsr(0.02f, 0.1f, 0.6f, 0.3f), 0.3f);
         }
 
-        return b.Echo(0.11f, 0.35f, 0.35f).ToClip(name);
+        return b.Echo(0.11f, 0.35f, 0.35f).ToClip(name, SoundFamily.Jingles);
     }
 
-    /// <summary>A punchy blast: a falling kick, a roaring burst that darkens, rumble and crackle.</summary>
+    /// <summary>
+    /// A punchy blast: a hard crack on the first instant, a deep kick that drops away, a roar that darkens
+    /// quickly, then rumble and crackle that thin out within the second.
+    /// </summary>
     public static AudioClip Explosion(string name)
     {
-        var b = new SoundBuffer(1.6f);
-        b.Add(0f, 0.45f, new Tone(Waveform.Sine, 150f) { To = 38f, Slide = 0.14f }, Envelope.Percussive(0.001f, 0.16f), 1f);
-        b.Add(0f, 1.2f, new NoiseBurst(NoiseColor.Pink, 401) { LowFrom = 7000f, LowTo = 220f }, Envelope.Percussive(0.002f, 0.2f), 1.3f);
-        b.Add(0f, 1.4f, new NoiseBurst(NoiseColor.Brown, 402) { LowFrom = 420f }, Envelope.Percussive(0.01f, 0.4f), 1.6f);
+        var b = new SoundBuffer(1.2f);
+        b.Add(0f, 0.03f, new NoiseBurst(NoiseColor.White, 400) { HighPassHz = 900f, LowFrom = 12000f }, Envelope.Percussive(0.0004f, 0.008f), 1.4f);
+        b.Add(0f, 0.4f, new Tone(Waveform.Sine, 190f) { To = 36f, Slide = 0.1f }, Envelope.Percussive(0.001f, 0.12f), 1.3f);
+        b.Add(0.004f, 0.3f, new Tone(Waveform.Triangle, 95f) { To = 40f, Slide = 0.12f }, Envelope.Percussive(0.001f, 0.08f), 0.5f);
+        b.Add(0f, 0.9f, new NoiseBurst(NoiseColor.Pink, 401) { LowFrom = 8000f, LowTo = 260f }, Envelope.Percussive(0.001f, 0.13f), 1.3f);
+        b.Add(0.01f, 1.1f, new NoiseBurst(NoiseColor.Brown, 402) { LowFrom = 380f }, Envelope.Percussive(0.01f, 0.3f), 1.4f);
 
         // Debris: short sparse cracks that thin out as the blast dies.
         var scatter = new NoiseSource(403);
-        for (var i = 0; i < 36; i++)
+        for (var i = 0; i < 30; i++)
         {
-            var t = 0.03f + 0.75f * MathF.Pow(scatter.NextUnit(), 1.7f);
-            var gain = 0.5f * MathF.Exp(-t / 0.35f) * scatter.Range(0.4f, 1f);
-            b.Add(t, 0.006f, new NoiseBurst(NoiseColor.White, 410 + i) { HighPassHz = 1800f }, Envelope.Percussive(0.0003f, 0.0015f), gain);
+            var t = 0.04f + 0.6f * MathF.Pow(scatter.NextUnit(), 1.7f);
+            var gain = 0.45f * MathF.Exp(-t / 0.28f) * scatter.Range(0.4f, 1f);
+            b.Add(t, 0.006f, new NoiseBurst(NoiseColor.White, 410 + i) { HighPassHz = 1800f, LowFrom = 9000f }, Envelope.Percussive(0.0003f, 0.0015f), gain);
         }
 
-        return b.Saturate(2.2f).Room(0.5f, 0.15f).ToClip(name);
+        return b.Saturate(2.8f).Room(0.4f, 0.12f).ToClip(name, SoundFamily.Impacts);
     }
 
     /// <summary>
@@ -132,7 +137,7 @@ internal static class GameEffects
         }
 
         b.Add(0f, 0.012f, new NoiseBurst(NoiseColor.White, p.Seed + 50) { HighPassHz = 2500f }, Envelope.Percussive(0.0005f, 0.003f), 0.45f);
-        return b.ToClip(name);
+        return b.ToClip(name, SoundFamily.Impacts);
     }
 
     /// <summary>Three falling notes, then a sad chromatic slide down.</summary>
@@ -154,7 +159,7 @@ internal static class GameEffects
         b.Add(0f, 0.6f, new Tone(Waveform.Triangle, Pitch.Hz("C3")), Envelope.Adsr(0.005f, 0.1f, 0.6f, 0.1f), 0.5f);
         b.Add(0.72f, 0.46f, new Tone(Waveform.Triangle, Pitch.Hz("G2")) { To = Pitch.Hz("F#2") }, Envelope.Adsr(0.005f, 0.1f, 0.6f, 0.1f), 0.5f);
         b.Add(1.2f, 0.85f, new Tone(Waveform.Triangle, Pitch.Hz("F2")) { To = Pitch.Hz("E2") }, Envelope.Adsr(0.01f, 0.1f, 0.6f, 0.35f), 0.5f);
-        return b.Echo(0.18f, 0.25f, 0.2f).ToClip(name);
+        return b.Echo(0.18f, 0.25f, 0.2f).ToClip(name, SoundFamily.Jingles);
     }
 
     /// <summary>A bright two-note call, twice, opening onto a shimmering major chord: there is still hope.</summary>
@@ -176,7 +181,7 @@ internal static class GameEffects
             b.Add(0.38f, 0.8f, call with { From = Pitch.Hz(note) / 2f }, Envelope.Adsr(0.01f, 0.15f, 0.4f, 0.4f), 0.15f);
         }
 
-        return b.Room(0.6f, 0.18f).ToClip(name);
+        return b.Room(0.6f, 0.18f).ToClip(name, SoundFamily.Jingles);
     }
 
     private readonly record struct TouchPreset(int Seed, float Thump, float Ring, float[] Ratios, float Tau, float Bend, float Wobble, float Length);

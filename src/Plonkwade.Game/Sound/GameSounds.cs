@@ -7,7 +7,7 @@ namespace Plonkwade.Game.Sound;
 /// </summary>
 public static class GameSounds
 {
-    private static readonly (string Name, Func<string, AudioClip> Make)[] Recipes = BuildRecipes();
+    private static readonly (string Name, SoundFamily Family, Func<string, AudioClip> Make)[] Recipes = BuildRecipes();
     private static readonly Dictionary<string, Lazy<AudioClip>> Clips = BuildCache();
     private static readonly string[] ClipNames = BuildNames();
 
@@ -19,6 +19,20 @@ public static class GameSounds
         => Clips.TryGetValue(name, out var clip)
             ? clip.Value
             : throw new ArgumentException($"no sound called \"{name}\"", nameof(name));
+
+    /// <summary>The family whose loudness the clip called <paramref name="name"/> is finished at.</summary>
+    public static SoundFamily FamilyOf(string name)
+    {
+        foreach (var recipe in Recipes)
+        {
+            if (recipe.Name == name)
+            {
+                return recipe.Family;
+            }
+        }
+
+        throw new ArgumentException($"no sound called \"{name}\"", nameof(name));
+    }
 
     /// <summary>Every clip, in catalog order.</summary>
     public static IReadOnlyList<AudioClip> All()
@@ -65,6 +79,9 @@ public static class GameSounds
 
     /// <summary>The opening's music.</summary>
     public static AudioClip bgm => Get(nameof(bgm));
+
+    /// <summary>The game scene's music, a loop.</summary>
+    public static AudioClip gameBgm => Get(nameof(gameBgm));
 
     /// <summary>A rock knocking on rock.</summary>
     public static AudioClip rocktouchSE => Get(nameof(rocktouchSE));
@@ -134,41 +151,43 @@ public static class GameSounds
         return stem + n.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private static (string, Func<string, AudioClip>)[] BuildRecipes()
+    private static (string, SoundFamily, Func<string, AudioClip>)[] BuildRecipes()
     {
-        var list = new List<(string, Func<string, AudioClip>)>
+        var list = new List<(string, SoundFamily, Func<string, AudioClip>)>
         {
-            ("buttonSE", GameEffects.Button),
-            ("button1SE", GameEffects.Accepted),
-            ("button2SE", GameEffects.Refused),
-            ("panelSE01", GameEffects.PanelOpen),
-            ("panelSE02", GameEffects.PanelClose),
-            ("powerUpSE", GameEffects.PowerUp),
-            ("carExplosionSE", GameEffects.Explosion),
+            ("buttonSE", SoundFamily.Clicks, GameEffects.Button),
+            ("button1SE", SoundFamily.Clicks, GameEffects.Accepted),
+            ("button2SE", SoundFamily.Clicks, GameEffects.Refused),
+            ("panelSE01", SoundFamily.Clicks, GameEffects.PanelOpen),
+            ("panelSE02", SoundFamily.Clicks, GameEffects.PanelClose),
+            ("powerUpSE", SoundFamily.Jingles, GameEffects.PowerUp),
+            ("carExplosionSE", SoundFamily.Impacts, GameEffects.Explosion),
         };
         for (var i = 1; i <= 6; i++)
         {
             var variant = i;
-            list.Add(($"carTouchSE{i:00}", name => GameEffects.CarTouch(name, variant)));
+            list.Add(($"carTouchSE{i:00}", SoundFamily.Impacts, name => GameEffects.CarTouch(name, variant)));
         }
 
-        list.Add(("gameOverSE", GameEffects.GameOver));
-        list.Add(("contiSE", GameEffects.Continue));
+        list.Add(("gameOverSE", SoundFamily.Jingles, GameEffects.GameOver));
+        list.Add(("contiSE", SoundFamily.Jingles, GameEffects.Continue));
         for (var i = 1; i <= 11; i++)
         {
             var n = i;
-            list.Add(($"frogAniSE{i:00}", name => StompSounds.Stomp(name, n)));
+            list.Add(($"frogAniSE{i:00}", SoundFamily.Stomps, name => StompSounds.Stomp(name, n)));
         }
 
-        list.Add(("bgm", OpeningTune.Build));
-        list.Add(("rocktouchSE", OpeningSounds.RockTouch));
-        list.Add(("rockinwaterSE", OpeningSounds.RockInWater));
-        list.Add(("frogSE", OpeningSounds.Croak));
-        list.Add(("bubbleSE", OpeningSounds.Bubbles));
+        list.Add(("gameBgm", SoundFamily.Music, GameTune.Build));
+        list.Add(("bgm", SoundFamily.Music, OpeningTune.Build));
+        list.Add(("rocktouchSE", SoundFamily.Impacts, OpeningSounds.RockTouch));
+        list.Add(("rockinwaterSE", SoundFamily.Impacts, OpeningSounds.RockInWater));
+        list.Add(("frogSE", SoundFamily.Jingles, OpeningSounds.Croak));
+        list.Add(("bubbleSE", SoundFamily.Clicks, OpeningSounds.Bubbles));
+        SoundFamily[] comic = [SoundFamily.Clicks, SoundFamily.Clicks, SoundFamily.Jingles, SoundFamily.Jingles, SoundFamily.Clicks, SoundFamily.Jingles, SoundFamily.Jingles];
         for (var i = 1; i <= 7; i++)
         {
             var n = i;
-            list.Add(($"comicSE{i:00}", name => OpeningSounds.Comic(name, n)));
+            list.Add(($"comicSE{i:00}", comic[i - 1], name => OpeningSounds.Comic(name, n)));
         }
 
         return list.ToArray();
@@ -177,7 +196,7 @@ public static class GameSounds
     private static Dictionary<string, Lazy<AudioClip>> BuildCache()
     {
         var cache = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
-        foreach (var (name, make) in Recipes)
+        foreach (var (name, _, make) in Recipes)
         {
             cache.Add(name, new Lazy<AudioClip>(() => new AudioClip(name, () => CachedClips.LoadOrMake(name, make)), LazyThreadSafetyMode.ExecutionAndPublication));
         }

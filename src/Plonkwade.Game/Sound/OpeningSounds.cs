@@ -9,7 +9,7 @@ internal static class OpeningSounds
         var b = new SoundBuffer(0.22f);
         Knock(b, 0f, 620f, 1f, 801);
         Knock(b, 0.075f, 700f, 0.4f, 802);
-        return b.ToClip(name);
+        return b.ToClip(name, SoundFamily.Impacts);
     }
 
     /// <summary>A rock dropping into water: a plop, a splash that settles, and droplets falling back.</summary>
@@ -27,7 +27,7 @@ internal static class OpeningSounds
             b.Add(t, 0.06f, new Tone(Waveform.Sine, f) { To = f * 1.6f, Slide = 0.03f }, Envelope.Percussive(0.001f, 0.02f), drops.Range(0.12f, 0.28f));
         }
 
-        return b.Room(0.6f, 0.1f).ToClip(name);
+        return b.Room(0.6f, 0.1f).ToClip(name, SoundFamily.Impacts);
     }
 
     /// <summary>A two-part frog croak.</summary>
@@ -36,7 +36,7 @@ internal static class OpeningSounds
         var b = new SoundBuffer(0.62f);
         Ribbit(b, 0f, 0.16f, 140f, 115f, 32f);
         Ribbit(b, 0.22f, 0.24f, 165f, 120f, 28f);
-        return b.Room(0.3f, 0.08f).ToClip(name);
+        return b.Room(0.3f, 0.08f).ToClip(name, SoundFamily.Jingles);
     }
 
     /// <summary>A handful of rising bubble blips.</summary>
@@ -53,7 +53,7 @@ internal static class OpeningSounds
             b.Add(at, 0.09f, new Tone(Waveform.Sine, hz) { To = hz * 2.2f, Slide = 0.05f }, Envelope.Percussive(0.002f, 0.035f), gain);
         }
 
-        return b.ToClip(name);
+        return b.ToClip(name, SoundFamily.Clicks);
     }
 
     /// <summary>The comic's sound <paramref name="n"/> (1 to 7): page turn, pop, boing, slide whistle, zip, bell, ta-da.</summary>
@@ -87,7 +87,7 @@ internal static class OpeningSounds
         var b = new SoundBuffer(0.46f);
         b.Add(0f, 0.38f, new NoiseBurst(NoiseColor.Pink, 901) { LowFrom = 7000f, LowTo = 3000f, HighPassHz = 1500f, PulseHz = 38f, PulseDepth = 0.6f }, Envelope.Adsr(0.06f, 0.1f, 0.6f, 0.15f), 1f);
         b.Add(0.3f, 0.08f, new NoiseBurst(NoiseColor.White, 902) { LowFrom = 2000f }, Envelope.Percussive(0.001f, 0.02f), 0.9f);
-        return b.ToClip(name);
+        return b.ToClip(name, SoundFamily.Clicks);
     }
 
     private static AudioClip Pop(string name)
@@ -95,7 +95,7 @@ internal static class OpeningSounds
         var b = new SoundBuffer(0.16f);
         b.Add(0f, 0.14f, new Tone(Waveform.Sine, 900f) { To = 260f, Slide = 0.04f }, Envelope.Percussive(0.0005f, 0.03f), 1f);
         b.Add(0f, 0.008f, new NoiseBurst(NoiseColor.White, 903) { HighPassHz = 3000f }, Envelope.Percussive(0.0003f, 0.002f), 0.5f);
-        return b.ToClip(name);
+        return b.ToClip(name, SoundFamily.Clicks);
     }
 
     private static AudioClip Boing(string name)
@@ -103,7 +103,7 @@ internal static class OpeningSounds
         var b = new SoundBuffer(0.72f);
         b.Add(0f, 0.7f, new Tone(Waveform.Triangle, 180f) { To = 420f, Slide = 0.12f, VibratoHz = 14f, VibratoDepth = 2.5f }, Envelope.Adsr(0.002f, 0.1f, 0.6f, 0.3f), 0.8f);
         b.Add(0f, 0.12f, new Tone(Waveform.Sine, 120f) { To = 70f }, Envelope.Percussive(0.001f, 0.03f), 0.6f);
-        return b.ToClip(name);
+        return b.ToClip(name, SoundFamily.Jingles);
     }
 
     private static AudioClip SlideWhistle(string name)
@@ -111,9 +111,7 @@ internal static class OpeningSounds
         var b = new SoundBuffer(0.56f);
         b.Add(0f, 0.52f, new Tone(Waveform.Sine, 500f) { To = 1800f, Slide = 0.45f, VibratoHz = 6f, VibratoDepth = 0.3f }, Envelope.Adsr(0.03f, 0.05f, 0.9f, 0.08f), 0.8f);
         b.Add(0f, 0.52f, new NoiseBurst(NoiseColor.White, 904) { HighPassHz = 2000f, LowFrom = 6000f }, Envelope.Adsr(0.03f, 0.05f, 0.9f, 0.08f), 0.06f);
-
-        // A near-pure tone held at full peak would sound twice as loud as the other comic sounds.
-        return b.ToClip(name, 0.5f);
+        return b.ToClip(name, SoundFamily.Jingles);
     }
 
     private static AudioClip Zip(string name)
@@ -121,7 +119,7 @@ internal static class OpeningSounds
         var b = new SoundBuffer(0.3f);
         b.Add(0f, 0.2f, new Tone(Waveform.Saw, 2400f) { To = 300f, Slide = 0.18f, LowPassHz = 5000f }, Envelope.Adsr(0.005f, 0.05f, 0.7f, 0.05f), 0.4f);
         b.Add(0f, 0.25f, new NoiseBurst(NoiseColor.White, 905) { LowFrom = 9000f, LowTo = 1200f }, Envelope.Percussive(0.003f, 0.06f), 0.6f);
-        return b.ToClip(name);
+        return b.ToClip(name, SoundFamily.Clicks);
     }
 
     private static AudioClip Bell(string name)
@@ -138,7 +136,7 @@ internal static class OpeningSounds
             b.Add(0f, 1.2f, new Tone(Waveform.Sine, f * ratio) { Phase = 0.13f * i }, Envelope.Percussive(0.001f, tau), gain * 0.5f);
         }
 
-        return b.Room(0.8f, 0.12f).ToClip(name);
+        return b.Room(0.8f, 0.12f).ToClip(name, SoundFamily.Jingles);
     }
 
     private static AudioClip TaDa(string name)
@@ -157,6 +155,6 @@ internal static class OpeningSounds
             b.Add(0.18f + i * 0.07f, 0.08f, new Tone(Waveform.Sine, Pitch.Hz("C7") * (1f + 0.12f * (i % 3))), Envelope.Percussive(0.001f, 0.03f), 0.12f);
         }
 
-        return b.Echo(0.14f, 0.3f, 0.25f).ToClip(name);
+        return b.Echo(0.14f, 0.3f, 0.25f).ToClip(name, SoundFamily.Jingles);
     }
 }

@@ -65,7 +65,7 @@ internal static class OpeningTune
         mix.Mix(melody, 0f, 1f).Mix(backing, 0f, 1f).Mix(drums, 0f, 0.9f);
         // The tune plays at a third of full volume, so it is mastered dense: the kick's peaks are rounded
         // off to let the melody and bass come up.
-        return mix.Saturate(2f).Room(0.7f, 0.08f).ToClip(name);
+        return mix.Saturate(2f).Room(0.7f, 0.08f).ToClip(name, SoundFamily.Music);
     }
 
     private static void WriteMelody(SoundBuffer b)

@@ -39,6 +39,7 @@ public sealed class SoundBuffer
         var low1 = default(OnePole);
         var low2 = default(OnePole);
         var phase = tone.Phase - MathF.Floor(tone.Phase);
+        var reader = new OscillatorReader(tone.Wave, tone.Duty);
         for (var k = 0; k < count; k++)
         {
             var i = first + k;
@@ -55,7 +56,7 @@ public sealed class SoundBuffer
             }
 
             var step = freq / Rate;
-            var v = Oscillator.Sample(tone.Wave, phase, step, tone.Duty);
+            var v = reader.Sample(phase, freq);
             phase += step;
             phase -= MathF.Floor(phase);
             if (filterCoef > 0f)
@@ -312,6 +313,94 @@ public sealed class SoundBuffer
         }
 
         return new AudioClip(name, result, Rate);
+    }
+
+    /// <summary>
+    /// Finishes the sound as a clip called <paramref name="name"/> at the loudness of its
+    /// <paramref name="family"/>: cleaned and faded as <see cref="ToClip(string, float)"/> does, then turned
+    /// down to the family's level, or, when even its full peak is too soft, rounded off with a soft clip
+    /// just hard enough to get there within the headroom.
+    /// </summary>
+    public AudioClip ToClip(string name, SoundFamily family)
+    {
+        var target = SoundLevels.Target(family);
+        var clip = ToClip(name);
+        var level = Loudness.Of(clip);
+        if (level >= target)
+        {
+            return Scaled(clip, MathF.Pow(10f, (target - level) / 20f));
+        }
+
+        var low = 0.05f;
+        var high = 8f;
+        var best = clip;
+        for (var i = 0; i < 14; i++)
+        {
+            var drive = 0.5f * (low + high);
+            var driven = Driven(drive).ToClip(name);
+            if (Loudness.Of(driven) < target)
+            {
+                low = drive;
+            }
+            else
+            {
+                high = drive;
+                best = driven;
+            }
+        }
+
+        var reached = Loudness.Of(best);
+        return reached > target ? Scaled(best, MathF.Pow(10f, (target - reached) / 20f)) : best;
+    }
+
+    /// <summary>
+    /// Finishes the sound as a loop of <paramref name="loopSeconds"/> called <paramref name="name"/>, at the
+    /// loudness of <paramref name="family"/>. Whatever rings on past the loop's end is added back over its
+    /// start, which is what a listener hears from the second pass on; nothing is faded or trimmed, so the
+    /// last sample leads straight into the first.
+    /// </summary>
+    public AudioClip ToLoop(string name, float loopSeconds, SoundFamily family)
+    {
+        var length = Math.Clamp((int)MathF.Round(loopSeconds * Rate), 1, Samples.Length);
+        var loop = new float[length];
+        for (var i = 0; i < Samples.Length; i++)
+        {
+            loop[i % length] += Samples[i];
+        }
+
+        RemoveMean(loop);
+        var peak = 0f;
+        foreach (var s in loop)
+        {
+            peak = MathF.Max(peak, MathF.Abs(s));
+        }
+
+        if (peak < 1e-6f || !float.IsFinite(peak))
+        {
+            throw new InvalidOperationException($"sound \"{name}\" came out silent or broken");
+        }
+
+        var clip = new AudioClip(name, loop, Rate);
+        var gain = MathF.Min(TargetPeak / peak, MathF.Pow(10f, (SoundLevels.Target(family) - Loudness.Of(clip)) / 20f));
+        return Scaled(clip, gain);
+    }
+
+    private SoundBuffer Driven(float drive)
+    {
+        var copy = new SoundBuffer(Seconds);
+        Array.Copy(Samples, copy.Samples, Samples.Length);
+        return copy.Saturate(drive);
+    }
+
+    private static AudioClip Scaled(AudioClip clip, float gain)
+    {
+        var samples = clip.Samples;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] *= gain;
+        }
+
+        return clip;
     }
 
     private static void AllPass(float[] x, int d, float g)

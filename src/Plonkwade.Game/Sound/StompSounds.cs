@@ -12,10 +12,11 @@ internal static class StompSounds
     {
         var k = Math.Clamp(n, 1, 11);
         var seed = 700 + 17 * k;
-        var length = 0.24f + 0.075f * (k - 1);
-        var b = new SoundBuffer(length + 0.6f);
+        // Every stomp is over within about half a second, tail included: it plays at every press.
+        var length = 0.2f + 0.028f * (k - 1);
+        var b = new SoundBuffer(length + 0.1f);
 
-        var windUp = 0.09f + 0.018f * k;
+        var windUp = 0.08f + 0.01f * k;
         b.Add(0f, windUp + 0.05f, new NoiseBurst(NoiseColor.Pink, seed) { LowFrom = 600f + 180f * k, LowTo = 2600f + 520f * k, HighPassHz = 300f }, Envelope.Swell(windUp * 0.8f, 0.06f), 0.4f);
 
         var hit = windUp;
@@ -62,17 +63,34 @@ internal static class StompSounds
 
         if (k >= 9)
         {
-            b.Room(0.35f + 0.1f * (k - 9), 0.12f);
+            b.Room(0.2f + 0.05f * (k - 9), 0.12f);
         }
 
-        // Every clip leaves at the same peak, so size is carried by density: each stomp is driven just hard
-        // enough that its finished energy sits a fixed step above the one below.
-        return Finish(b, name, LadderEnergy * MathF.Pow(LadderStep, k - 1));
+        // Size is carried by density: each stomp is driven just hard enough that its energy sits a fixed
+        // step above the one below. Then the whole ladder is set at the stomps' level, rising a little with
+        // the number, so the biggest kick is fuller but no louder than the hits it lands.
+        var driven = Finish(b, name, LadderEnergy * MathF.Pow(LadderStep, k - 1));
+        return AtLevel(driven, SoundLevels.Target(SoundFamily.Stomps) + LadderDb * (k - 6));
+    }
+
+    // Loudness step between neighbouring stomps, in dB.
+    private const float LadderDb = 0.35f;
+
+    private static AudioClip AtLevel(AudioClip clip, float target)
+    {
+        var gain = MathF.Min(1f, MathF.Pow(10f, (target - Loudness.Of(clip)) / 20f));
+        var samples = clip.Samples;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] *= gain;
+        }
+
+        return clip;
     }
 
     // Energy (sum of squares over the sample rate) of the smallest finished stomp, and the step between numbers.
-    private const float LadderEnergy = 0.015f;
-    private const float LadderStep = 1.22f;
+    private const float LadderEnergy = 0.019f;
+    private const float LadderStep = 1.14f;
 
     // Drives tried: from barely rounded to nearly square.
     private const float LeastDrive = 0.2f;

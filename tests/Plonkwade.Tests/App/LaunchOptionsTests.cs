@@ -22,6 +22,10 @@ public sealed class LaunchOptionsTests
         { new[] { "--headless", "--scene", "Nowhere" }, "--scene: there is no scene \"Nowhere\"" },
         { new[] { "--headless", "--scene", "game" }, "--scene: there is no scene \"game\"" },
         { new[] { "--headless", "--input", "/no/such/script.txt" }, "--input: cannot read \"/no/such/script.txt\"" },
+        { new[] { "--size", "720" }, "--size must be WIDTHxHEIGHT in pixels, each from 100 to 16384, such as 720x1280, not \"720\"" },
+        { new[] { "--size", "720x-5" }, "--size must be WIDTHxHEIGHT" },
+        { new[] { "--size", "50x1280" }, "--size must be WIDTHxHEIGHT" },
+        { new[] { "--size", "720x1280x3" }, "--size must be WIDTHxHEIGHT" },
         { new[] { "--headless", "--input", "/dev/zero" }, "--input: \"/dev/zero\" is larger than 16 MB" },
         { new[] { "--headless", "--input", "/" }, "--input: \"/\" is a folder" },
         { new[] { "--screenshot", "shot.bmp" }, "--screenshot: \"shot.bmp\" must name a .png file" },
@@ -48,11 +52,12 @@ public sealed class LaunchOptionsTests
         {
             "--profile", "p", "--lang", "ko", "--seed", "-42", "--scene", "Game", "--frames", "30",
             "--screenshot", "s.png", "--input", "in.txt", "--record", "out.txt", "--autoplay", "--stats",
-            "--export-assets", "art",
+            "--export-assets", "art", "--size", "450X800",
         });
 
         Assert.Equal(("p", "ko", -42, "Game", 30, "s.png"), (options.ProfileDir, options.Language, options.Seed, options.Scene, options.Frames, options.ScreenshotPath));
         Assert.Equal(("in.txt", "out.txt", "art"), (options.InputFile, options.RecordFile, options.ExportAssetsDir));
+        Assert.Equal((450, 800), options.WindowSize);
         Assert.True(options.Autoplay && options.Stats && !options.Headless && !options.Help);
         Assert.True(options.FixedStep); // a seed or a script makes the frames repeatable
         Assert.Equal("p", options.ProfileFolder);
@@ -74,7 +79,7 @@ public sealed class LaunchOptionsTests
         var run = HostRun.Launch(new[] { "--help" });
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--headless", "--input", "--record", "--autoplay", "--stats", "--export-assets", "--help" })
+        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--size", "--headless", "--input", "--record", "--autoplay", "--stats", "--export-assets", "--help" })
         {
             Assert.Contains(option, run.Output);
         }

@@ -8,6 +8,7 @@ public class GameArtTests
     private static readonly HashSet<string> FullBleed = new()
     {
         "backdrop", "ground", "rage_fill", "rage_time", "comic01", "comic02", "comic03", "comic04", "comic05",
+        "intro_behind", "intro_water",
     };
 
     private static readonly string[] CarNames =

@@ -4,26 +4,34 @@ namespace Plonkwade.Tests.Content;
 [Collection("Statics")]
 public sealed class FieldTuningTests
 {
+    // The height of the car's centre at which a kick from the standing frog meets it in time.
+    private const float KickHeight = 0.9f;
+
     [Fact]
     public void A_kick_knocks_a_sinking_car_well_up_and_the_car_then_sinks_steadily()
     {
-        var (gm, car) = FreeCarAt(0f, 0.3f);
+        var (gm, car) = FreeCarAt(0f, 2.5f);
         var body = car.GetComponent<Rigidbody2D>()!;
         TestWorld.Frames(30);
-        var sink = body.Velocity.Y;
-        Assert.InRange(sink, -3f, -0.8f);
+        Assert.InRange(body.Velocity.Y, -4.5f, -3f);
+
+        while (car.Transform.Position.Y > KickHeight)
+        {
+            TestWorld.Frames(1);
+        }
 
         gm.frogAnimator!.Play("frog_act01");
         GameManager.frogFootPower = 5f;
         var top = car.Transform.Position.Y;
-        for (var i = 0; i < 90; i++)
+        for (var i = 0; i < 60 && car.Transform.Position.Y > top - 1f; i++)
         {
             TestWorld.Frames(1);
             top = MathF.Max(top, car.Transform.Position.Y);
         }
 
         Assert.InRange(top - SceneLayout.FloorVolumeTop, 1.5f, 5f);
-        Assert.InRange(body.Velocity.Y, -3f, -0.8f);
+        Assert.InRange(body.Velocity.Y, -4.5f, -2f);
+        Assert.Equal(3, GameManager.stage);
     }
 
     [Theory]
@@ -33,10 +41,10 @@ public sealed class FieldTuningTests
     {
         var (gm, car) = FreeCarAt(2.5f, 1f);
         var outside = false;
-        for (var frame = 0; frame < 30 * 60 && !outside; frame++)
+        for (var frame = 0; frame < 30 * 60 && GameManager.stage == 3; frame++)
         {
             var body = car.GetComponent<Rigidbody2D>()!;
-            if (car.Transform.Position.Y < 0.4f && body.Velocity.Y < 0f && gm.frogAnimator!.CurrentState == FrogMoves.IdleState)
+            if (car.Transform.Position.Y < KickHeight && body.Velocity.Y < 0f && gm.frogAnimator!.CurrentState == FrogMoves.IdleState)
             {
                 gm.frogAnimator.Play(move);
                 GameManager.frogFootPower = 17f;
@@ -44,10 +52,12 @@ public sealed class FieldTuningTests
 
             TestWorld.Frames(1);
             GameManager.crashcount = int.MaxValue;
-            outside = GameManager.stage == 6;
+            outside = MathF.Abs(car.Transform.Position.X) > 5f;
         }
 
+        // Either the car sailed out over the post, or every kick met it and it is still in play.
         Assert.Equal(goesOut, outside);
+        Assert.Equal(goesOut ? 6 : 3, GameManager.stage);
     }
 
     // A car free to move sideways (the score is past 29 at the drop) that never breaks, placed at (x, y).

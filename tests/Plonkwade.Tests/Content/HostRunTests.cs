@@ -64,19 +64,28 @@ public sealed class HostRunTests : IDisposable
         var host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => store });
         host.Prepare();
         host.Start();
+        // What the bot did between runs is read as it presses start: the run's own cars come after.
+        var bot = Assert.IsType<Autoplayer>(GameHost.Autoplay);
+        (int, int, int, int) challenges = default;
+        (int, int, int) levels = default;
         for (var i = 0; i < 900; i++)
         {
+            var started = bot.RunsStarted;
             host.RunFrame(GameHost.FixedDelta);
+            if (started == 0 && bot.RunsStarted == 1)
+            {
+                challenges = (ButtonAction.ach02C, ButtonAction.ach02DoneC, ButtonAction.ach04C, ButtonAction.ach04DoneC);
+                levels = (bot.LevelsBought, GameManager.frogPower, GameManager.point);
+            }
         }
 
-        var bot = Assert.IsType<Autoplayer>(GameHost.Autoplay);
         SceneManager.UnloadActive();
 
         // Challenge 2 once (45 leaves 25 toward the next goal, 40) and challenge 4 once; 160 leaves buy
         // two levels at once and the 200 that the claims paid buy the third.
         Assert.Equal(2, bot.Claims);
-        Assert.Equal((25, 40, 0, 10), (ButtonAction.ach02C, ButtonAction.ach02DoneC, ButtonAction.ach04C, ButtonAction.ach04DoneC));
-        Assert.Equal((3, 3, 10), (bot.LevelsBought, GameManager.frogPower, GameManager.point));
+        Assert.Equal((25, 40, 0, 10), challenges);
+        Assert.Equal((3, 3, 10), levels);
         Assert.Equal(1, store.GetInt(ProgressKeys.Tutorial, 0));
         Assert.Equal(1, bot.RunsStarted);
     }

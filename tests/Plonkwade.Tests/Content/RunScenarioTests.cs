@@ -91,9 +91,11 @@ public sealed class RunScenarioTests
         Assert.False(gm.angryCountG!.ActiveInHierarchy);
     }
 
-    // Runs frames until the condition holds; presses the control every so many frames while in play.
+    // Runs frames until the condition holds. With a control to press, it is pressed as a steady player
+    // stomps: when the falling car has come down within the foot's reach, at most once every so many frames.
     private static int RunUntil(Func<bool> done, int limit, int every = 0, GameObject? press = null)
     {
+        var last = -every;
         for (var frame = 0; frame < limit; frame++)
         {
             if (done())
@@ -101,14 +103,22 @@ public sealed class RunScenarioTests
                 return frame;
             }
 
-            if (press != null && every > 0 && frame % every == 0)
+            if (press != null && every > 0 && frame - last >= every && CarInReach())
             {
                 press.GetComponent<UIButton>()!.Press();
+                last = frame;
             }
 
             TestWorld.Frames(1);
         }
 
         return limit;
+    }
+
+    private static bool CarInReach()
+    {
+        var car = SceneManager.ActiveScene?.FindBehaviour<GameManager>()?.currentCar;
+        var body = car?.GetComponent<Rigidbody2D>();
+        return car != null && body != null && car.ActiveSelf && body.Velocity.Y < 0f && car.Transform.Position.Y < 0.9f;
     }
 }

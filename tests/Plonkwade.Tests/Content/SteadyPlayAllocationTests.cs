@@ -21,7 +21,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         host.Start();
 
         // Warm-up: pooled objects, physics shapes and caches are made during the first runs.
-        for (var i = 0; i < 3000; i++)
+        for (var i = 0; i < 6000; i++)
         {
             host.RunFrame(GameHost.FixedDelta);
         }
@@ -116,7 +116,8 @@ public sealed class SteadyPlayAllocationTests : IDisposable
             }
         }
 
-        Frames(3000);
+        // Warm-up over the first runs: a rage mode, a result screen and a round of the menus fill their caches.
+        Frames(6200);
         var before = GC.GetAllocatedBytesForCurrentThread();
         Frames(600);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;

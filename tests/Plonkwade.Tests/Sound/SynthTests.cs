@@ -22,25 +22,35 @@ public sealed class SynthTests
         Assert.InRange(ClipStats.RisingCrossings(slide.Samples, Rate * 9 / 10, Rate / 10), 78, 82);
     }
 
-    [Fact]
-    public void Band_limited_edges_fold_far_less_energy_off_the_harmonics_than_a_naive_square()
+    [Theory]
+    [InlineData(Waveform.Square, 0.5f)]
+    [InlineData(Waveform.Square, 0.25f)]
+    [InlineData(Waveform.Saw, 0.5f)]
+    [InlineData(Waveform.Triangle, 0.5f)]
+    public void Bright_shapes_keep_to_their_harmonics_below_the_ceiling_where_a_naive_square_folds(Waveform wave, float duty)
     {
         // A naive 3.1 kHz square folds its harmonics above the Nyquist limit back down between the true
         // ones. Half a second holds a whole number of cycles, so the true harmonics measure exactly.
         const float f = 3100f;
-        var smooth = new float[Rate / 2];
+        var table = new float[Rate / 2];
         var naive = new float[Rate / 2];
         var phase = 0f;
-        for (var i = 0; i < smooth.Length; i++)
+        for (var i = 0; i < table.Length; i++)
         {
-            smooth[i] = Oscillator.Sample(Waveform.Square, phase, f / Rate);
+            table[i] = Oscillator.Sample(wave, phase, f / Rate, duty);
             naive[i] = phase < 0.5f ? 1f : -1f;
             phase = (phase + f / Rate) % 1f;
         }
 
-        var naiveFolded = FoldedShare(naive, f);
+        var naiveFolded = FoldedShare(naive, f, Rate / 2);
         Assert.InRange(naiveFolded, 0.03, 0.08); // the measure sees the fault it is meant to see
-        Assert.True(FoldedShare(smooth, f) < 0.5 * naiveFolded, $"{FoldedShare(smooth, f):0.0000} vs {naiveFolded:0.0000}");
+        Assert.True(FoldedShare(table, f, Rate / 2) < 1e-4, $"{FoldedShare(table, f, Rate / 2):0.000000} off the harmonics");
+
+        // Nothing at or above the ceiling: every harmonic up there is absent.
+        for (var k = (int)MathF.Ceiling(BandLimitedTable.CeilingHz / f); k * f < Rate / 2; k++)
+        {
+            Assert.True(Goertzel(table, k * f) < 1e-4, $"harmonic {k} at {k * f} Hz");
+        }
     }
 
     [Fact]
@@ -173,13 +183,13 @@ public sealed class SynthTests
     [InlineData("C#x")]
     public void Bad_note_names_are_refused(string name) => Assert.Throws<FormatException>(() => Pitch.Midi(name));
 
-    // The share of a tone's power that lies off its harmonics of fundamental <paramref name="f"/>.
-    private static double FoldedShare(float[] x, float f)
+    // The share of a tone's power that lies off its harmonics of fundamental <paramref name="f"/> below <paramref name="limit"/> Hz.
+    private static double FoldedShare(float[] x, float f, float limit)
     {
         var total = ClipStats.Rms(x);
         total *= total;
         var onHarmonics = 0.0;
-        for (var k = 1; k * f < Rate / 2; k++)
+        for (var k = 1; k * f < limit; k++)
         {
             var amplitude = Goertzel(x, k * f);
             onHarmonics += amplitude * amplitude / 2;
