@@ -8,13 +8,13 @@ namespace Plonkwade.Game.Art;
 public static class GameArt
 {
     /// <summary>Name of the growing bonus car, the goose car.</summary>
-    public const string GooseCarName = "bonusCar01";
+    public const string GooseCarName = CarCatalog.GooseName;
 
     /// <summary>Name of the shrinking bonus car, the pig car.</summary>
-    public const string PigCarName = "bonusCar02";
+    public const string PigCarName = CarCatalog.PigName;
 
     /// <summary>Name of the bomb car.</summary>
-    public const string BombCarName = "bonusCar03";
+    public const string BombCarName = CarCatalog.BombName;
 
     private static readonly Dictionary<string, Lazy<Sprite>> Entries = new(StringComparer.Ordinal);
     private static readonly List<string> Order = new();
@@ -50,11 +50,11 @@ public static class GameArt
         return sprites;
     }
 
-    /// <summary>The name of regular car <paramref name="level"/> (1 to 10): "car01" .. "car10".</summary>
-    public static string CarName(int level) => $"car{level:00}";
-
     /// <summary>Regular car <paramref name="level"/> (1 to 10), side on, nose right, painted white for the tint.</summary>
-    public static Sprite Car(int level) => Get(CarName(level));
+    public static Sprite Car(int level) => Get(CarCatalog.Regular(level).TemplateName);
+
+    /// <summary>The painting of car kind <paramref name="kind"/>, at its scale-1 size.</summary>
+    public static Sprite Car(CarKind kind) => Get(kind.TemplateName);
 
     /// <summary>The growing goose car at its scale-1 size (about 0.72 units wide).</summary>
     public static Sprite GooseCar => Get(GooseCarName);
@@ -121,16 +121,19 @@ public static class GameArt
 
     private static void AddCars()
     {
-        for (var level = 1; level <= 10; level++)
+        foreach (var kind in CarCatalog.Kinds)
         {
-            var n = level;
-            Add(CarName(n), name => CarArt.Paint(n, name));
+            Add(kind.TemplateName, PaintingOf(kind));
         }
-
-        Add(GooseCarName, BonusCarArt.Goose);
-        Add(PigCarName, BonusCarArt.Pig);
-        Add(BombCarName, BonusCarArt.Bomb);
     }
+
+    private static Func<string, Sprite> PaintingOf(CarKind kind) => kind.Role switch
+    {
+        CarRole.Regular => name => CarArt.Paint(kind.Drawing, name),
+        CarRole.Goose => BonusCarArt.Goose,
+        CarRole.Pig => BonusCarArt.Pig,
+        _ => BonusCarArt.Bomb,
+    };
 
     private static void AddFrog()
     {

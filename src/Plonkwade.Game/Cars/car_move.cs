@@ -16,9 +16,9 @@ public sealed partial class car_move : Behaviour
     protected override void Update()
     {
         pos = Transform.Position;
-        if (GameManager.stage == 3 && (pos.X < -5f || pos.X > 5f))
+        if (GameManager.stage == Stages.Play && (pos.X < -5f || pos.X > 5f))
         {
-            GameManager.stage = 6;
+            GameManager.stage = Stages.GameOver;
         }
     }
 
@@ -29,7 +29,7 @@ public sealed partial class car_move : Behaviour
     /// </summary>
     protected override void OnCollisionEnter(Collider other)
     {
-        if (GameManager.stage != 3 || other.Tag != "foot")
+        if (GameManager.stage != Stages.Play || other.Tag != "foot")
         {
             return;
         }

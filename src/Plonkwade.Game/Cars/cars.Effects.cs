@@ -30,9 +30,10 @@ public sealed partial class cars
             if (emitter != null)
             {
                 emitter.StartColor = carcolor;
-                if (ShapeScales.TryGetValue(carName, out var shape))
+                // Other names keep the shape as it was.
+                if (CarCatalog.TryFindPooled(carName, out var kind))
                 {
-                    emitter.ShapeScale = shape;
+                    emitter.ShapeScale = kind.ExplosionShape;
                 }
             }
 
@@ -41,24 +42,6 @@ public sealed partial class cars
 
         SEmanager.instance?.PlayCarExplosion();
     }
-
-    /// <summary>Emission shape of each car kind's explosion; other names keep the shape as it was.</summary>
-    private static readonly Dictionary<string, Vector3> ShapeScales = new(StringComparer.Ordinal)
-    {
-        ["car01(Clone)"] = new(0.4f, 0.2f, 0.2f),
-        ["car02(Clone)"] = new(0.55f, 0.2f, 0.2f),
-        ["car03(Clone)"] = new(0.6f, 0.25f, 0.25f),
-        ["car04(Clone)"] = new(0.6f, 0.25f, 0.25f),
-        ["car05(Clone)"] = new(0.6f, 0.3f, 0.3f),
-        ["car06(Clone)"] = new(0.75f, 0.2f, 0.2f),
-        ["car07(Clone)"] = new(0.5f, 0.3f, 0.3f),
-        ["car08(Clone)"] = new(0.65f, 0.25f, 0.25f),
-        ["car09(Clone)"] = new(0.6f, 0.3f, 0.3f),
-        ["car10(Clone)"] = new(1.1f, 0.4f, 0.4f),
-        ["bonusCar01(Clone)"] = new(0.4f, 0.2f, 0.2f),
-        ["bonusCar02(Clone)"] = new(0.6f, 0.3f, 0.3f),
-        ["bonusCar03(Clone)"] = new(0.55f, 0.2f, 0.2f),
-    };
 
     private void SpawnLeafPoint() => SpawnPickup("leafpoint");
 

@@ -48,7 +48,7 @@ public sealed partial class cars : Behaviour
     /// <summary>The floor rule and the stomp rule, during play only.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (GameManager.stage != 3)
+        if (GameManager.stage != Stages.Play)
         {
             return;
         }
@@ -69,7 +69,7 @@ public sealed partial class cars : Behaviour
     /// <summary>The foot left: the next touch counts again.</summary>
     protected override void OnTriggerExit(Collider other)
     {
-        if (GameManager.stage == 3 && other.Tag == FootTag && other.IsTrigger)
+        if (GameManager.stage == Stages.Play && other.Tag == FootTag && other.IsTrigger)
         {
             footTouching = 0;
         }
@@ -92,20 +92,20 @@ public sealed partial class cars : Behaviour
 
     private void FloorTouched()
     {
-        var name = Body.Name;
-        if (name == GameManager.GrowingCarName || name == GameManager.ShrinkingCarName)
+        switch (CarCatalog.RoleOf(Body.Name))
         {
-            GameManager.explosion = 1;
-        }
-        else if (name == GameManager.BombCarName)
-        {
-            ButtonAction.ach05C = Saturating.Add(ButtonAction.ach05C, 1);
-            GameManager.explosion = 1;
-        }
-        else
-        {
-            Settings.SetInt(ProgressKeys.Point, GameManager.point);
-            GameManager.stage = 4;
+            case CarRole.Goose:
+            case CarRole.Pig:
+                GameManager.explosion = 1;
+                break;
+            case CarRole.Bomb:
+                ButtonAction.ach05C = Saturating.Add(ButtonAction.ach05C, 1);
+                GameManager.explosion = 1;
+                break;
+            default:
+                Settings.SetInt(ProgressKeys.Point, GameManager.point);
+                GameManager.stage = Stages.CarOnFloor;
+                break;
         }
     }
 
@@ -130,18 +130,21 @@ public sealed partial class cars : Behaviour
 
         // The bonus cars change size with every stomp, the destroying one included.
         var body = Body;
-        if (body.Name == GameManager.GrowingCarName)
+        var role = CarCatalog.RoleOf(body.Name);
+        if (role == CarRole.Goose)
         {
             growX += 0.3f;
             growY += 0.3f;
-            body.Transform.LocalScale = new Vector3(growX + 2f, growY + 2f, 1f);
+            var baseScale = CarCatalog.Goose.DropScale;
+            body.Transform.LocalScale = new Vector3(growX + baseScale, growY + baseScale, 1f);
             SpawnLeafPoint();
         }
-        else if (body.Name == GameManager.ShrinkingCarName)
+        else if (role == CarRole.Pig)
         {
             growX -= 0.3f;
             growY -= 0.3f;
-            body.Transform.LocalScale = new Vector3(growX + 4f, growY + 4f, 1f);
+            var baseScale = CarCatalog.Pig.DropScale;
+            body.Transform.LocalScale = new Vector3(growX + baseScale, growY + baseScale, 1f);
             SpawnBoomPoint();
         }
     }
@@ -156,17 +159,17 @@ public sealed partial class cars : Behaviour
         }
 
         var body = Body;
-        switch (body.Name)
+        switch (CarCatalog.RoleOf(body.Name))
         {
-            case GameManager.GrowingCarName:
+            case CarRole.Goose:
                 ButtonAction.ach03C = Saturating.Add(ButtonAction.ach03C, 1);
                 SpawnLeafPoint10();
                 break;
-            case GameManager.ShrinkingCarName:
+            case CarRole.Pig:
                 ButtonAction.ach04C = Saturating.Add(ButtonAction.ach04C, 1);
                 SpawnLeafPointBonus();
                 break;
-            case GameManager.BombCarName:
+            case CarRole.Bomb:
                 SpawnBoomBonus();
                 break;
             default:

@@ -28,7 +28,7 @@ public sealed class footFX : Behaviour
     /// <summary>A car's hit volume started touching the foot.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (GameManager.stage != 3 || other.Tag != "car")
+        if (GameManager.stage != Stages.Play || other.Tag != "car")
         {
             return;
         }

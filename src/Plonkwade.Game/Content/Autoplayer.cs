@@ -83,7 +83,7 @@ public sealed class Autoplayer : IAutoplayer
             lastStage = stage;
             waited = 0;
             aimedCar = null; // a new run or a continue: whatever falls next is a new approach
-            if (stage == 10)
+            if (stage == Stages.Results)
             {
                 runScores.Add(GameManager.jcount);
             }
@@ -104,16 +104,16 @@ public sealed class Autoplayer : IAutoplayer
 
         switch (stage)
         {
-            case 9 when waited > ReadyDelay:
+            case Stages.Ready when waited > ReadyDelay:
                 BetweenRuns();
                 break;
-            case 3:
+            case Stages.Play:
                 Play(gm);
                 break;
-            case 8 when waited > OfferDelay:
+            case Stages.ContinueOffer when waited > OfferDelay:
                 Tap(gm.contiyesButton);
                 break;
-            case 10 when waited > ResultDelay:
+            case Stages.Results when waited > ResultDelay:
                 AfterRun(gm);
                 break;
         }

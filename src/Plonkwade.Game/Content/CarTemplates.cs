@@ -1,3 +1,5 @@
+using Plonkwade.Game.Art;
+
 namespace Plonkwade.Game.Content;
 
 /// <summary>
@@ -10,37 +12,25 @@ public static class CarTemplates
     /// <summary>Sorting order of cars: in front of the frog they land on.</summary>
     public const int CarOrder = 20;
 
-    /// <summary>Size of a regular car against its painting: the painted cars grow from a small city car to a truck.</summary>
-    public const float RegularScale = 0.6f;
-
-    // The goose and pig cars are dropped at scale 2 and 4, so their templates are small; the bomb keeps its size.
-    private static readonly float[] BonusScales = [0.7f, 0.4f, 1f];
-
     /// <summary>Base mass of a car; bigger cars are a little heavier, so the same kick lifts them less.</summary>
     public const float BaseMass = 0.08f;
 
-    /// <summary>The size of regular car <paramref name="kind"/> (1 .. 10): its painting's, scaled.</summary>
-    public static Vector2 RegularSize(int kind) => SceneArt.Car(kind).WorldSize * RegularScale;
+    /// <summary>The template size of <paramref name="kind"/>: its painting's, at the kind's scale.</summary>
+    public static Vector2 SizeOf(CarKind kind) => GameArt.Car(kind).WorldSize * kind.TemplateScale;
 
-    /// <summary>The template size of bonus car <paramref name="kind"/> (1 .. 3).</summary>
-    public static Vector2 BonusSize(int kind) => SceneArt.BonusCar(kind).WorldSize * BonusScales[kind - 1];
+    /// <summary>The size of regular car <paramref name="kind"/> (1 .. 10): its painting's, scaled.</summary>
+    public static Vector2 RegularSize(int kind) => SizeOf(CarCatalog.Regular(kind));
 
     /// <summary>Adds the thirteen car templates to the pool's entries.</summary>
     public static void Build(SceneContext context)
     {
-        for (var kind = 1; kind <= 10; kind++)
+        foreach (var kind in CarCatalog.Kinds)
         {
-            var name = "car" + kind.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-            var size = RegularSize(kind);
-            var mass = BaseMass * (1f + (size.X * size.Y - 0.4f) * 0.4f);
-            context.PoolEntries.Add(new PoolEntry(Car(name, name, size, mass, SceneArt.Car(kind)), 1, true));
-        }
+            var size = SizeOf(kind);
 
-        for (var kind = 1; kind <= 3; kind++)
-        {
-            var suffix = kind.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-            var template = Car("bonusCar" + suffix, "bcar" + suffix, BonusSize(kind), BaseMass, SceneArt.BonusCar(kind));
-            context.PoolEntries.Add(new PoolEntry(template, 1, true));
+            // Only regular cars weigh by their size; the bonus cars keep the base mass.
+            var mass = kind.Role == CarRole.Regular ? BaseMass * (1f + (size.X * size.Y - 0.4f) * 0.4f) : BaseMass;
+            context.PoolEntries.Add(new PoolEntry(Car(kind.TemplateName, kind.Tag, size, mass, GameArt.Car(kind)), 1, true));
         }
     }
 

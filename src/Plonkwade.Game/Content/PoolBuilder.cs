@@ -6,8 +6,7 @@ public static class PoolBuilder
     /// <summary>Every tag the game asks the pool for.</summary>
     public static readonly IReadOnlyList<string> RequestedTags =
     [
-        "car01", "car02", "car03", "car04", "car05", "car06", "car07", "car08", "car09", "car10",
-        "bcar01", "bcar02", "bcar03",
+        .. CarCatalog.Kinds.Select(k => k.Tag),
         "carfx", "leafpoint", "leafpoint10", "leafpointbonus", "boom", "boombonus", "wowtext", "sufx",
     ];
 

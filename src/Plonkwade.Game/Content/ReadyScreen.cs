@@ -25,7 +25,7 @@ public sealed class ReadyScreen : Behaviour
 
     protected override void Update()
     {
-        if (GameManager.stage is 2 or 3)
+        if (GameManager.stage is Stages.Countdown or Stages.Play)
         {
             GameObject.SetActive(false);
             return;

@@ -35,17 +35,6 @@ public static class SceneArt
     /// <summary>A flame beside the frog in rage mode, pivot at its foot.</summary>
     public static Sprite RageFire => GameArt.Get("rage_fire");
 
-    /// <summary>A regular car of kind 1..10, painted white so the drop's tint shows.</summary>
-    public static Sprite Car(int kind) => GameArt.Car(kind);
-
-    /// <summary>A bonus car of kind 1..3 (goose, pig, bomb).</summary>
-    public static Sprite BonusCar(int kind) => kind switch
-    {
-        1 => GameArt.GooseCar,
-        2 => GameArt.PigCar,
-        _ => GameArt.BombCar,
-    };
-
     /// <summary>The town and pond behind the field, one screen in size.</summary>
     public static Sprite Backdrop => GameArt.Backdrop;
 

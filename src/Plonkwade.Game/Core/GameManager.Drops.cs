@@ -4,24 +4,21 @@ namespace Plonkwade.Game.Core;
 /// <summary>The car drop: which car comes next, how many hits it takes, how fast it falls, and placing it.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>Pool tags by level, index 0 unused.</summary>
-    private static readonly string[] CarTags =
-    {
-        "", "car01", "car02", "car03", "car04", "car05", "car06", "car07", "car08", "car09", "car10",
-        "bcar01", "bcar02", "bcar03", "bcar03", "bcar03",
-    };
+    /// <summary>The car kind of each level, index 0 unused: ten regular cars, then goose, pig and three bombs.</summary>
+    internal static readonly CarKind?[] LevelKinds =
+    [
+        null,
+        CarCatalog.Regular(1), CarCatalog.Regular(2), CarCatalog.Regular(3), CarCatalog.Regular(4), CarCatalog.Regular(5),
+        CarCatalog.Regular(6), CarCatalog.Regular(7), CarCatalog.Regular(8), CarCatalog.Regular(9), CarCatalog.Regular(10),
+        CarCatalog.Goose, CarCatalog.Pig, CarCatalog.Bomb, CarCatalog.Bomb, CarCatalog.Bomb,
+    ];
 
     /// <summary>Smallest and largest hit count by level, index 0 unused.</summary>
-    private static readonly int[] CrashMin = { 0, 5, 3, 4, 5, 6, 7, 8, 9, 10, 15, 8, 5, 1, 1, 1 };
-    private static readonly int[] CrashMax = { 0, 7, 8, 6, 7, 8, 9, 10, 11, 12, 19, 9, 7, 1, 1, 1 };
+    internal static readonly int[] CrashMin = { 0, 5, 3, 4, 5, 6, 7, 8, 9, 10, 15, 8, 5, 1, 1, 1 };
+    internal static readonly int[] CrashMax = { 0, 7, 8, 6, 7, 8, 9, 10, 11, 12, 19, 9, 7, 1, 1, 1 };
 
     /// <summary>Largest gravity scale of each score band of 20; the top level of band i is i + 1.</summary>
     private static readonly float[] GravityMax = { 0.6f, 0.7f, 0.8f, 0.9f, 1.0f, 1.1f, 1.2f, 1.3f, 1.4f, 1.5f };
-
-    /// <summary>Body names of the two bonus cars whose scale is set at the drop.</summary>
-    internal const string GrowingCarName = "bonusCar01(Clone)";
-    internal const string ShrinkingCarName = "bonusCar02(Clone)";
-    internal const string BombCarName = "bonusCar03(Clone)";
 
     /// <summary>Drops the next car above the frog while a drop is requested.</summary>
     public void DropCar()
@@ -45,13 +42,9 @@ public sealed partial class GameManager
         var body = currentCar.Transform;
         body.Position = new Vector3(frogX, Rng.Range(3.5f, 4.0f), 0f);
         body.Rotation = Transform.Rotation;
-        if (currentCar.Name == GrowingCarName)
+        if (CarCatalog.TryFindPooled(currentCar.Name, out var kind) && kind.DropScale > 0f)
         {
-            body.LocalScale = new Vector3(2f, 2f, 1f);
-        }
-        else if (currentCar.Name == ShrinkingCarName)
-        {
-            body.LocalScale = new Vector3(4f, 4f, 1f);
+            body.LocalScale = new Vector3(kind.DropScale, kind.DropScale, 1f);
         }
 
         currentCar.SetActive(true);
@@ -97,7 +90,7 @@ public sealed partial class GameManager
 
         if (level >= 1 && level <= 15)
         {
-            carTag = CarTags[level];
+            carTag = LevelKinds[level]!.Tag;
             crashcount = Rng.Range(CrashMin[level], CrashMax[level]);
         }
     }

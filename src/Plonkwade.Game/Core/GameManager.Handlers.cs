@@ -5,16 +5,16 @@ namespace Plonkwade.Game.Core;
 public sealed partial class GameManager
 {
     /// <summary>A new run; it ends in the ready stage.</summary>
-    public void St1() => stage = 1;
+    public void St1() => stage = Stages.NewRun;
 
     /// <summary>Starts the countdown.</summary>
-    public void St2() => stage = 2;
+    public void St2() => stage = Stages.Countdown;
 
     /// <summary>Game over now.</summary>
-    public void St6() => stage = 6;
+    public void St6() => stage = Stages.GameOver;
 
     /// <summary>Takes the continue without cost.</summary>
-    public void St7() => stage = 7;
+    public void St7() => stage = Stages.ContinueTaken;
 
     /// <summary>Continue for 10 leaf points; refused below 10.</summary>
     public void LeafConti()
@@ -26,7 +26,7 @@ public sealed partial class GameManager
 
         point = Saturating.Subtract(point, 10);
         Settings.SetInt(ProgressKeys.Point, point);
-        stage = 7;
+        stage = Stages.ContinueTaken;
     }
 
     /// <summary>Raises the best score in memory to the run's score.</summary>

@@ -25,7 +25,7 @@ public sealed partial class GameManager
         leafpoint = 0;
         leafposi = leafob?.Transform.LocalPosition ?? Vector3.Zero;
         frogAnimator = frogBody?.GetComponent<Animator>();
-        stage = 1;
+        stage = Stages.NewRun;
         conti = 1;
         rageDuration = RageSecondsFor(frogPower);
         conticount = 11f;

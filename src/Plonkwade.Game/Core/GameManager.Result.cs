@@ -34,7 +34,7 @@ public sealed partial class GameManager
     public void ContiPlay()
     {
         conti = 0;
-        stage = 2;
+        stage = Stages.Countdown;
         contiPanel?.SetActive(false);
         DestroyCars();
     }
@@ -49,7 +49,7 @@ public sealed partial class GameManager
             savedata();
             DestroyCars();
             angryMode = 0;
-            stage = 6;
+            stage = Stages.GameOver;
             conticount = 11f;
         }
     }

@@ -9,28 +9,28 @@ public sealed partial class GameManager
     {
         switch (stage)
         {
-            case 1:
+            case Stages.NewRun:
                 NewRun();
                 break;
-            case 2:
+            case Stages.Countdown:
                 StartCountdown();
                 break;
-            case 3:
+            case Stages.Play:
                 Play();
                 break;
-            case 4:
+            case Stages.CarOnFloor:
                 CarOnFloor();
                 break;
-            case 5:
+            case Stages.ContinueOfferOpens:
                 OpenContinueOffer();
                 break;
-            case 6:
+            case Stages.GameOver:
                 GameOver();
                 break;
-            case 7:
+            case Stages.ContinueTaken:
                 ContiPlay();
                 break;
-            case 8:
+            case Stages.ContinueOffer:
                 ContiCountDown();
                 break;
         }
@@ -45,7 +45,7 @@ public sealed partial class GameManager
             count = 3f;
             countText?.SetActive(false);
             setcars = 1;
-            stage = 3;
+            stage = Stages.Play;
         }
     }
 
@@ -64,7 +64,7 @@ public sealed partial class GameManager
         DestroyCars();
         carsSinceBonus = 0;
         bonusInterval = Rng.Range(7, 9);
-        stage = 9;
+        stage = Stages.Ready;
     }
 
     private void StartCountdown()
@@ -106,11 +106,11 @@ public sealed partial class GameManager
         j2count = 0;
         if (conti == 1)
         {
-            stage = 5;
+            stage = Stages.ContinueOfferOpens;
         }
         else
         {
-            stage = 6;
+            stage = Stages.GameOver;
             angryMode = 0;
         }
     }
@@ -121,7 +121,7 @@ public sealed partial class GameManager
         contiyesButton?.SetActive(true);
         conticount = 11f;
         SEmanager.instance?.PlayContiSE();
-        stage = 8;
+        stage = Stages.ContinueOffer;
     }
 
     private void GameOver()
@@ -136,6 +136,6 @@ public sealed partial class GameManager
         ShowResult();
         conti = 1;
         SEmanager.instance?.PlayGameOverSE();
-        stage = 10;
+        stage = Stages.Results;
     }
 }

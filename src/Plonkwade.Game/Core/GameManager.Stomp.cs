@@ -21,7 +21,7 @@ public sealed partial class GameManager
     /// <summary>One stomp; only during play.</summary>
     public void FrogAnimation()
     {
-        if (stage != 3)
+        if (stage != Stages.Play)
         {
             return;
         }

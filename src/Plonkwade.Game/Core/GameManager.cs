@@ -103,7 +103,7 @@ public sealed partial class GameManager : Behaviour
         jcount = 0;
         j2count = 0;
         crashcount = 0;
-        stage = 0;
+        stage = Stages.NotStarted;
         topscore = 0;
         topscoreText = 0;
         level = 0;

@@ -18,8 +18,6 @@ public sealed partial class score : Behaviour
     // The remaining-hits label shows only while the car body is below this height.
     private const float CarCrashShowBelowY = 2.4f;
 
-    private const int StagePlay = 3;
-
     private readonly TextBuffer buffer = new();
 
     /// <summary>The label object's name as it was when the label started.</summary>
@@ -141,7 +139,7 @@ public sealed partial class score : Behaviour
     {
         var shows = GameManager.crashcount != 0
             && car_move.pos.Y < CarCrashShowBelowY
-            && GameManager.stage == StagePlay;
+            && GameManager.stage == Stages.Play;
         return shows ? NumberTexts.Of(GameManager.crashcount - GameManager.j2count) : "";
     }
 

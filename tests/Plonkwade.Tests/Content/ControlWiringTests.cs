@@ -13,13 +13,13 @@ public sealed class ControlWiringTests
         var gm = scene.FindBehaviour<GameManager>()!;
         SceneProbe.Named(scene, "startPanel").SetActive(false);
         gm.goverPanel!.SetActive(true);
-        GameManager.stage = 10;
+        GameManager.stage = Stages.Results;
         GameManager.jcount = 40;
         GameManager.topscore = 10;
 
         UiPointer.ButtonForKey("enter")!.Press();
 
-        Assert.Equal((40, 40, 0, 2), (GameManager.topscore, GameManager.topscoreText, GameManager.jcount, GameManager.stage));
+        Assert.Equal((40, 40, 0, Stages.Countdown), (GameManager.topscore, GameManager.topscoreText, GameManager.jcount, GameManager.stage));
         Assert.False(gm.goverPanel.ActiveSelf);
     }
 
@@ -31,31 +31,31 @@ public sealed class ControlWiringTests
         var start = SceneProbe.Named(scene, "startPanel");
         start.SetActive(false);
         gm.goverPanel!.SetActive(true);
-        GameManager.stage = 10;
+        GameManager.stage = Stages.Results;
         GameManager.jcount = 25;
 
         Button(scene, "homeButton").Press();
 
-        Assert.Equal((25, 0, 1), (GameManager.topscore, GameManager.jcount, GameManager.stage));
+        Assert.Equal((25, 0, Stages.NewRun), (GameManager.topscore, GameManager.jcount, GameManager.stage));
         Assert.True(start.ActiveSelf);
         Assert.False(gm.goverPanel.ActiveSelf);
 
         Button(scene, "startButton").Press();
-        Assert.Equal(2, GameManager.stage);
+        Assert.Equal(Stages.Countdown, GameManager.stage);
         Assert.False(start.ActiveSelf);
     }
 
     [Theory]
-    [InlineData("contiyesButton", 0, 7, 0)]
-    [InlineData("leafContiButton", 10, 7, 0)]
-    [InlineData("leafContiButton", 9, 8, 9)]
-    [InlineData("contiNoButton", 50, 6, 50)]
+    [InlineData("contiyesButton", 0, Stages.ContinueTaken, 0)]
+    [InlineData("leafContiButton", 10, Stages.ContinueTaken, 0)]
+    [InlineData("leafContiButton", 9, Stages.ContinueOffer, 9)]
+    [InlineData("contiNoButton", 50, Stages.GameOver, 50)]
     public void The_continue_offer_controls(string control, int points, int stageAfter, int pointsAfter)
     {
         var (scene, _) = SceneProbe.Load();
         var gm = scene.FindBehaviour<GameManager>()!;
         gm.contiPanel!.SetActive(true);
-        GameManager.stage = 8;
+        GameManager.stage = Stages.ContinueOffer;
         GameManager.point = points;
 
         Button(scene, control).Press();

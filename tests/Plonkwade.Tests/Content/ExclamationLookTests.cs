@@ -12,7 +12,7 @@ public sealed class ExclamationLookTests
         var (scene, _) = SceneProbe.Load();
         var gm = scene.FindBehaviour<GameManager>()!;
         TestWorld.Frames(2);
-        GameManager.stage = 3;
+        GameManager.stage = Stages.Play;
         GameManager.angryMode = angryMode;
         gm.ShowWowText();
         var word = ObjectPooler.SharedInstance!.pooledObjects.First(o => o.Tag == "wowtext" && o.ActiveSelf);

@@ -10,7 +10,7 @@ public sealed class ExplosionEffectTests
         var (scene, _) = SceneProbe.Load();
         var gm = scene.FindBehaviour<GameManager>()!;
         TestWorld.Frames(2);
-        GameManager.stage = 3;
+        GameManager.stage = Stages.Play;
         GameManager.setcars = 1;
         TestWorld.Frames(1);
         var car = gm.currentCar!;

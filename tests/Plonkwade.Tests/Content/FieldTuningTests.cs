@@ -31,7 +31,7 @@ public sealed class FieldTuningTests
 
         Assert.InRange(top - SceneLayout.FloorVolumeTop, 1.5f, 5f);
         Assert.InRange(body.Velocity.Y, -4.5f, -2f);
-        Assert.Equal(3, GameManager.stage);
+        Assert.Equal(Stages.Play, GameManager.stage);
     }
 
     [Theory]
@@ -41,7 +41,7 @@ public sealed class FieldTuningTests
     {
         var (gm, car) = FreeCarAt(2.5f, 1f);
         var outside = false;
-        for (var frame = 0; frame < 30 * 60 && GameManager.stage == 3; frame++)
+        for (var frame = 0; frame < 30 * 60 && GameManager.stage == Stages.Play; frame++)
         {
             var body = car.GetComponent<Rigidbody2D>()!;
             if (car.Transform.Position.Y < KickHeight && body.Velocity.Y < 0f && gm.frogAnimator!.CurrentState == FrogMoves.IdleState)
@@ -57,7 +57,7 @@ public sealed class FieldTuningTests
 
         // Either the car sailed out over the post, or every kick met it and it is still in play.
         Assert.Equal(goesOut, outside);
-        Assert.Equal(goesOut ? 6 : 3, GameManager.stage);
+        Assert.Equal(goesOut ? Stages.GameOver : Stages.Play, GameManager.stage);
     }
 
     // A car free to move sideways (the score is past 29 at the drop) that never breaks, placed at (x, y).
@@ -67,7 +67,7 @@ public sealed class FieldTuningTests
         var gm = scene.FindBehaviour<GameManager>()!;
         TestWorld.Frames(2);
         Rng.Seed(0); // the drop and the kicks draw the same numbers whatever the scene's start drew
-        GameManager.stage = 3;
+        GameManager.stage = Stages.Play;
         GameManager.jcount = 40;
         GameManager.setcars = 1;
         TestWorld.Frames(1);

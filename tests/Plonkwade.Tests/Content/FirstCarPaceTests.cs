@@ -48,12 +48,12 @@ public sealed class FirstCarPaceTests
         {
             bot.BeforeFrame(frame);
             TestWorld.Frames(1);
-            if (GameManager.stage == 10)
+            if (GameManager.stage == Stages.Results)
             {
                 break;
             }
 
-            if (GameManager.stage != 3)
+            if (GameManager.stage != Stages.Play)
             {
                 continue;
             }

@@ -22,7 +22,7 @@ public sealed class HostRunTests : IDisposable
 
         var stats = Launch("--frames", "1400", "--input", script);
 
-        Assert.Equal(10, stats.GetProperty("stage").GetInt32());
+        Assert.Equal(Stages.Results, stats.GetProperty("stage").GetInt32());
         Assert.Equal(1, stats.GetProperty("conti").GetInt32());
         Assert.Equal(0, stats.GetProperty("jcount").GetInt32());
     }

@@ -12,14 +12,14 @@ public sealed class RunScenarioTests
         var (scene, _) = SceneProbe.Load();
         var gm = scene.FindBehaviour<GameManager>()!;
         TestWorld.Frames(10);
-        Assert.Equal(9, GameManager.stage);
+        Assert.Equal(Stages.Ready, GameManager.stage);
         gm.St2();
 
         TestWorld.Frames(3 * Second);
-        Assert.Equal(2, GameManager.stage);
+        Assert.Equal(Stages.Countdown, GameManager.stage);
         Assert.True(gm.countText!.ActiveSelf);
         TestWorld.Frames(3);
-        Assert.Equal((3, 3f), (GameManager.stage, GameManager.count));
+        Assert.Equal((Stages.Play, 3f), (GameManager.stage, GameManager.count));
         Assert.False(gm.countText.ActiveSelf);
         Assert.False(SceneProbe.Named(scene, "startPanel").ActiveSelf);
         var car = gm.currentCar!;
@@ -27,13 +27,13 @@ public sealed class RunScenarioTests
         Assert.InRange(car.Transform.Position.Y, 3.4f, 4.1f);
 
         // The car sinks onto the frog; touching the floor volume opens the one continue of the run.
-        var frames = RunUntil(() => GameManager.stage == 8, 8 * Second);
+        var frames = RunUntil(() => GameManager.stage == Stages.ContinueOffer, 8 * Second);
         Assert.InRange(frames, Second, 6 * Second);
         Assert.True(gm.contiPanel!.ActiveSelf);
         Assert.True(car.ActiveSelf);
         Assert.True(car.Transform.Position.Y < 0f);
 
-        frames = RunUntil(() => GameManager.stage == 10, 12 * Second);
+        frames = RunUntil(() => GameManager.stage == Stages.Results, 12 * Second);
         Assert.InRange(frames, 10 * Second, 11 * Second);
         Assert.False(gm.contiPanel.ActiveSelf);
         Assert.True(gm.goverPanel!.ActiveSelf);
@@ -51,13 +51,13 @@ public sealed class RunScenarioTests
         Rng.Seed(0); // the run draws the same numbers whatever the scene's start drew
         SceneProbe.Named(scene, "startButton").GetComponent<UIButton>()!.Press();
         SceneProbe.Named(scene, "tutoClose").GetComponent<UIButton>()!.Press(); // a new player meets the tutorial first
-        RunUntil(() => GameManager.stage == 3, 4 * Second);
+        RunUntil(() => GameManager.stage == Stages.Play, 4 * Second);
         TestWorld.Frames(1);
 
         var frames = RunUntil(() => ButtonAction.ach02C >= 1, 40 * Second, every: 18, press: stomp);
 
         Assert.True(frames < 40 * Second, "no car was destroyed");
-        Assert.Equal((3, 0), (GameManager.stage, GameManager.j2count));
+        Assert.Equal((Stages.Play, 0), (GameManager.stage, GameManager.j2count));
         TestWorld.Frames(1);
         Assert.True(gm.currentCar!.ActiveSelf);
         Assert.InRange(gm.currentCar.Transform.Position.Y, 3.4f, 4.1f);
@@ -76,7 +76,7 @@ public sealed class RunScenarioTests
         var torso = SceneProbe.Named(scene, "body").GetComponent<SpriteRenderer>()!;
         TestWorld.Frames(10);
         gm.St2();
-        RunUntil(() => GameManager.stage == 3, 4 * Second);
+        RunUntil(() => GameManager.stage == Stages.Play, 4 * Second);
         TestWorld.Frames(1);
         Assert.Equal(Color.White, torso.Color);
         Assert.True(gm.angrySet!.ActiveSelf);

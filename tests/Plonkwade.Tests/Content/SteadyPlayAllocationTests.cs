@@ -85,7 +85,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         // Ten rounds: each panel was open for two of every six presses, and the refusals were answered.
         Assert.Equal((20, 20), (seen.Power, seen.Challenges));
         Assert.True(seen.Messages >= 20, $"{seen.Messages} presses saw the message");
-        Assert.Equal(9, GameManager.stage);
+        Assert.Equal(Stages.Ready, GameManager.stage);
         Assert.Equal(0, allocated);
     }
 

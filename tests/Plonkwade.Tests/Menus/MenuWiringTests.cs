@@ -72,12 +72,12 @@ public sealed class MenuWiringTests
         Assert.Null(UiPointer.ButtonForKey("c"));
         Assert.NotSame(start.GetComponent<UIButton>(), UiPointer.ButtonAt(startAt));
         UiPointer.Tap(startAt);
-        Assert.Equal(9, GameManager.stage);
+        Assert.Equal(Stages.Ready, GameManager.stage);
 
         s.Press(opener == "frogPowerBox" ? "frogPwClose" : "achieveClose");
         Assert.Same(start.GetComponent<UIButton>(), UiPointer.ButtonForKey("enter"));
         UiPointer.Tap(startAt);
-        Assert.Equal(2, GameManager.stage);
+        Assert.Equal(Stages.Countdown, GameManager.stage);
     }
 
     // The promotion and social buttons stand where the boxes' tops reach; half covered they would look cut off.

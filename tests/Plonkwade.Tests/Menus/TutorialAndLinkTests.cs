@@ -15,7 +15,7 @@ public sealed class TutorialAndLinkTests
 
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(s.Menu.panelTuto!.ActiveSelf);
-        Assert.Equal((2, 3f), (GameManager.stage, GameManager.count));
+        Assert.Equal((Stages.Countdown, 3f), (GameManager.stage, GameManager.count));
         Assert.NotEqual(1f, tip.Transform.LocalScale.X); // the tip animates on real time
 
         s.Press("tutoClose");
@@ -23,7 +23,7 @@ public sealed class TutorialAndLinkTests
         Assert.False(s.Menu.panelTuto.ActiveSelf);
         Assert.Equal(1, s.Store.GetInt(ProgressKeys.Tutorial, 0));
         TestWorld.Frames(200);
-        Assert.Equal(3, GameManager.stage);
+        Assert.Equal(Stages.Play, GameManager.stage);
     }
 
     [Fact]

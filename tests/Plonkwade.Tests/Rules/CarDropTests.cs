@@ -219,7 +219,7 @@ public sealed class CarDropTests
         Assert.Null(scene.Controller.currentCar);
         Assert.Equal(1f, blockerBody.GravityScale);
         Assert.Equal(BodyConstraints.None, blockerBody.Constraints);
-        Assert.Equal(3, GameManager.stage);
+        Assert.Equal(Stages.Play, GameManager.stage);
 
         blocker.SetActive(false);
         TestWorld.Frames(1);

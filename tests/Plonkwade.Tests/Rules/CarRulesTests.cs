@@ -60,7 +60,7 @@ public sealed class CarRulesTests
         Assert.Equal(2, GameManager.j2count);
 
         hit.OnTriggerEnter(scene.Stranger);
-        Assert.Equal((2, 2, 3), (GameManager.j2count, GameManager.jcount, GameManager.stage));
+        Assert.Equal((2, 2, Stages.Play), (GameManager.j2count, GameManager.jcount, GameManager.stage));
     }
 
     [Fact]
@@ -81,10 +81,10 @@ public sealed class CarRulesTests
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(4)]
-    [InlineData(8)]
-    [InlineData(10)]
+    [InlineData(Stages.Countdown)]
+    [InlineData(Stages.CarOnFloor)]
+    [InlineData(Stages.ContinueOffer)]
+    [InlineData(Stages.Results)]
     public void TouchesOutsidePlayDoNothing(int stage)
     {
         var store = TestWorld.Reset();
@@ -218,7 +218,7 @@ public sealed class CarRulesTests
         GameManager.point = 37;
 
         RulesScene.HitVolume(car).OnTriggerEnter(scene.Floor);
-        Assert.Equal(4, GameManager.stage);
+        Assert.Equal(Stages.CarOnFloor, GameManager.stage);
         Assert.Equal(37, store.Values["pointD2"]);
         Assert.True(car.ActiveSelf);
         Assert.Equal(0, GameManager.explosion);
@@ -249,7 +249,7 @@ public sealed class CarRulesTests
         Assert.False(car.ActiveSelf);
         Assert.Equal(0, GameManager.explosion);
         Assert.Equal(0, GameManager.j2count);
-        Assert.Equal(3, GameManager.stage);
+        Assert.Equal(Stages.Play, GameManager.stage);
         Assert.Equal(grown, hit.growX);
         Assert.Equal(1, scene.Audio.Plays.Count(p => p.Clip == "explosion"));
         Assert.False(store.Values.ContainsKey("pointD2"));
@@ -274,7 +274,7 @@ public sealed class CarRulesTests
         Assert.Equal(new Vector2(0f, 17.5f), physics.PendingForce);
 
         move.OnCollisionEnter(scene.Floor);
-        GameManager.stage = 10;
+        GameManager.stage = Stages.Results;
         move.OnCollisionEnter(scene.FootSolid);
         Assert.Equal(new Vector2(0f, 17.5f), physics.PendingForce);
     }

@@ -47,7 +47,7 @@ public sealed class FootTests
         GameManager.frogPower = 2;
 
         scene.FootRule.OnTriggerEnter(scene.Floor);
-        GameManager.stage = 10;
+        GameManager.stage = Stages.Results;
         scene.FootRule.OnTriggerEnter(CarVolume(car));
         Assert.Equal((0, 0), (GameManager.jcount, GameManager.j2count));
     }

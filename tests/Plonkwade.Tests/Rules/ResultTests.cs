@@ -7,20 +7,20 @@ public sealed class ResultTests
     private static void GameOverWith(int score)
     {
         GameManager.jcount = score;
-        GameManager.stage = 6;
+        GameManager.stage = Stages.GameOver;
         TestWorld.Frames(1);
     }
 
     [Theory]
-    [InlineData(9, 9, 8, false)]
-    [InlineData(10, 0, 7, true)]
-    [InlineData(31, 21, 7, true)]
+    [InlineData(9, 9, Stages.ContinueOffer, false)]
+    [InlineData(10, 0, Stages.ContinueTaken, true)]
+    [InlineData(31, 21, Stages.ContinueTaken, true)]
     public void PaidContinueNeedsTenLeafPoints(int before, int after, int stage, bool stored)
     {
         var store = TestWorld.Reset();
         var scene = RulesScene.Load();
         TestWorld.Frames(1);
-        GameManager.stage = 8;
+        GameManager.stage = Stages.ContinueOffer;
         GameManager.point = before;
 
         scene.Controller.LeafConti();
@@ -41,7 +41,7 @@ public sealed class ResultTests
         TestWorld.Frames(1);
 
         GameOverWith(score);
-        Assert.Equal(10, GameManager.stage);
+        Assert.Equal(Stages.Results, GameManager.stage);
         Assert.True(scene.Panel("goverPanel").ActiveSelf);
         Assert.Equal(newBest, scene.Panel("topScorePanel").ActiveSelf);
         Assert.Equal(newBest, scene.Panel("topBonusButton").ActiveSelf);
@@ -67,7 +67,7 @@ public sealed class ResultTests
         scene.Controller.SetTopScore();
 
         scene.Controller.Replay();
-        Assert.Equal(10, GameManager.stage);
+        Assert.Equal(Stages.Results, GameManager.stage);
         Assert.Equal((0, 0, 0, 0), (GameManager.jcount, GameManager.j2count, GameManager.leafpoint, GameManager.angryMode));
         Assert.Equal((0f, 30f), (GameManager.angryCount, GameManager.angryGoal));
         Assert.Equal(25, GameManager.topscoreText);

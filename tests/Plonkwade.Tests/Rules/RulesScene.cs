@@ -49,7 +49,7 @@ internal sealed class RulesScene
         var fixture = Load();
         TestWorld.Frames(1);
         fixture.Controller.St2();
-        fixture.RunUntilStage(3);
+        fixture.RunUntilStage(Stages.Play);
         return fixture;
     }
 

@@ -11,14 +11,14 @@ public sealed class StageMachineTests
         var scene = RulesScene.Load();
 
         TestWorld.Frames(1);
-        Assert.Equal(9, GameManager.stage);
+        Assert.Equal(Stages.Ready, GameManager.stage);
         Assert.Equal(1, GameManager.conti);
         Assert.Equal(30f, GameManager.angryGoal);
         Assert.InRange(scene.Controller.bonusInterval, 7, 9);
         Assert.False(scene.Controller.fireB!.ActiveSelf);
 
         TestWorld.Frames(300);
-        Assert.Equal(9, GameManager.stage);
+        Assert.Equal(Stages.Ready, GameManager.stage);
         Assert.Equal(3f, GameManager.count);
         Assert.Null(scene.Controller.currentCar);
     }
@@ -39,7 +39,7 @@ public sealed class StageMachineTests
         Assert.Equal(Vector3.Zero, scene.Frog.Transform.LocalPosition);
         Assert.Equal(new Vector3(0f, 1f, -10f), scene.Camera.Transform.Position);
 
-        var frames = scene.RunUntilStage(3) + 2;
+        var frames = scene.RunUntilStage(Stages.Play) + 2;
         Assert.InRange(frames, 180, 181);
         Assert.Equal(1, GameManager.setcars);
         Assert.Null(scene.Controller.currentCar);
@@ -65,20 +65,20 @@ public sealed class StageMachineTests
 
         Time.TimeScale = 0f;
         TestWorld.Frames(600);
-        Assert.Equal(2, GameManager.stage);
+        Assert.Equal(Stages.Countdown, GameManager.stage);
         Assert.Equal(left, GameManager.count);
 
         Time.TimeScale = 1f;
-        scene.RunUntilStage(3);
+        scene.RunUntilStage(Stages.Play);
         TestWorld.Frames(1);
         RulesScene.HitVolume(scene.Controller.currentCar!).OnTriggerEnter(scene.Floor);
-        scene.RunUntilStage(8);
+        scene.RunUntilStage(Stages.ContinueOffer);
         TestWorld.Frames(30);
         var offer = GameManager.conticount;
 
         Time.TimeScale = 0f;
         TestWorld.Frames(1200);
-        Assert.Equal(8, GameManager.stage);
+        Assert.Equal(Stages.ContinueOffer, GameManager.stage);
         Assert.Equal(offer, GameManager.conticount);
     }
 
@@ -91,11 +91,11 @@ public sealed class StageMachineTests
         var firstCar = scene.Controller.currentCar!;
 
         RulesScene.HitVolume(firstCar).OnTriggerEnter(scene.Floor);
-        Assert.Equal(4, GameManager.stage);
+        Assert.Equal(Stages.CarOnFloor, GameManager.stage);
         TestWorld.Frames(1);
-        Assert.Equal(5, GameManager.stage);
+        Assert.Equal(Stages.ContinueOfferOpens, GameManager.stage);
         TestWorld.Frames(1);
-        Assert.Equal(8, GameManager.stage);
+        Assert.Equal(Stages.ContinueOffer, GameManager.stage);
         Assert.True(scene.Controller.contiPanel!.ActiveSelf);
         Assert.True(scene.Controller.contiyesButton!.ActiveSelf);
         Assert.Contains(scene.Audio.Plays, p => p.Clip == "conti");
@@ -103,22 +103,22 @@ public sealed class StageMachineTests
         // Taken: back to the countdown, the car cleared, nothing stored for the challenges.
         scene.Controller.St7();
         TestWorld.Frames(1);
-        Assert.Equal(2, GameManager.stage);
+        Assert.Equal(Stages.Countdown, GameManager.stage);
         Assert.Equal(0, GameManager.conti);
         Assert.False(scene.Controller.contiPanel.ActiveSelf);
         Assert.False(firstCar.ActiveSelf);
         Assert.False(store.Values.ContainsKey("achieve02D2"));
 
         // The second floor contact of the run ends it without an offer.
-        scene.RunUntilStage(3);
+        scene.RunUntilStage(Stages.Play);
         TestWorld.Frames(1);
         GameManager.angryMode = 1;
         RulesScene.HitVolume(scene.Controller.currentCar!).OnTriggerEnter(scene.Floor);
         TestWorld.Frames(1);
-        Assert.Equal(6, GameManager.stage);
+        Assert.Equal(Stages.GameOver, GameManager.stage);
         Assert.Equal(0, GameManager.angryMode);
         TestWorld.Frames(1);
-        Assert.Equal(10, GameManager.stage);
+        Assert.Equal(Stages.Results, GameManager.stage);
         Assert.Equal(1, GameManager.conti);
         Assert.False(scene.Controller.contiPanel.ActiveSelf);
         Assert.True(scene.Controller.goverPanel!.ActiveSelf);
@@ -128,14 +128,14 @@ public sealed class StageMachineTests
         scene.Controller.bonusStep = 3;
         scene.Controller.St1();
         TestWorld.Frames(1);
-        Assert.Equal(9, GameManager.stage);
+        Assert.Equal(Stages.Ready, GameManager.stage);
         Assert.Equal(3, scene.Controller.bonusStep);
         scene.Controller.St2();
-        scene.RunUntilStage(3);
+        scene.RunUntilStage(Stages.Play);
         TestWorld.Frames(1);
         RulesScene.HitVolume(scene.Controller.currentCar!).OnTriggerEnter(scene.Floor);
         TestWorld.Frames(2);
-        Assert.Equal(8, GameManager.stage);
+        Assert.Equal(Stages.ContinueOffer, GameManager.stage);
     }
 
     [Fact]
@@ -146,11 +146,11 @@ public sealed class StageMachineTests
         TestWorld.Frames(1);
         var car = scene.Controller.currentCar!;
         RulesScene.HitVolume(car).OnTriggerEnter(scene.Floor);
-        scene.RunUntilStage(8);
+        scene.RunUntilStage(Stages.ContinueOffer);
         (ButtonAction.ach02C, ButtonAction.ach03C, ButtonAction.ach04C, ButtonAction.ach05C) = (3, 4, 5, 6);
         GameManager.angryMode = 1;
 
-        var frames = scene.RunUntilStage(6);
+        var frames = scene.RunUntilStage(Stages.GameOver);
         Assert.InRange(frames, 600, 601);
         Assert.Equal(3, store.Values["achieve02D2"]);
         Assert.Equal(4, store.Values["achieve03D2"]);
@@ -161,7 +161,7 @@ public sealed class StageMachineTests
         Assert.False(scene.Controller.contiPanel!.ActiveSelf);
         Assert.False(car.ActiveSelf);
         TestWorld.Frames(1);
-        Assert.Equal(10, GameManager.stage);
+        Assert.Equal(Stages.Results, GameManager.stage);
     }
 
     [Theory]
@@ -175,12 +175,12 @@ public sealed class StageMachineTests
         if (duringOffer)
         {
             RulesScene.HitVolume(scene.Controller.currentCar!).OnTriggerEnter(scene.Floor);
-            scene.RunUntilStage(8);
+            scene.RunUntilStage(Stages.ContinueOffer);
         }
 
         scene.Controller.St6();
         TestWorld.Frames(1);
-        Assert.Equal(10, GameManager.stage);
+        Assert.Equal(Stages.Results, GameManager.stage);
         Assert.True(scene.Controller.goverPanel!.ActiveSelf);
     }
 
@@ -193,20 +193,20 @@ public sealed class StageMachineTests
         GameManager.point = 25;
         GameManager.jcount = 17;
         RulesScene.HitVolume(scene.Controller.currentCar!).OnTriggerEnter(scene.Floor);
-        scene.RunUntilStage(8);
+        scene.RunUntilStage(Stages.ContinueOffer);
 
         scene.Controller.St7();
         TestWorld.Frames(1);
-        Assert.Equal(2, GameManager.stage);
+        Assert.Equal(Stages.Countdown, GameManager.stage);
         Assert.Equal(25, GameManager.point);
         Assert.Equal(17, GameManager.jcount);
     }
 
     [Theory]
-    [InlineData(5f, 3)]
-    [InlineData(-5f, 3)]
-    [InlineData(5.01f, 6)]
-    [InlineData(-5.01f, 6)]
+    [InlineData(5f, Stages.Play)]
+    [InlineData(-5f, Stages.Play)]
+    [InlineData(5.01f, Stages.GameOver)]
+    [InlineData(-5.01f, Stages.GameOver)]
     public void CarBeyondTheSidesEndsTheRunWithoutAnOffer(float x, int stageAfter)
     {
         TestWorld.Reset();
@@ -219,7 +219,7 @@ public sealed class StageMachineTests
         Assert.Equal(stageAfter, GameManager.stage);
         Assert.Equal(x, car_move.pos.X, 3);
         TestWorld.Frames(1);
-        Assert.Equal(stageAfter == 6 ? 10 : 3, GameManager.stage);
+        Assert.Equal(stageAfter == Stages.GameOver ? Stages.Results : Stages.Play, GameManager.stage);
         Assert.False(scene.Controller.contiPanel!.ActiveSelf);
     }
 
@@ -234,7 +234,7 @@ public sealed class StageMachineTests
         scene.Controller.currentCar!.Transform.Position = new Vector3(8f, 0f, 0f);
 
         TestWorld.Frames(5);
-        Assert.Equal(10, GameManager.stage);
+        Assert.Equal(Stages.Results, GameManager.stage);
     }
 
     [Fact]

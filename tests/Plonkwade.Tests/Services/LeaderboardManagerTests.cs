@@ -82,7 +82,7 @@ public sealed class LeaderboardManagerTests
 
         Assert.Contains(lines, l => l.Contains("achievement report failed"));
         Assert.Contains(lines, l => l.Contains("leaderboard screen failed"));
-        Assert.Equal(9, GameManager.stage);
+        Assert.Equal(Stages.Ready, GameManager.stage);
     }
 
     [Fact]
