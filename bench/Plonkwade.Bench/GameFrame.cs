@@ -28,6 +28,9 @@ public sealed class GameFrame : IDisposable
     /// <summary>The scene being played.</summary>
     public Scene Scene => SceneManager.ActiveScene ?? throw new InvalidOperationException("no scene is playing");
 
+    /// <summary>The bot playing the scene.</summary>
+    public IAutoplayer? Bot => host.Autoplay;
+
     /// <summary>Runs one fixed frame.</summary>
     public void Step() => host.RunFrame(GameHost.FixedDelta);
 

@@ -17,7 +17,7 @@ public static class SplitFrame
             var t0 = Stopwatch.GetTimestamp();
             Engine.Platform.Input.BeginFrame();
             Engine.UI.UIButton.BeginFrame();
-            GameHost.Autoplay?.BeforeFrame(f);
+            game.Bot?.BeforeFrame(f);
             var t1 = Stopwatch.GetTimestamp();
             Time.BeginFrame(GameHost.FixedDelta);
             var scene = game.Scene;

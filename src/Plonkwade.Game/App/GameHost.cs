@@ -22,15 +22,8 @@ public sealed class GameHost
         this.setup = setup;
     }
 
-    /// <summary>The bot that <c>--autoplay</c> runs; set by the code that provides one.</summary>
-    public static IAutoplayer? Autoplay { get; set; }
-
-    /// <summary>Writers of the game's sprites and sounds into a folder, for <c>--export-assets</c>.</summary>
-    public static List<Action<string>> AssetExporters { get; } = new()
-    {
-        folder => Sound.ClipExport.Export(folder),
-        folder => Art.SpriteSheet.Export(folder),
-    };
+    /// <summary>The bot that <c>--autoplay</c> runs, made by the set-up in <see cref="Prepare"/>; null without <c>--autoplay</c>.</summary>
+    public IAutoplayer? Autoplay { get; private set; }
 
     /// <summary>The options this host runs with.</summary>
     public GameOptions Options { get; }
@@ -70,6 +63,7 @@ public sealed class GameHost
         setup.RegisterScenes?.Invoke();
         FirstScene = ChooseFirstScene();
         script = Options.InputFile != null ? InputScript.Load(Options.InputFile, setup.Catalog) : null;
+        Autoplay = Options.Autoplay ? setup.Autoplay?.Invoke() : null;
         if (Options.Autoplay && Autoplay == null)
         {
             throw new LaunchException("--autoplay: this build has no bot to play the game");
@@ -80,7 +74,7 @@ public sealed class GameHost
         try
         {
             OpenPlatformServices();
-            Device.Current = new DesktopDevice(Options.Language);
+            Device.Current = setup.OpenDevice(Options.Language);
             Rng.Seed(Options.Seed ?? Environment.TickCount);
             Recorder = Options.RecordFile != null ? InputRecorder.Create(Options.RecordFile) : null;
         }

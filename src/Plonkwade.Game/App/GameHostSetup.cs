@@ -1,6 +1,6 @@
 namespace Plonkwade.Game.App;
 
-/// <summary>What a host is wired to: console, settings store, script classes and extra scenes.</summary>
+/// <summary>What a host is wired to: console, device, settings store, bot, asset exporters, script classes and extra scenes.</summary>
 public sealed class GameHostSetup
 {
     /// <summary>Where usage and the stats line go.</summary>
@@ -8,6 +8,19 @@ public sealed class GameHostSetup
 
     /// <summary>Where problems and diagnostics go.</summary>
     public TextWriter Errors { get; init; } = Console.Error;
+
+    /// <summary>Makes the device for a language override (null: the system's language); the desktop's unless replaced.</summary>
+    public Func<string?, IDevice> OpenDevice { get; init; } = language => new DesktopDevice(language);
+
+    /// <summary>Makes the bot that <c>--autoplay</c> runs, once per host; null, or a factory giving null, for a build without one.</summary>
+    public Func<IAutoplayer?>? Autoplay { get; init; } = () => new Autoplayer();
+
+    /// <summary>Writers of the game's sprites and sounds into a folder, for <c>--export-assets</c>.</summary>
+    public IReadOnlyList<Action<string>> AssetExporters { get; init; } =
+    [
+        folder => Sound.ClipExport.Export(folder),
+        folder => Art.SpriteSheet.Export(folder),
+    ];
 
     /// <summary>Opens the settings store of a profile folder, reporting on the given writer.</summary>
     public Func<string, TextWriter, ISettingsStore> OpenStore { get; init; } = ProfileStore.Open;

@@ -105,10 +105,10 @@ public static class GameLauncher
 
     private static int ExportAssets(string folder, GameHostSetup setup)
     {
-        // The exporters paint and synthesise from code; scene registration gives them a chance to sign up.
+        // The exporters paint and synthesise from code, from a clean start.
         GameStatics.ResetAll();
         GameScenes.RegisterAll();
-        if (GameHost.AssetExporters.Count == 0)
+        if (setup.AssetExporters.Count == 0)
         {
             setup.Errors.WriteLine("Plonkwade: --export-assets: this build has no asset exporters");
             return LaunchException.ExitCode;
@@ -117,7 +117,7 @@ public static class GameLauncher
         try
         {
             Directory.CreateDirectory(folder);
-            foreach (var export in GameHost.AssetExporters)
+            foreach (var export in setup.AssetExporters)
             {
                 export(folder);
             }

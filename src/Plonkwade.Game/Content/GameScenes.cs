@@ -1,5 +1,3 @@
-using Plonkwade.Game.App;
-
 namespace Plonkwade.Game.Content;
 
 /// <summary>Registers the game's scenes with the scene manager.</summary>
@@ -11,11 +9,5 @@ public static class GameScenes
         SceneManager.Register(SceneNames.Splash, SplashScene.Build);
         SceneManager.Register(SceneNames.Opening, OpeningScene.Build);
         SceneManager.Register(SceneNames.Game, GameScene.Build);
-
-        // The bot of --autoplay; one that a test installed itself is left in place.
-        if (GameHost.Autoplay is null or Autoplayer)
-        {
-            GameHost.Autoplay = new Autoplayer();
-        }
     }
 }

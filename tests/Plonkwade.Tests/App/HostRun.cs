@@ -5,8 +5,9 @@ namespace Plonkwade.Tests.App;
 /// <summary>Runs the launcher in-process with captured output, a logging store and test scenes.</summary>
 public sealed class HostRun
 {
-    private HostRun(int exitCode, string output, string errors, LoggingSettingsStore store)
+    private HostRun(int exitCode, string output, string errors, LoggingSettingsStore store, IAutoplayer? bot)
     {
+        Bot = bot;
         ExitCode = exitCode;
         Output = output;
         Errors = errors;
@@ -22,15 +23,27 @@ public sealed class HostRun
     /// <summary>Everything written to the error output.</summary>
     public string Errors { get; }
 
+    /// <summary>The bot the run made, if it made one.</summary>
+    public IAutoplayer? Bot { get; }
+
     /// <summary>The store the run used.</summary>
     public LoggingSettingsStore Store { get; }
 
     /// <summary>
     /// Runs <paramref name="args"/>; <paramref name="scenes"/> registers extra scenes after the game's, and
-    /// <paramref name="games"/> replaces the games service (kept in memory unless given).
+    /// <paramref name="games"/> replaces the games service (kept in memory unless given), <paramref name="autoplay"/>
+    /// the bot and <paramref name="exporters"/> the asset exporters (the game's own unless given).
     /// </summary>
-    public static HostRun Launch(IReadOnlyList<string> args, Action? scenes = null, IGamesService? games = null)
+    public static HostRun Launch(
+        IReadOnlyList<string> args,
+        Action? scenes = null,
+        IGamesService? games = null,
+        Func<IAutoplayer?>? autoplay = null,
+        IReadOnlyList<Action<string>>? exporters = null)
     {
+        var defaults = new GameHostSetup();
+        var makeBot = autoplay ?? defaults.Autoplay!;
+        IAutoplayer? bot = null;
         var output = new StringWriter();
         var errors = new StringWriter();
         var store = new LoggingSettingsStore();
@@ -47,9 +60,11 @@ public sealed class HostRun
             OpenGamesService = (_, log) => games ?? new LocalGamesService(null, log.WriteLine, () => DateTime.UtcNow, "tester"),
             Catalog = TestCatalog,
             RegisterScenes = scenes,
+            Autoplay = () => bot = makeBot(),
+            AssetExporters = exporters ?? defaults.AssetExporters,
         };
         var code = GameLauncher.Run(args, setup);
-        return new HostRun(code, output.ToString(), errors.ToString(), store);
+        return new HostRun(code, output.ToString(), errors.ToString(), store, bot);
     }
 
     /// <summary>The game's behaviours plus the probes of this test assembly.</summary>

@@ -90,57 +90,36 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Autoplay_without_a_bot_is_refused()
     {
-        var bot = GameHost.Autoplay;
-        GameHost.Autoplay = null;
-        try
-        {
-            // The game's scene registration installs its bot; a build without one is the same minus that.
-            var run = HostRun.Launch(new[] { "--headless", "--autoplay", "--frames", "1" }, () => GameHost.Autoplay = null);
+        // A build without a bot is the game's set-up minus that.
+        var run = HostRun.Launch(new[] { "--headless", "--autoplay", "--frames", "1" }, autoplay: () => null);
 
-            Assert.Equal(2, run.ExitCode);
-            Assert.Contains("--autoplay: this build has no bot", run.Errors);
-        }
-        finally
-        {
-            GameHost.Autoplay = bot;
-        }
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--autoplay: this build has no bot", run.Errors);
     }
 
     [Fact]
     public void Autoplay_runs_the_bot_before_every_frame()
     {
-        var bot = GameHost.Autoplay;
         var recorder = new FrameRecorder();
-        GameHost.Autoplay = recorder;
-        try
-        {
-            var run = HostRun.Launch(new[] { "--headless", "--autoplay", "--frames", "3", "--scene", "Game" });
+        var run = HostRun.Launch(new[] { "--headless", "--autoplay", "--frames", "3", "--scene", "Game" }, autoplay: () => recorder);
 
-            Assert.Equal(0, run.ExitCode);
-            Assert.Equal(new[] { 0, 1, 2 }, recorder.Frames);
-        }
-        finally
-        {
-            GameHost.Autoplay = bot;
-        }
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(new[] { 0, 1, 2 }, recorder.Frames);
     }
 
     [Fact]
     public void Export_assets_calls_every_exporter_with_the_folder()
     {
-        var saved = GameHost.AssetExporters.ToList();
         var folder = Path.Combine(Path.GetTempPath(), "plonkwade-export-" + Guid.NewGuid().ToString("N"));
         var seen = new List<string>();
         try
         {
-            GameHost.AssetExporters.Clear();
-            var none = HostRun.Launch(new[] { "--export-assets", folder });
+            var none = HostRun.Launch(new[] { "--export-assets", folder }, exporters: []);
             Assert.Equal(2, none.ExitCode);
             Assert.Contains("no asset exporters", none.Errors);
 
-            GameHost.AssetExporters.Add(dir => seen.Add("sprites " + dir));
-            GameHost.AssetExporters.Add(dir => seen.Add("clips " + dir));
-            var run = HostRun.Launch(new[] { "--export-assets", folder });
+            Action<string>[] exporters = [dir => seen.Add("sprites " + dir), dir => seen.Add("clips " + dir)];
+            var run = HostRun.Launch(new[] { "--export-assets", folder }, exporters: exporters);
 
             Assert.Equal(0, run.ExitCode);
             Assert.Equal(new[] { "sprites " + folder, "clips " + folder }, seen);
@@ -148,8 +127,6 @@ public sealed class LaunchOptionsTests
         }
         finally
         {
-            GameHost.AssetExporters.Clear();
-            GameHost.AssetExporters.AddRange(saved);
             if (Directory.Exists(folder))
             {
                 Directory.Delete(folder, recursive: true);

@@ -30,8 +30,8 @@ public sealed class HostRunTests : IDisposable
     [Fact]
     public void The_bot_starts_runs_breaks_cars_and_starts_again_from_the_results()
     {
-        var stats = Launch("--frames", "12000", "--autoplay", "--seed", "2");
-        var bot = Assert.IsType<Autoplayer>(GameHost.Autoplay);
+        var (stats, played) = LaunchWithBot("--frames", "12000", "--autoplay", "--seed", "2");
+        var bot = Assert.IsType<Autoplayer>(played);
 
         Assert.True(bot.Stomps > 50, $"{bot.Stomps} stomps");
         Assert.True(stats.GetProperty("ach02C").GetInt32() >= 5);
@@ -46,8 +46,8 @@ public sealed class HostRunTests : IDisposable
     {
         // A lapse on the first run's last car once stuck to the pooled copy of that car, so every later
         // run let the same kind of car land untouched and ended at 0.
-        Launch("--frames", "40000", "--autoplay", "--seed", "5");
-        var bot = Assert.IsType<Autoplayer>(GameHost.Autoplay);
+        var (_, played) = LaunchWithBot("--frames", "40000", "--autoplay", "--seed", "5");
+        var bot = Assert.IsType<Autoplayer>(played);
 
         Assert.True(bot.RunScores.Count >= 3, $"{bot.RunScores.Count} runs");
         Assert.All(bot.RunScores.Take(3), score => Assert.True(score > 0, "scores " + string.Join(", ", bot.RunScores)));
@@ -65,7 +65,7 @@ public sealed class HostRunTests : IDisposable
         host.Prepare();
         host.Start();
         // What the bot did between runs is read as it presses start: the run's own cars come after.
-        var bot = Assert.IsType<Autoplayer>(GameHost.Autoplay);
+        var bot = Assert.IsType<Autoplayer>(host.Autoplay);
         (int, int, int, int) challenges = default;
         (int, int, int) levels = default;
         for (var i = 0; i < 900; i++)
@@ -90,12 +90,14 @@ public sealed class HostRunTests : IDisposable
         Assert.Equal(1, bot.RunsStarted);
     }
 
-    private JsonElement Launch(params string[] args)
+    private JsonElement Launch(params string[] args) => LaunchWithBot(args).Stats;
+
+    private (JsonElement Stats, IAutoplayer? Bot) LaunchWithBot(params string[] args)
     {
         var run = HostRun.Launch(
             [.. args, "--headless", "--scene", SceneNames.Game, "--profile", folder, "--stats"]);
         Assert.True(run.ExitCode == 0, run.Errors);
         var line = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
-        return JsonDocument.Parse(line).RootElement.Clone();
+        return (JsonDocument.Parse(line).RootElement.Clone(), run.Bot);
     }
 }

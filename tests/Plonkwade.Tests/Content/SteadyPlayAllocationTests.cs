@@ -26,7 +26,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
             host.RunFrame(GameHost.FixedDelta);
         }
 
-        var bot = Assert.IsType<Autoplayer>(GameHost.Autoplay);
+        var bot = Assert.IsType<Autoplayer>(host.Autoplay);
         var stompsBefore = bot.Stomps;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 600; i++)
