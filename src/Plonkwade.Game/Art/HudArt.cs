@@ -90,7 +90,7 @@ public static class HudArt
         var leaf = new PathBuilder().MoveTo(0f, -half)
             .CubicTo(width * 0.72f, -half * 0.72f, width * 0.62f, half * 0.45f, 0f, half)
             .CubicTo(-width * 0.62f, half * 0.45f, -width * 0.72f, -half * 0.72f, 0f, -half).Fill();
-        return leaf.Transform(Affine.Translation(cx, cy).Then(Affine.Rotation(degrees)));
+        return leaf.Transform(MatrixMaps.Rotation(degrees) * Matrix3x2.CreateTranslation(cx, cy));
     }
 
     /// <summary>Draws a shaded leaf with its vein.</summary>

@@ -17,8 +17,8 @@ public sealed class Painter
     private const float Slope = 1.3f;
 
     private readonly float[] pixels;
-    private readonly Stack<Affine> saved = new();
-    private Affine transform = Affine.Identity;
+    private readonly Stack<Matrix3x2> saved = new();
+    private Matrix3x2 transform = Matrix3x2.Identity;
 
     /// <summary>A clear canvas in plain pixel units (+y down, origin at the top-left corner).</summary>
     public Painter(int width, int height)
@@ -49,7 +49,7 @@ public sealed class Painter
     public float LinePixels { get; set; } = Toon.LinePixels;
 
     /// <summary>The map from drawing units to canvas pixels.</summary>
-    public Affine Transform => transform;
+    public Matrix3x2 Transform => transform;
 
     /// <summary>
     /// A canvas for a sprite covering drawing units <paramref name="minX"/>..<paramref name="maxX"/> by
@@ -64,7 +64,7 @@ public sealed class Painter
             PixelsPerUnit = pixelsPerUnit,
             Pivot = new Vector2(-minX * pixelsPerUnit / w, -minY * pixelsPerUnit / h),
         };
-        painter.transform = new Affine(pixelsPerUnit, 0f, 0f, -pixelsPerUnit, -minX * pixelsPerUnit, maxY * pixelsPerUnit);
+        painter.transform = new Matrix3x2(pixelsPerUnit, 0f, 0f, -pixelsPerUnit, -minX * pixelsPerUnit, maxY * pixelsPerUnit);
         return painter;
     }
 
@@ -75,13 +75,13 @@ public sealed class Painter
     public void Restore() => transform = saved.Pop();
 
     /// <summary>Moves the drawing origin.</summary>
-    public void Translate(float x, float y) => transform = transform.Then(Affine.Translation(x, y));
+    public void Translate(float x, float y) => transform = Matrix3x2.CreateTranslation(x, y) * transform;
 
     /// <summary>Turns the drawing units, counter-clockwise on a +y up canvas.</summary>
-    public void Rotate(float degrees) => transform = transform.Then(Affine.Rotation(degrees));
+    public void Rotate(float degrees) => transform = MatrixMaps.Rotation(degrees) * transform;
 
     /// <summary>Scales the drawing units.</summary>
-    public void Scale(float sx, float sy) => transform = transform.Then(Affine.Scaling(sx, sy));
+    public void Scale(float sx, float sy) => transform = Matrix3x2.CreateScale(sx, sy) * transform;
 
     /// <summary>Scales the drawing units evenly.</summary>
     public void Scale(float s) => Scale(s, s);
@@ -98,7 +98,7 @@ public sealed class Painter
     }
 
     /// <summary>A length of <paramref name="pixels"/> canvas pixels in the current drawing units.</summary>
-    public float Px(float pixels) => pixels / transform.LengthScale;
+    public float Px(float pixels) => pixels / transform.LengthScale();
 
     /// <summary>Fills a shape; <paramref name="softness"/> widens the edge to that many pixels for glows.</summary>
     public void Fill(Shape shape, Paint paint, float softness = 0f, Blend blend = Blend.Normal) =>
@@ -108,7 +108,7 @@ public sealed class Painter
     private void Run(Shape shape, Paint paint, float softness, Blend blend, Color ink, float inkWidth)
     {
         var edge = MathF.Max(softness, 1f);
-        var scale = transform.LengthScale;
+        var scale = transform.LengthScale();
         var reach = transform.Apply(shape.Bounds.Expand((edge + 1f) / scale + inkWidth));
         var x0 = Math.Max(0, (int)MathF.Floor(reach.MinX));
         var y0 = Math.Max(0, (int)MathF.Floor(reach.MinY));
@@ -190,7 +190,7 @@ public sealed class Painter
     /// others are worked row by row, skipping ahead wherever a distance allows, so mostly the pixels
     /// along the edge pay for a distance each. Rows of tiles can run on several cores.
     /// </summary>
-    private sealed class FillJob(Painter canvas, Shape shape, Paint paint, Affine back, float scale, float edge, Blend blend, int x0, int x1, int y0, int y1)
+    private sealed class FillJob(Painter canvas, Shape shape, Paint paint, Matrix3x2 back, float scale, float edge, Blend blend, int x0, int x1, int y0, int y1)
     {
         private readonly bool isSolid = paint.IsSolid;
         private readonly Color solid = paint.IsSolid ? paint.At(0f, 0f) : Color.Clear;
@@ -310,8 +310,8 @@ public sealed class Painter
             for (var i = i0; i < i1; i += 4)
             {
                 Put(i, 1f, local);
-                local.X += back.A;
-                local.Y += back.B;
+                local.X += back.M11;
+                local.Y += back.M12;
             }
         }
 

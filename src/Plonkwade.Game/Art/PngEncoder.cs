@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 
 namespace Plonkwade.Game.Art;
 
@@ -7,7 +8,6 @@ namespace Plonkwade.Game.Art;
 public static class PngEncoder
 {
     private static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
-    private static readonly uint[] CrcTable = BuildCrcTable();
 
     /// <summary>Encodes straight RGBA pixels, top row first.</summary>
     public static byte[] Encode(int width, int height, byte[] rgba) => Encode(width, height, rgba, 4);
@@ -54,17 +54,6 @@ public static class PngEncoder
         }
 
         File.WriteAllBytes(path, Encode(width, height, rgba));
-    }
-
-    /// <summary>The CRC-32 that PNG chunks carry, over a chunk's type and data.</summary>
-    public static uint Crc32(ReadOnlySpan<byte> data, uint crc = 0xFFFFFFFFu)
-    {
-        foreach (var b in data)
-        {
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-
-        return crc;
     }
 
     private static byte[] Compress(int width, int height, byte[] pixels, int channels)
@@ -152,25 +141,11 @@ public static class PngEncoder
         var typeBytes = new byte[] { (byte)type[0], (byte)type[1], (byte)type[2], (byte)type[3] };
         output.Write(typeBytes);
         output.Write(data);
-        var crc = Crc32(data, Crc32(typeBytes)) ^ 0xFFFFFFFFu;
-        BinaryPrimitives.WriteUInt32BigEndian(word, crc);
+        // The chunk's CRC covers its type and data.
+        var crc = new Crc32();
+        crc.Append(typeBytes);
+        crc.Append(data);
+        BinaryPrimitives.WriteUInt32BigEndian(word, crc.GetCurrentHashAsUInt32());
         output.Write(word);
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-
-            table[n] = c;
-        }
-
-        return table;
     }
 }

@@ -78,12 +78,12 @@ public abstract class Shape
     public Shape Rim(float width) => new BandShape(this, 0f, width);
 
     /// <summary>This shape moved.</summary>
-    public Shape Move(float dx, float dy) => new TransformedShape(this, Affine.Translation(dx, dy));
+    public Shape Move(float dx, float dy) => new TransformedShape(this, Matrix3x2.CreateTranslation(dx, dy));
 
     /// <summary>This shape mapped by <paramref name="map"/>.</summary>
-    public Shape Transform(Affine map) => new TransformedShape(this, map);
+    public Shape Transform(Matrix3x2 map) => new TransformedShape(this, map);
 
     /// <summary>This shape turned about a point.</summary>
     public Shape Rotate(float degrees, float cx = 0f, float cy = 0f) =>
-        new TransformedShape(this, Affine.Translation(cx, cy).Then(Affine.Rotation(degrees)).Then(Affine.Translation(-cx, -cy)));
+        new TransformedShape(this, Matrix3x2.CreateTranslation(-cx, -cy) * MatrixMaps.Rotation(degrees) * Matrix3x2.CreateTranslation(cx, cy));
 }

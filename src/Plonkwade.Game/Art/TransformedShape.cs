@@ -6,16 +6,16 @@ namespace Plonkwade.Game.Art;
 public sealed class TransformedShape : Shape
 {
     private readonly Shape inner;
-    private readonly Affine back;
+    private readonly Matrix3x2 back;
     private readonly float scale;
     private readonly Box bounds;
 
     /// <summary>The shape <paramref name="inner"/> after <paramref name="map"/>.</summary>
-    public TransformedShape(Shape inner, Affine map)
+    public TransformedShape(Shape inner, Matrix3x2 map)
     {
         this.inner = inner;
         back = map.Inverse();
-        scale = map.LengthScale;
+        scale = map.LengthScale();
         bounds = map.Apply(inner.Bounds);
     }
 

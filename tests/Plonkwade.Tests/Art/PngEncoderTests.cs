@@ -35,10 +35,11 @@ public class PngEncoderTests
         var rgba = Fixture(width, height);
 
         var png = PngEncoder.Encode(width, height, rgba);
-        var (w, h, decoded) = PngReader.Decode(png);
+        Assert.Equal(new byte[] { 8, 6, 0, 0, 0 }, PngImage.Chunks(png)[0].Data[8..13]); // 8 bits, RGBA, not interlaced
+        var image = PngImage.Read(png);
 
-        Assert.Equal((width, height), (w, h));
-        Assert.Equal(rgba, decoded);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        Assert.Equal(rgba, image.Rgba);
     }
 
     [Theory]
@@ -58,8 +59,8 @@ public class PngEncoderTests
 
         var png = PngEncoder.EncodeRgb(width, height, rgb);
 
-        Assert.Equal(new byte[] { 8, 2 }, PngReader.Chunks(png)[0].Data[8..10]); // 8 bits, colour type 2 (RGB)
-        var image = App.PngImage.Read(png);
+        Assert.Equal(new byte[] { 8, 2 }, PngImage.Chunks(png)[0].Data[8..10]); // 8 bits, colour type 2 (RGB)
+        var image = PngImage.Read(png);
         Assert.Equal((width, height), (image.Width, image.Height));
         Assert.Equal(rgba, image.Rgba);
         Assert.Throws<ArgumentException>(() => PngEncoder.EncodeRgb(width, height, new byte[rgb.Length + 1]));
@@ -69,7 +70,7 @@ public class PngEncoderTests
     public void Chunks_come_in_order_with_valid_checksums()
     {
         var png = PngEncoder.Encode(5, 4, Fixture(5, 4));
-        var chunks = PngReader.Chunks(png);
+        var chunks = PngImage.Chunks(png);
 
         Assert.Equal(new[] { "IHDR", "IDAT", "IEND" }, chunks.Select(c => c.Type));
         Assert.All(chunks, c => Assert.Equal(c.ComputedCrc, c.StoredCrc));
@@ -118,10 +119,12 @@ public class PngEncoderTests
             var path = SpriteSheet.Export(folder);
 
             Assert.Equal(Path.Combine(folder, "sprites.png"), path);
-            var (width, height, rgba) = PngReader.Decode(File.ReadAllBytes(path));
+            var file = File.ReadAllBytes(path);
+            Assert.Equal(new byte[] { 8, 6, 0, 0, 0 }, PngImage.Chunks(file)[0].Data[8..13]);
+            var sheet = PngImage.Read(file);
             var packed = SpriteSheet.Pack(GameArt.All(), Color.Clear);
-            Assert.Equal((packed.Width, packed.Height), (width, height));
-            Assert.Equal(packed.Rgba, rgba);
+            Assert.Equal((packed.Width, packed.Height), (sheet.Width, sheet.Height));
+            Assert.Equal(packed.Rgba, sheet.Rgba);
 
             // For reviewing the art: PLONKWADE_ART_OUT names a folder to keep a copy of the sheet in.
             var review = Environment.GetEnvironmentVariable("PLONKWADE_ART_OUT");
