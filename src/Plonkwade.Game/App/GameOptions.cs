@@ -5,34 +5,42 @@ namespace Plonkwade.Game.App;
 /// <summary>The command line of the game: what to run, how, and what to write at the end.</summary>
 public sealed class GameOptions
 {
+    // Every option, once: parsing, the checks of each value and the help all come from this table.
+    private static readonly CommandLineOption[] Table =
+    [
+        new("--profile", "DIR", ["folder of the settings file and other per-player files", "(default: the per-user application data folder + Plonkwade)"],
+            (o, v) => o.ProfileDir = v),
+        new("--lang", "ko|en", ["language of the texts instead of the system's"], (o, v) => o.Language = ParseLanguage(v)),
+        new("--seed", "N", ["seed of every random draw (fixed 1/60 s frames)"], (o, v) => o.Seed = ParseSeed(v)),
+        new("--scene", "NAME", [$"first scene: {SceneNames.Splash} (the splash, the default), {SceneNames.Opening} (the opening) or {SceneNames.Game}"],
+            (o, v) => o.Scene = v),
+        new("--frames", "N", ["quit after N frames"], (o, v) => o.Frames = ParseFrames(v)),
+        new("--screenshot", "PATH", ["at quit, save the last frame of the window as PNG"], (o, v) => o.ScreenshotPath = v),
+        new("--size", "WxH", ["the window's size in pixels (default: 85% of the screen's height)"], (o, v) => o.WindowSize = ParseSize(v)),
+        new("--headless", null, ["no window: fixed 1/60 s frames as fast as possible"], (o, _) => o.Headless = true),
+        new("--input", "FILE",
+            [
+                "scripted input (fixed 1/60 s frames), one line each:",
+                "  FRAME Class.Method [ARG]   press a control's handler",
+                "  FRAME tap X Y              tap at reference pixels (720x1280, top left)",
+                "  FRAME key back             the back key",
+                "'#' starts a comment",
+            ],
+            (o, v) => o.InputFile = v),
+        new("--record", "FILE", ["write the player's input in the same format"], (o, v) => o.RecordFile = v),
+        new("--autoplay", null, ["a bot plays the game"], (o, _) => o.Autoplay = true),
+        new("--stats", null, ["at exit print one JSON line of the run state"], (o, _) => o.Stats = true),
+        new("--export-assets", "DIR", ["write every sprite and sound of the game to DIR, then quit"], (o, v) => o.ExportAssetsDir = v),
+        new("--help", null, ["this text"], (o, _) => o.Help = true),
+    ];
+
+    private static readonly Dictionary<string, CommandLineOption> ByName = Table.ToDictionary(o => o.Name, StringComparer.Ordinal);
+
+    /// <summary>Every option of the command line, in the order of the help.</summary>
+    public static IReadOnlyList<CommandLineOption> Options => Table;
+
     /// <summary>What <c>--help</c> prints.</summary>
-    public const string Usage =
-        """
-        Usage: Plonkwade [options]
-
-          --profile DIR        folder of the settings file and other per-player files
-                               (default: the per-user application data folder + Plonkwade)
-          --lang ko|en         language of the texts instead of the system's
-          --seed N             seed of every random draw (fixed 1/60 s frames)
-          --scene NAME         first scene (default: Quorvane)
-          --frames N           quit after N frames
-          --screenshot PATH    at quit, save the last frame of the window as PNG
-          --size WxH           the window's size in pixels (default: 85% of the screen's height)
-          --headless           no window: fixed 1/60 s frames as fast as possible
-          --input FILE         scripted input (fixed 1/60 s frames), one line each:
-                                 FRAME Class.Method [ARG]   press a control's handler
-                                 FRAME tap X Y              tap at reference pixels (720x1280, top left)
-                                 FRAME key back             the back key
-                               '#' starts a comment
-          --record FILE        write the player's input in the same format
-          --autoplay           a bot plays the game
-          --stats              at exit print one JSON line of the run state
-          --export-assets DIR  write every sprite and sound of the game to DIR, then quit
-          --help               this text
-
-        Exit codes: 0 done, 1 the game failed or its progress could not be saved,
-        2 bad options, output paths or input script, 3 the profile is in use by another game.
-        """;
+    public static string Usage { get; } = BuildUsage();
 
     /// <summary>Folder of the settings store, or null for the default.</summary>
     public string? ProfileDir { get; private set; }
@@ -94,7 +102,7 @@ public sealed class GameOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (!IsKnown(name))
+            if (!ByName.TryGetValue(name, out var option))
             {
                 throw new LaunchException(name.StartsWith('-')
                     ? $"unknown option {ShortText.Cut(name)}"
@@ -106,18 +114,18 @@ public sealed class GameOptions
                 throw new LaunchException($"{ShortText.Cut(name)} is given more than once");
             }
 
-            if (TakesValue(name))
+            if (option.TakesValue)
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
                 {
-                    throw new LaunchException($"{name} needs a value: {name} {ValueName(name)}");
+                    throw new LaunchException($"{name} needs a value: {name} {option.ValueName}");
                 }
 
-                options.SetValue(name, args[++i]);
+                option.Apply(options, args[++i]);
             }
             else
             {
-                options.SetFlag(name);
+                option.Apply(options, "");
             }
         }
 
@@ -129,71 +137,38 @@ public sealed class GameOptions
         return options;
     }
 
-    private static bool IsKnown(string name) => TakesValue(name) || name is "--headless" or "--autoplay" or "--stats" or "--help";
-
-    private static bool TakesValue(string name)
-        => name is "--profile" or "--lang" or "--seed" or "--scene" or "--frames" or "--screenshot"
-            or "--input" or "--record" or "--export-assets" or "--size";
-
-    private static string ValueName(string name) => name switch
+    private static string BuildUsage()
     {
-        "--lang" => "ko|en",
-        "--seed" or "--frames" => "N",
-        "--scene" => "NAME",
-        "--screenshot" => "PATH",
-        "--size" => "WxH",
-        "--profile" or "--export-assets" => "DIR",
-        _ => "FILE",
-    };
-
-    private void SetFlag(string name)
-    {
-        switch (name)
+        const int helpColumn = 21;
+        var text = new System.Text.StringBuilder("Usage: Plonkwade [options]\n\n");
+        foreach (var option in Table)
         {
-            case "--headless": Headless = true; break;
-            case "--autoplay": Autoplay = true; break;
-            case "--stats": Stats = true; break;
-            default: Help = true; break;
+            var head = option.ValueName == null ? option.Name : option.Name + " " + option.ValueName;
+            text.Append("  ").Append(head.PadRight(helpColumn - 1)).Append(' ').Append(option.Help[0]).Append('\n');
+            foreach (var line in option.Help.Skip(1))
+            {
+                text.Append(' ', helpColumn + 2).Append(line).Append('\n');
+            }
         }
+
+        text.Append("\nExit codes: 0 done, 1 the game failed or its progress could not be saved,\n");
+        text.Append("2 bad options, output paths or input script, 3 the profile is in use by another game.");
+        return text.ToString();
     }
 
-    private void SetValue(string name, string value)
-    {
-        switch (name)
-        {
-            case "--profile": ProfileDir = value; break;
-            case "--lang":
-                if (value is not ("ko" or "en"))
-                {
-                    throw new LaunchException($"--lang must be ko or en, not \"{ShortText.Cut(value)}\"");
-                }
+    private static string ParseLanguage(string value) => value is "ko" or "en"
+        ? value
+        : throw new LaunchException($"--lang must be ko or en, not \"{ShortText.Cut(value)}\"");
 
-                Language = value;
-                break;
-            case "--seed":
-                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-                {
-                    throw new LaunchException($"--seed must be a whole number from {int.MinValue} to {int.MaxValue}, not \"{ShortText.Cut(value)}\"");
-                }
+    private static int ParseSeed(string value)
+        => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new LaunchException($"--seed must be a whole number from {int.MinValue} to {int.MaxValue}, not \"{ShortText.Cut(value)}\"");
 
-                Seed = seed;
-                break;
-            case "--frames":
-                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
-                {
-                    throw new LaunchException($"--frames must be a whole number of at least 1, not \"{ShortText.Cut(value)}\"");
-                }
-
-                Frames = frames;
-                break;
-            case "--scene": Scene = value; break;
-            case "--screenshot": ScreenshotPath = value; break;
-            case "--size": WindowSize = ParseSize(value); break;
-            case "--input": InputFile = value; break;
-            case "--record": RecordFile = value; break;
-            default: ExportAssetsDir = value; break;
-        }
-    }
+    private static int ParseFrames(string value)
+        => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1
+            ? frames
+            : throw new LaunchException($"--frames must be a whole number of at least 1, not \"{ShortText.Cut(value)}\"");
 
     // A window size such as 720x1280: two whole numbers of pixels, each from 100 to 16384.
     private static (int Width, int Height) ParseSize(string value)

@@ -2,7 +2,7 @@
 namespace Plonkwade.Game.Audio;
 
 /// <summary>The opening scene's sound service: music and effects, each played once on its own source.</summary>
-public sealed class OpenSoundManager : Behaviour
+public sealed class OpenSoundManager : SoundService
 {
     /// <summary>Volume scale of the opening's music.</summary>
     public const float BgmVolume = 0.3f;
@@ -46,24 +46,17 @@ public sealed class OpenSoundManager : Behaviour
     /// <summary>Comic sound 7.</summary>
     public AudioClip? comicSE07;
 
-    /// <summary>The audio source on the service's own object, looked up when the scene starts.</summary>
-    public AudioSource? audioSource;
-
     /// <summary>Forgets the registered service (tests and start-up).</summary>
     public static void ResetStatics() => instance = null;
 
     /// <inheritdoc/>
     protected override void Awake()
     {
-        // A service left over from an unloaded scene no longer exists and gives way.
-        if (instance == null || instance.GameObject.IsDestroyed)
+        if (TakesOver(instance))
         {
             instance = this;
         }
     }
-
-    /// <inheritdoc/>
-    protected override void Start() => audioSource = GameObject.GetComponent<AudioSource>();
 
     /// <summary>Plays the music once at <see cref="BgmVolume"/>; it is not looped.</summary>
     public void PlayBGM() => audioSource?.PlayOneShot(bgm, BgmVolume);
@@ -96,6 +89,4 @@ public sealed class OpenSoundManager : Behaviour
         };
         Play(clip);
     }
-
-    private void Play(AudioClip? clip) => audioSource?.PlayOneShot(clip, 1f);
 }

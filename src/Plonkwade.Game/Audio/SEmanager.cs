@@ -2,7 +2,7 @@
 namespace Plonkwade.Game.Audio;
 
 /// <summary>The game scene's sound effect service: each operation plays one clip once on its own source.</summary>
-public sealed class SEmanager : Behaviour
+public sealed class SEmanager : SoundService
 {
     /// <summary>The registered service; callers always go through it.</summary>
     public static SEmanager? instance;
@@ -52,24 +52,17 @@ public sealed class SEmanager : Behaviour
     /// <summary>Continue offer.</summary>
     public AudioClip? contiSE;
 
-    /// <summary>The audio source on the service's own object, looked up when the scene starts.</summary>
-    public AudioSource? audioSource;
-
     /// <summary>Forgets the registered service (tests and start-up).</summary>
     public static void ResetStatics() => instance = null;
 
     /// <inheritdoc/>
     protected override void Awake()
     {
-        // A service left over from an unloaded scene no longer exists and gives way.
-        if (instance == null || instance.GameObject.IsDestroyed)
+        if (TakesOver(instance))
         {
             instance = this;
         }
     }
-
-    /// <inheritdoc/>
-    protected override void Start() => audioSource = GameObject.GetComponent<AudioSource>();
 
     /// <summary>Plays the plain button sound.</summary>
     public void PlayButtonSE() => Play(buttonSE);
@@ -112,6 +105,4 @@ public sealed class SEmanager : Behaviour
 
     /// <summary>Plays the continue offer alert.</summary>
     public void PlayContiSE() => Play(contiSE);
-
-    private void Play(AudioClip? clip) => audioSource?.PlayOneShot(clip, 1f);
 }

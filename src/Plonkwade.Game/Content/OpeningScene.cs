@@ -66,19 +66,19 @@ public static class OpeningScene
     private static void IntroPicture(GameObject intro)
     {
         var behind = GameArt.Get("intro_behind");
-        Rect("IntroSky", intro, Vector2.Zero, new Vector2(behind.Width, behind.Height), Color.White).Sprite = behind;
+        UiKit.Image("IntroSky", intro, Vector2.Zero, new Vector2(behind.Width, behind.Height), Color.White).Sprite = behind;
 
         // The rock and the frog sink below the water: the water is made after them and so draws over them.
         var rock = GameArt.Get("intro_rock");
-        Rect("IntroRock", intro, new Vector2(-270f, 760f), new Vector2(rock.Width, rock.Height), Color.White).Sprite = rock;
+        UiKit.Image("IntroRock", intro, new Vector2(-270f, 760f), new Vector2(rock.Width, rock.Height), Color.White).Sprite = rock;
         var head = GameArt.FrogHead;
-        var frog = Rect("IntroFrog", intro, new Vector2(70f, -190f), new Vector2(head.Width, head.Height) * (1.7f * Camera.ReferenceHeight / 10f / head.PixelsPerUnit), Color.White);
+        var frog = UiKit.Image("IntroFrog", intro, new Vector2(70f, -190f), new Vector2(head.Width, head.Height) * (1.7f * Camera.ReferenceHeight / 10f / head.PixelsPerUnit), Color.White);
         frog.Sprite = head;
 
         var water = GameArt.Get("intro_water");
-        Rect("IntroWater", intro, new Vector2(0f, (-IntroArt.HalfHeight + IntroArt.WaterLine + 8f) / 2f), new Vector2(water.Width, water.Height), Color.White).Sprite = water;
+        UiKit.Image("IntroWater", intro, new Vector2(0f, (-IntroArt.HalfHeight + IntroArt.WaterLine + 8f) / 2f), new Vector2(water.Width, water.Height), Color.White).Sprite = water;
         var reeds = GameArt.Get("intro_reeds");
-        Rect("IntroReeds", intro, new Vector2(310f, IntroArt.WaterLine + 90f), new Vector2(reeds.Width, reeds.Height), Color.White).Sprite = reeds;
+        UiKit.Image("IntroReeds", intro, new Vector2(310f, IntroArt.WaterLine + 90f), new Vector2(reeds.Width, reeds.Height), Color.White).Sprite = reeds;
 
         IntroSplash(intro);
         Painted("IntroRipple", intro, new Vector2(-20f, -72f), "intro_ripple", 1f).Transform.LocalScale = Vector3.Zero;
@@ -108,7 +108,7 @@ public static class OpeningScene
 
     private static void ComicPages(GameObject comics)
     {
-        Rect("ComicPaper", comics, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f), Paper);
+        UiKit.Image("ComicPaper", comics, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f), Paper);
         for (var n = 1; n <= PageCount; n++)
         {
             var page = new GameObject(PageName(n), comics);
@@ -116,18 +116,18 @@ public static class OpeningScene
             page.Transform.LocalRotation = n == PageCount ? 0f : (n % 2 == 0 ? 1.5f : -1.5f);
             page.Transform.LocalScale = Vector3.Zero;
 
-            Rect("Art", page, new Vector2(0f, 110f), new Vector2(600f, 900f), Color.White).Sprite = GameArt.Comic(n);
-            Rect("CaptionBox", page, new Vector2(0f, -430f), new Vector2(660f, 150f), new Color(1f, 0.98f, 0.9f), 22f);
+            UiKit.Image("Art", page, new Vector2(0f, 110f), new Vector2(600f, 900f), Color.White).Sprite = GameArt.Comic(n);
+            UiKit.Image("CaptionBox", page, new Vector2(0f, -430f), new Vector2(660f, 150f), new Color(1f, 0.98f, 0.9f), 22f);
             var (english, korean) = PageCaptions[n - 1];
             QuitPanel.Caption("Caption", page, new Vector2(0f, -430f), 34f, Ink, english, korean, 650f);
         }
 
-        var burst = Rect("ComicBurst", comics, new Vector2(175f, 170f), new Vector2(270f, 270f), Color.White);
+        var burst = UiKit.Image("ComicBurst", comics, new Vector2(175f, 170f), new Vector2(270f, 270f), Color.White);
         burst.Sprite = GameArt.Get("explosion");
         burst.Transform.LocalScale = Vector3.Zero;
         Word("ComicBurstWord", burst.GameObject, "PLONK!", 56f, new Color(0.85f, 0.2f, 0.15f));
 
-        var title = Rect("ComicTitle", comics, new Vector2(0f, -130f), new Vector2(620f, 200f), Color.White);
+        var title = UiKit.Image("ComicTitle", comics, new Vector2(0f, -130f), new Vector2(620f, 200f), Color.White);
         title.Sprite = GameArt.Get("button_start");
         title.Transform.LocalScale = Vector3.Zero;
         Word("ComicTitleWord", title.GameObject, "Plonkwade", 110f, Color.White);
@@ -135,7 +135,7 @@ public static class OpeningScene
 
     private static void SkipControl(GameObject canvas, openS02 ending)
     {
-        var skip = Rect(SkipName, canvas, new Vector2(250f, -580f), new Vector2(180f, 72f), new Color(0f, 0f, 0f, 0.35f), 36f);
+        var skip = UiKit.Image(SkipName, canvas, new Vector2(250f, -580f), new Vector2(180f, 72f), new Color(0f, 0f, 0f, 0.35f), 36f);
         var button = skip.GameObject.AddComponent<UIButton>();
         button.Shortcut = "enter";
         button.OnClick(ending.StartGame);
@@ -155,22 +155,11 @@ public static class OpeningScene
     /// <summary>Name of comic page <paramref name="n"/> (1 to 5) under the comic's object.</summary>
     public static string PageName(int n) => "page0" + n;
 
-    private static UIImage Rect(string name, GameObject parent, Vector2 position, Vector2 size, Color color, float corner = 0f)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(position, 0f);
-        var image = go.AddComponent<UIImage>();
-        image.Size = size;
-        image.Color = color;
-        image.CornerRadius = corner;
-        return image;
-    }
-
     // A painted picture at its own size times scale (the picture's centre at the position).
     private static UIImage Painted(string name, GameObject parent, Vector2 position, string art, float scale)
     {
         var sprite = GameArt.Get(art);
-        var image = Rect(name, parent, position, new Vector2(sprite.Width, sprite.Height) * scale, Color.White);
+        var image = UiKit.Image(name, parent, position, new Vector2(sprite.Width, sprite.Height) * scale, Color.White);
         image.Sprite = sprite;
         return image;
     }

@@ -29,10 +29,10 @@ public static class QuitPanel
         handler.AppOver = panel;
 
         // A pressable shade over the whole screen: a tap beside the box lands on it, not on the scene.
-        var shade = Image("AppOverShade", panel, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f), new Color(0f, 0f, 0f, 0.62f), 0f);
+        var shade = UiKit.Image("AppOverShade", panel, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f), new Color(0f, 0f, 0f, 0.62f), 0f);
         shade.GameObject.AddComponent<UIButton>();
 
-        Image("AppOverBox", panel, new Vector2(0f, 20f), new Vector2(580f, 380f), new Color(0.98f, 0.96f, 0.86f), 36f);
+        UiKit.Image("AppOverBox", panel, new Vector2(0f, 20f), new Vector2(580f, 380f), new Color(0.98f, 0.96f, 0.86f), 36f);
         Caption("AppOverText", panel, new Vector2(0f, 110f), 46f, Ink, "Quit the game?", "게임을 종료할까요?");
 
         Button(QuitName, panel, new Vector2(-135f, -60f), new Color(0.86f, 0.33f, 0.28f), "Quit", "종료", handler.AppExit);
@@ -77,20 +77,9 @@ public static class QuitPanel
         return (lines[0], lines.Length > 1 ? lines[1] : "", lines.Length > 2 ? lines[2] : "");
     }
 
-    private static UIImage Image(string name, GameObject parent, Vector2 position, Vector2 size, Color color, float corner)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(position, 0f);
-        var image = go.AddComponent<UIImage>();
-        image.Size = size;
-        image.Color = color;
-        image.CornerRadius = corner;
-        return image;
-    }
-
     private static void Button(string name, GameObject parent, Vector2 position, Color face, string english, string korean, Action press)
     {
-        var image = Image(name, parent, position, new Vector2(220f, 100f), face, 32f);
+        var image = UiKit.Image(name, parent, position, new Vector2(220f, 100f), face, 32f);
         image.GameObject.AddComponent<UIButton>().OnClick(press);
         Caption(name + "Caption", image.GameObject, Vector2.Zero, 42f, Color.White, english, korean);
     }

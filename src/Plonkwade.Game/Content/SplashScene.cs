@@ -49,7 +49,7 @@ public static class SplashScene
         Picture("TitleBackdrop", card, GameArt.Backdrop, Vector2.Zero, 1f, 0f);
 
         var frog = GameArt.Get("splash_frog");
-        var frogImage = Rect("TitleFrog", card, new Vector2(-20f, FrogFeet + frog.Height / 2f), new Vector2(frog.Width, frog.Height), Color.White);
+        var frogImage = UiKit.Image("TitleFrog", card, new Vector2(-20f, FrogFeet + frog.Height / 2f), new Vector2(frog.Width, frog.Height), Color.White);
         frogImage.Sprite = frog;
         Picture("TitleCar", card, GameArt.Car(1), new Vector2(-20f, CarTop), 1.1f, -14f).Color = new Color(1f, 0.72f, 0.72f);
 
@@ -66,7 +66,7 @@ public static class SplashScene
         tagline.GameObject.GetComponent<UIText>()!.Outline = DarkGreen;
 
         // "Tap to skip" sits on a dark plate, so it reads over the bright meadow.
-        var plate = Rect("TitleSkipPlate", card, new Vector2(0f, -560f), new Vector2(330f, 70f), new Color(0.05f, 0.12f, 0.1f, 0.55f), 35f);
+        var plate = UiKit.Image("TitleSkipPlate", card, new Vector2(0f, -560f), new Vector2(330f, 70f), new Color(0.05f, 0.12f, 0.1f, 0.55f), 35f);
         QuitPanel.Caption("TitleSkip", plate.GameObject, Vector2.Zero, 36f, Color.White, "Tap to skip", "터치하면 넘어갑니다", 320f);
 
         var animator = card.AddComponent<Animator>();
@@ -123,9 +123,9 @@ public static class SplashScene
     private static GameObject MakerLogo(GameObject canvas)
     {
         var logo = new GameObject(LogoName, canvas);
-        Rect("LogoBackdrop", logo, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f), Color.White);
+        UiKit.Image("LogoBackdrop", logo, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f), Color.White);
 
-        var mark = Rect("LogoMark", logo, new Vector2(0f, 40f), new Vector2(520f, 520f), Color.White);
+        var mark = UiKit.Image("LogoMark", logo, new Vector2(0f, 40f), new Vector2(520f, 520f), Color.White);
         mark.Sprite = GameArt.Logo;
 
         // The emblem leaves its ribbon blank for the maker's name.
@@ -150,22 +150,11 @@ public static class SplashScene
         return logo;
     }
 
-    private static UIImage Rect(string name, GameObject parent, Vector2 position, Vector2 size, Color color, float corner = 0f)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(position, 0f);
-        var image = go.AddComponent<UIImage>();
-        image.Size = size;
-        image.Color = color;
-        image.CornerRadius = corner;
-        return image;
-    }
-
     // A sprite of the world drawn on the canvas at its own size times scale.
     private static UIImage Picture(string name, GameObject parent, Sprite picture, Vector2 position, float scale, float tilt)
     {
         var size = new Vector2(picture.Width, picture.Height) * (scale * Camera.ReferenceHeight / 10f / picture.PixelsPerUnit);
-        var image = Rect(name, parent, position, size, Color.White);
+        var image = UiKit.Image(name, parent, position, size, Color.White);
         image.Sprite = picture;
         image.Transform.LocalRotation = tilt;
         return image;

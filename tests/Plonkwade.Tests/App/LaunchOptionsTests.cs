@@ -84,8 +84,32 @@ public sealed class LaunchOptionsTests
             Assert.Contains(option, run.Output);
         }
 
+        Assert.Contains("Quorvane (the splash, the default), Open (the opening) or Game", run.Output);
         Assert.Empty(run.Store.Log);
     }
+
+    [Fact]
+    public void Every_option_of_the_table_parses_and_a_missing_value_names_its_form()
+    {
+        foreach (var option in GameOptions.Options.Where(o => o.Name != "--help"))
+        {
+            string[] args = option.TakesValue ? [option.Name, SampleValue(option.Name)] : [option.Name];
+            GameOptions.Parse(args);
+            if (option.TakesValue)
+            {
+                var refused = Assert.Throws<LaunchException>(() => GameOptions.Parse([option.Name]));
+                Assert.Equal($"{option.Name} needs a value: {option.Name} {option.ValueName}", refused.Message);
+            }
+        }
+    }
+
+    private static string SampleValue(string option) => option switch
+    {
+        "--lang" => "en",
+        "--seed" or "--frames" => "7",
+        "--size" => "720x1280",
+        _ => "x",
+    };
 
     [Fact]
     public void Autoplay_without_a_bot_is_refused()
