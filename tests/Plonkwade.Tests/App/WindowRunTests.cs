@@ -52,7 +52,7 @@ public sealed class WindowRunTests : IDisposable
             return;
         }
 
-        var program = BuildProgram();
+        var program = BuiltProgram();
         var profile = Path.Combine(folder, "profile");
         var (exit, output, errors) = Run(DotnetHost(), new[] { program, "--frames", "5", "--profile", profile, "--scene", "Game" }, TimeSpan.FromMinutes(1), start =>
         {
@@ -96,7 +96,7 @@ public sealed class WindowRunTests : IDisposable
     // Runs the program in a window (under a virtual X server on Linux); returns its output and the window's size.
     private static (string Output, int Width, int Height) RunInWindow(params string[] options)
     {
-        var program = BuildProgram();
+        var program = BuiltProgram();
         var args = new List<string> { program };
         args.AddRange(options);
         string runner;
@@ -120,14 +120,12 @@ public sealed class WindowRunTests : IDisposable
         return (report, int.Parse(size.Groups[1].Value), int.Parse(size.Groups[2].Value));
     }
 
-    private static string BuildProgram()
+    // The test project builds the program before itself (a project reference that is not referenced), in the
+    // same configuration.
+    private static string BuiltProgram()
     {
-        // The program is not a test dependency, so build it here (quick when it is up to date).
         var root = RepositoryRoot();
         var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name; // bin/<configuration>/net10.0
-        var project = Path.Combine(root, "src", "Plonkwade", "Plonkwade.csproj");
-        var (exit, output, errors) = Run(DotnetHost(), new[] { "build", project, "-c", configuration, "--nologo", "-v", "q", "-nodeReuse:false" }, TimeSpan.FromMinutes(4));
-        Assert.True(exit == 0, $"building the program failed\n{output}\n{errors}");
         var program = Path.Combine(root, "src", "Plonkwade", "bin", configuration, "net10.0", "Plonkwade.dll");
         Assert.True(File.Exists(program), $"the program was not found at {program}");
         return program;

@@ -54,7 +54,7 @@ public sealed class AnimationTests
     }
 
     [Fact]
-    public void CurvesDriveTheirTargetsByPathLinearlyOrHeld()
+    public void Curves_drive_their_targets_by_path_linearly_or_held()
     {
         var rig = new Rig(GameObject.CreateTemplate("frog"));
         rig.Clip("stomp", c =>
@@ -94,7 +94,7 @@ public sealed class AnimationTests
     }
 
     [Fact]
-    public void PlayStartsAnotherStateAfreshButDoesNotRestartTheCurrentOne()
+    public void Play_starts_another_state_afresh_but_does_not_restart_the_current_one()
     {
         var rig = new Rig(GameObject.CreateTemplate("frog"));
         rig.Marked("idle", 1f, loop: true);
@@ -130,7 +130,7 @@ public sealed class AnimationTests
     }
 
     [Fact]
-    public void EventsFireOncePerPassInTimeOrderAndMaySwitchTheState()
+    public void Events_fire_once_per_pass_in_time_order_and_may_switch_the_state()
     {
         var rig = new Rig(GameObject.CreateTemplate("frog"));
         rig.Clip("talk", c =>
@@ -160,7 +160,7 @@ public sealed class AnimationTests
     }
 
     [Fact]
-    public void TheDefaultStateStartsAfreshOnEveryEnableAndFollowsScaledTime()
+    public void The_default_state_starts_afresh_on_every_enable_and_follows_scaled_time()
     {
         TestWorld.Reset();
         Rig rig = null!;
@@ -196,7 +196,7 @@ public sealed class AnimationTests
     }
 
     [Fact]
-    public void ACopyOfATemplateAnimatesItsOwnObjects()
+    public void A_copy_of_a_template_animates_its_own_objects()
     {
         TestWorld.Reset();
         var template = GameObject.CreateTemplate("wowtext");
@@ -221,7 +221,7 @@ public sealed class AnimationTests
     }
 
     [Fact]
-    public void SteadyFramesAllocateNothing()
+    public void Steady_frames_allocate_nothing()
     {
         var rig = new Rig(GameObject.CreateTemplate("frog"));
         var hits = 0;

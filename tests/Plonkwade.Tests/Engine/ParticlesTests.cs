@@ -19,7 +19,7 @@ public sealed class ParticlesTests
     }
 
     [Fact]
-    public void ABurstComesOnEnableAndTheSystemIsAliveUntilTheLastParticleDies()
+    public void A_burst_comes_on_enable_and_the_system_is_alive_until_the_last_particle_dies()
     {
         TestWorld.Reset();
         var fx = Emitter(p =>
@@ -50,7 +50,7 @@ public sealed class ParticlesTests
     }
 
     [Fact]
-    public void ParticlesFadeShrinkFallAndStayWhereTheyWereEmitted()
+    public void Particles_fade_shrink_fall_and_stay_where_they_were_emitted()
     {
         TestWorld.Reset();
         var fx = Emitter(p =>
@@ -80,7 +80,7 @@ public sealed class ParticlesTests
     [Theory]
     [InlineData(EmitterShape.Ellipse)]
     [InlineData(EmitterShape.Box)]
-    public void ParticlesStartInsideTheShapeScaledArea(EmitterShape shape)
+    public void Particles_start_inside_the_shape_scaled_area(EmitterShape shape)
     {
         TestWorld.Reset();
         var fx = Emitter(p =>
@@ -107,7 +107,7 @@ public sealed class ParticlesTests
     }
 
     [Fact]
-    public void TimeScaleZeroHoldsTheParticlesAndAnEmitterBelowKeepsTheEffectAlive()
+    public void Time_scale_zero_holds_the_particles_and_an_emitter_below_keeps_the_effect_alive()
     {
         TestWorld.Reset();
         ParticleSystem sparks = null!;
@@ -133,7 +133,7 @@ public sealed class ParticlesTests
     }
 
     [Fact]
-    public void BurstsLeaveTheGamesRandomSequenceAloneAndAllocateNothingPerFrame()
+    public void Bursts_leave_the_games_random_sequence_alone_and_allocate_nothing_per_frame()
     {
         TestWorld.Reset(seed: 7);
         var expected = new[] { Rng.NextUInt(), Rng.NextUInt() };

@@ -8,7 +8,7 @@ public sealed class PhysicsBodyTests
     private const float Step = 1f / 60f;
 
     [Fact]
-    public void AForceActsInTheNextStepOnlyAndIsNotAnImpulse()
+    public void A_force_acts_in_the_next_step_only_and_is_not_an_impulse()
     {
         TestWorld.Reset();
         Rigidbody2D rb = null!;
@@ -42,7 +42,7 @@ public sealed class PhysicsBodyTests
     [InlineData(0.4f)]
     [InlineData(1f)]
     [InlineData(2.5f)]
-    public void GravityScaleMultipliesTheWorldsGravity(float scale)
+    public void Gravity_scale_multiplies_the_worlds_gravity(float scale)
     {
         TestWorld.Reset();
         Rigidbody2D rb = null!;
@@ -60,7 +60,7 @@ public sealed class PhysicsBodyTests
     }
 
     [Fact]
-    public void FreezePositionXHoldsTheXWhereTheLockWasSetOrTheBodyWasPlaced()
+    public void Freeze_position_x_holds_the_x_where_the_lock_was_set_or_the_body_was_placed()
     {
         TestWorld.Reset();
         Rigidbody2D rb = null!;
@@ -95,7 +95,7 @@ public sealed class PhysicsBodyTests
     }
 
     [Fact]
-    public void FreezeRotationKeepsAnOffCentreHitFromTurningTheBody()
+    public void Freeze_rotation_keeps_an_off_centre_hit_from_turning_the_body()
     {
         TestWorld.Reset();
         Rigidbody2D free = null!, locked = null!;
@@ -115,7 +115,7 @@ public sealed class PhysicsBodyTests
     }
 
     [Fact]
-    public void AKinematicFootMovedByItsTransformKnocksAFallingCarUp()
+    public void A_kinematic_foot_moved_by_its_transform_knocks_a_falling_car_up()
     {
         TestWorld.Reset();
         Rigidbody2D car = null!, foot = null!;
@@ -149,7 +149,7 @@ public sealed class PhysicsBodyTests
     }
 
     [Fact]
-    public void NoStepsRunWhileTimeStandsStillAndASlowFrameStepsAtMostAFew()
+    public void No_steps_run_while_time_stands_still_and_a_slow_frame_steps_at_most_a_few()
     {
         TestWorld.Reset();
         Rigidbody2D rb = null!;
@@ -176,7 +176,7 @@ public sealed class PhysicsBodyTests
     }
 
     [Fact]
-    public void AReEnabledPooledCarStartsAtRestWhereItWasPlaced()
+    public void A_re_enabled_pooled_car_starts_at_rest_where_it_was_placed()
     {
         TestWorld.Reset();
         Rigidbody2D car = null!;
@@ -195,7 +195,7 @@ public sealed class PhysicsBodyTests
     }
 
     [Fact]
-    public void APooledCarComesBackWithTheSizeItIsGivenWhileOff()
+    public void A_pooled_car_comes_back_with_the_size_it_is_given_while_off()
     {
         TestWorld.Reset();
         Rigidbody2D car = null!;
@@ -219,7 +219,7 @@ public sealed class PhysicsBodyTests
     }
 
     [Fact]
-    public void APreparedObjectFallsAndLandsOnItsFirstUse()
+    public void A_prepared_object_falls_and_lands_on_its_first_use()
     {
         TestWorld.Reset();
         var scene = Load(() => Box("floor", 0f, -1f, 10f, 1f));
@@ -241,7 +241,7 @@ public sealed class PhysicsBodyTests
     }
 
     [Fact]
-    public void TheSameInputsGiveTheSamePath()
+    public void The_same_inputs_give_the_same_path()
     {
         static List<Vector2> Run()
         {
@@ -270,7 +270,7 @@ public sealed class PhysicsBodyTests
     }
 
     [Fact]
-    public void SteadyFramesAllocateNothing()
+    public void Steady_frames_allocate_nothing()
     {
         TestWorld.Reset();
         Rigidbody2D foot = null!;

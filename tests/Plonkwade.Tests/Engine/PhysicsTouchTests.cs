@@ -26,7 +26,7 @@ public sealed class PhysicsTouchTests
     private sealed record TestCar(Rigidbody2D Body, BoxCollider2D Hit);
 
     [Fact]
-    public void AFallingCarRestsOnTheFloorAndItsTriggerReportsTheFloorOnce()
+    public void A_falling_car_rests_on_the_floor_and_its_trigger_reports_the_floor_once()
     {
         TestWorld.Reset();
         TestCar car = null!;
@@ -45,7 +45,7 @@ public sealed class PhysicsTouchTests
     }
 
     [Fact]
-    public void TriggersReportOtherVolumesWhateverTheirBodies()
+    public void Triggers_report_other_volumes_whatever_their_bodies()
     {
         TestWorld.Reset();
         BoxCollider2D foot = null!;
@@ -80,7 +80,7 @@ public sealed class PhysicsTouchTests
     }
 
     [Fact]
-    public void DisablingACarEndsItsOpenTouchesOnBothSides()
+    public void Disabling_a_car_ends_its_open_touches_on_both_sides()
     {
         TestWorld.Reset();
         BoxCollider2D foot = null!;
@@ -116,7 +116,7 @@ public sealed class PhysicsTouchTests
     }
 
     [Fact]
-    public void ACarDisabledByItsOwnTouchHandlerGetsTheStopAfterEveryPendingStart()
+    public void A_car_disabled_by_its_own_touch_handler_gets_the_stop_after_every_pending_start()
     {
         TestWorld.Reset();
         BoxCollider2D foot = null!;
@@ -138,7 +138,7 @@ public sealed class PhysicsTouchTests
     }
 
     [Fact]
-    public void ScalingABodyRebuildsItsVolumesAtTheNextStep()
+    public void Scaling_a_body_rebuilds_its_volumes_at_the_next_step()
     {
         TestWorld.Reset();
         TestCar car = null!;
@@ -169,7 +169,7 @@ public sealed class PhysicsTouchTests
     }
 
     [Fact]
-    public void SolidTouchesReportAsCollisionsWithStartAndStop()
+    public void Solid_touches_report_as_collisions_with_start_and_stop()
     {
         TestWorld.Reset();
         Rigidbody2D ball = null!;
@@ -193,7 +193,7 @@ public sealed class PhysicsTouchTests
     }
 
     [Fact]
-    public void VolumesOnOneObjectWithoutABodyMoveTogetherAndNeverTouchEachOther()
+    public void Volumes_on_one_object_without_a_body_move_together_and_never_touch_each_other()
     {
         TestWorld.Reset();
         BoxCollider2D foot = null!;

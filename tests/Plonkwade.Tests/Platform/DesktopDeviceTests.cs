@@ -16,7 +16,7 @@ public sealed class DesktopDeviceTests
     [InlineData("C", "")]
     [InlineData("C.UTF-8", "")]
     [InlineData("POSIX", "")]
-    public void LanguageOfTakesTheLanguagePartOfALocale(string locale, string language)
+    public void Language_of_takes_the_language_part_of_a_locale(string locale, string language)
         => Assert.Equal(language, DesktopDevice.LanguageOf(locale));
 
     [Theory]
@@ -32,7 +32,7 @@ public sealed class DesktopDeviceTests
     [InlineData("C", null, null, "", "en")]
     [InlineData(null, null, null, "ko-KR", "ko")]
     [InlineData(null, null, null, "", "en")]
-    public void TheFirstLocaleVariableThatIsSetDecidesAndTheCultureIsTheLastWord(
+    public void The_first_locale_variable_that_is_set_decides_and_the_culture_is_the_last_word(
         string? all, string? messages, string? lang, string culture, string expected)
     {
         var variables = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
@@ -53,7 +53,7 @@ public sealed class DesktopDeviceTests
     [InlineData("http://", false)]
     [InlineData("ftp://example.com", false)]
     [InlineData("mailto:frog@example.com", false)]
-    public void OnlyAbsoluteWebAddressesAreAccepted(string url, bool accepted)
+    public void Only_absolute_web_addresses_are_accepted(string url, bool accepted)
     {
         Assert.Equal(accepted, Device.IsWebAddress(url));
         Assert.Equal(accepted, new FixedDevice("en").OpenUrl(url));

@@ -15,7 +15,7 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void ValuesSurviveAcrossInstancesAndKeysAreCaseSensitive()
+    public void Values_survive_across_instances_and_keys_are_case_sensitive()
     {
         var first = folder.Open();
         using (first)
@@ -41,7 +41,7 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFreshFolderIsCreatedReadsDefaultsAndGetsNoFileUntilAChange()
+    public void A_fresh_folder_is_created_reads_defaults_and_gets_no_file_until_a_change()
     {
         using var store = folder.Open();
         Assert.True(Directory.Exists(folder.Folder));
@@ -55,7 +55,7 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void SetsThatEndWhereTheFileAlreadyIsWriteNothing()
+    public void Sets_that_end_where_the_file_already_is_write_nothing()
     {
         folder.Write(folder.SettingsFile, "{ \"pointD2\": 5 }");
         var before = File.ReadAllBytes(folder.SettingsFile);
@@ -71,7 +71,7 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void FlushWritesAtOnceAndKeepsThePreviousCopyAsBackup()
+    public void Flush_writes_at_once_and_keeps_the_previous_copy_as_backup()
     {
         using var store = folder.Open();
         store.SetInt("pointD2", 1);
@@ -88,14 +88,14 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void FolderFlushReachesTheSystemCall()
+    public void Folder_flush_reaches_the_system_call()
     {
         Directory.CreateDirectory(folder.Folder);
         Assert.Equal(!OperatingSystem.IsWindows(), FolderSync.Flush(folder.Folder));
     }
 
     [Fact]
-    public void ACrashBeforeTheRenameLeavesTheOldFileReadable()
+    public void A_crash_before_the_rename_leaves_the_old_file_readable()
     {
         using (var first = folder.Open())
         {
@@ -147,7 +147,7 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void ValuesThatAreNotIntegersReadAsDefaultWithALineAndSurviveUntilTheGameChangesThem()
+    public void Values_that_are_not_integers_read_as_default_with_a_line_and_survive_until_the_game_changes_them()
     {
         const string fixture = """
             {
@@ -218,7 +218,7 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void ABurstOfSetsIsOneWriteOnceTheDelayHasPassed()
+    public void A_burst_of_sets_is_one_write_once_the_delay_has_passed()
     {
         var clock = new FakeTimeProvider();
         using var store = folder.Open(TimeSpan.FromSeconds(1), time: clock);
@@ -245,7 +245,7 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void ASetInPlayAllocatesNothing()
+    public void A_set_in_play_allocates_nothing()
     {
         // The game hands the balance to the store in every frame it changes, so a set must stay off the heap.
         using var store = folder.Open(TimeSpan.FromSeconds(1));
@@ -263,7 +263,7 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailedWriteKeepsTheValuesAndTheNextChangeTriesAgain()
+    public void A_failed_write_keeps_the_values_and_the_next_change_tries_again()
     {
         using (var store = folder.Open())
         {

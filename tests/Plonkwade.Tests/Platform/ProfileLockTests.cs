@@ -9,7 +9,7 @@ public sealed class ProfileLockTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void ASecondStoreOnAFolderInUseIsRefusedWithTheOwnerAndWritesNothing()
+    public void A_second_store_on_a_folder_in_use_is_refused_with_the_owner_and_writes_nothing()
     {
         folder.Write(folder.SettingsFile, "{ \"pointD2\": 5 }");
         folder.Write(folder.SettingsFile + ".tmp", "left by a crash");

@@ -27,7 +27,7 @@ public sealed class SettingsRecoveryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void ADamagedFileIsMovedAsideIntactAndTheStoreStartsFromTheBackupOrDefaults(
+    public void A_damaged_file_is_moved_aside_intact_and_the_store_starts_from_the_backup_or_defaults(
         string what, byte[] damaged, string? backup, int expectedPoint)
     {
         folder.Write(folder.SettingsFile, damaged);
@@ -64,7 +64,7 @@ public sealed class SettingsRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void LoadingNeverThrowsAndTheOriginalBytesStayOnDisk()
+    public void Loading_never_throws_and_the_original_bytes_stay_on_disk()
     {
         var valid = Encoding.UTF8.GetBytes("{\n  \"pointD2\": 120,\n  \"achieve02D2\": 7,\n  \"name\": \"개구리\",\n  \"list\": [1.5, null]\n}\n");
 
@@ -102,7 +102,7 @@ public sealed class SettingsRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void DamageTwiceInOneSecondKeepsBothCopies()
+    public void Damage_twice_in_one_second_keeps_both_copies()
     {
         folder.Write(folder.SettingsFile, "first damage");
         using (var store = folder.Open(now: Now))
@@ -128,7 +128,7 @@ public sealed class SettingsRecoveryTests : IDisposable
         => Encoding.UTF8.GetBytes(before).Append(raw).Concat(Encoding.UTF8.GetBytes(after)).ToArray();
 
     [Fact]
-    public void AMissingFileWithABackupStartsFromTheBackupAndPutsTheFileBack()
+    public void A_missing_file_with_a_backup_starts_from_the_backup_and_puts_the_file_back()
     {
         folder.Write(folder.BackupFile, "{ \"pointD2\": 77, \"topscoreD2\": 30 }");
         using (var store = folder.Open())

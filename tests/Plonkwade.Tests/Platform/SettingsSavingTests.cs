@@ -13,7 +13,7 @@ public sealed class SettingsSavingTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void AReadOnlyFileIsNotSavedUntilItIsWritableAgainAndTheBackupNeverTakesItsMode()
+    public void A_read_only_file_is_not_saved_until_it_is_writable_again_and_the_backup_never_takes_its_mode()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -53,7 +53,7 @@ public sealed class SettingsSavingTests : IDisposable
     }
 
     [Fact]
-    public void AReadOnlyBackupLeftByAnOlderBuildDoesNotStopSaving()
+    public void A_read_only_backup_left_by_an_older_build_does_not_stop_saving()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -80,7 +80,7 @@ public sealed class SettingsSavingTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ALinkedSettingsFileIsWrittenThroughToItsTarget(bool targetExists)
+    public void A_linked_settings_file_is_written_through_to_its_target(bool targetExists)
     {
         var elsewhere = Path.Combine(Path.GetDirectoryName(folder.Folder)!, "synced");
         Directory.CreateDirectory(elsewhere);
@@ -107,7 +107,7 @@ public sealed class SettingsSavingTests : IDisposable
     }
 
     [Fact]
-    public void EveryNewReasonIsSaidAndAnUnsavedExitIsSaidAgain()
+    public void Every_new_reason_is_said_and_an_unsaved_exit_is_said_again()
     {
         using (var store = folder.Open())
         {
@@ -140,7 +140,7 @@ public sealed class SettingsSavingTests : IDisposable
     [Theory]
     [InlineData("pipe")]
     [InlineData("folder")]
-    public void ASettingsFileThatIsNotARegularFileIsReportedAndLeftAlone(string kind)
+    public void A_settings_file_that_is_not_a_regular_file_is_reported_and_left_alone(string kind)
     {
         if (OperatingSystem.IsWindows())
         {

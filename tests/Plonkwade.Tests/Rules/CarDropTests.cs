@@ -19,7 +19,7 @@ public sealed class CarDropTests
     [InlineData(179, 9, 0.5f, 1.4f)]
     [InlineData(180, 10, 0.5f, 1.5f)]
     [InlineData(100000, 10, 0.5f, 1.5f)]
-    public void RegularCarSetWidensWithTheScore(int score, int topLevel, float gravityMin, float gravityMax)
+    public void Regular_car_set_widens_with_the_score(int score, int topLevel, float gravityMin, float gravityMax)
     {
         var controller = BareController();
         GameManager.jcount = score;
@@ -56,7 +56,7 @@ public sealed class CarDropTests
     [InlineData(13, "bcar03", 1, 1)]
     [InlineData(14, "bcar03", 1, 1)]
     [InlineData(15, "bcar03", 1, 1)]
-    public void EachKindHasItsPoolTagAndHitRange(int level, string tag, int fewest, int most)
+    public void Each_kind_has_its_pool_tag_and_hit_range(int level, string tag, int fewest, int most)
     {
         var controller = BareController();
         int lowest = int.MaxValue, highest = int.MinValue;
@@ -75,7 +75,7 @@ public sealed class CarDropTests
     [InlineData(0)]
     [InlineData(16)]
     [InlineData(-3)]
-    public void LevelOutsideTheTableKeepsTheLastCar(int level)
+    public void Level_outside_the_table_keeps_the_last_car(int level)
     {
         var controller = BareController();
         ChooseLevel(controller, 7);
@@ -86,7 +86,7 @@ public sealed class CarDropTests
     }
 
     [Fact]
-    public void BonusCarsComeGrowingShrinkingBombThenAtRandom()
+    public void Bonus_cars_come_growing_shrinking_bomb_then_at_random()
     {
         var controller = BareController();
         var first = new int[3];
@@ -118,7 +118,7 @@ public sealed class CarDropTests
     }
 
     [Fact]
-    public void RunOpensWithRegularCarsAndBonusCarsFollowEveryFewCars()
+    public void Run_opens_with_regular_cars_and_bonus_cars_follow_every_few_cars()
     {
         var controller = BareController();
         controller.carsSinceBonus = 0;
@@ -150,7 +150,7 @@ public sealed class CarDropTests
     [Theory]
     [InlineData(29, BodyConstraints.FreezePositionX)]
     [InlineData(30, BodyConstraints.None)]
-    public void DroppedCarIsPlacedAboveTheFrogAndLockedByTheScoreAtTheDrop(int score, BodyConstraints constraints)
+    public void Dropped_car_is_placed_above_the_frog_and_locked_by_the_score_at_the_drop(int score, BodyConstraints constraints)
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -182,7 +182,7 @@ public sealed class CarDropTests
     }
 
     [Fact]
-    public void BonusCarsStartEachLifeAtTheirBaseScale()
+    public void Bonus_cars_start_each_life_at_their_base_scale()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -206,7 +206,7 @@ public sealed class CarDropTests
     }
 
     [Fact]
-    public void NoCarInThePoolLeavesTheRequestForTheNextFrame()
+    public void No_car_in_the_pool_leaves_the_request_for_the_next_frame()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();

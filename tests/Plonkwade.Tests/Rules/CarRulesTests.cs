@@ -7,7 +7,7 @@ public sealed class CarRulesTests
     private static int Plays(RulesScene scene, string clip) => scene.Audio.Plays.Count(p => p.Clip == clip);
 
     [Fact]
-    public void StompsCountUpToTheHitGoalThenTheCarIsDestroyed()
+    public void Stomps_count_up_to_the_hit_goal_then_the_car_is_destroyed()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -38,7 +38,7 @@ public sealed class CarRulesTests
     }
 
     [Fact]
-    public void OneContactCountsOnceUntilTheFootLeaves()
+    public void One_contact_counts_once_until_the_foot_leaves()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -64,7 +64,7 @@ public sealed class CarRulesTests
     }
 
     [Fact]
-    public void InRageModeOneStompDestroysAnyCar()
+    public void In_rage_mode_one_stomp_destroys_any_car()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -85,7 +85,7 @@ public sealed class CarRulesTests
     [InlineData(Stages.CarOnFloor)]
     [InlineData(Stages.ContinueOffer)]
     [InlineData(Stages.Results)]
-    public void TouchesOutsidePlayDoNothing(int stage)
+    public void Touches_outside_play_do_nothing(int stage)
     {
         var store = TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -105,7 +105,7 @@ public sealed class CarRulesTests
     [InlineData("bcar01", 3, new[] { "leafpoint10", "leafpoint" })]
     [InlineData("bcar02", 4, new[] { "leafpointbonus", "boom" })]
     [InlineData("bcar03", 0, new[] { "boombonus" })]
-    public void DestructionPaysByKind(string tag, int challenge, string[] pickups)
+    public void Destruction_pays_by_kind(string tag, int challenge, string[] pickups)
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -156,7 +156,7 @@ public sealed class CarRulesTests
     }
 
     [Fact]
-    public void AnUnknownBodyScoresLikeARegularCarAndKeepsTheBurstShape()
+    public void An_unknown_body_scores_like_a_regular_car_and_keeps_the_burst_shape()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -172,7 +172,7 @@ public sealed class CarRulesTests
     }
 
     [Fact]
-    public void BonusCarsGrowOrShrinkWithEveryStomp()
+    public void Bonus_cars_grow_or_shrink_with_every_stomp()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -210,7 +210,7 @@ public sealed class CarRulesTests
     }
 
     [Fact]
-    public void RegularCarOnTheFloorStoresTheBalanceAndLeavesPlay()
+    public void Regular_car_on_the_floor_stores_the_balance_and_leaves_play()
     {
         var store = TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -228,7 +228,7 @@ public sealed class CarRulesTests
     [InlineData("bcar01", 0)]
     [InlineData("bcar02", 0)]
     [InlineData("bcar03", 1)]
-    public void BonusCarOnTheFloorBlowsUpNextFrameAndPlayGoesOn(string tag, int bombsCounted)
+    public void Bonus_car_on_the_floor_blows_up_next_frame_and_play_goes_on(string tag, int bombsCounted)
     {
         var store = TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -261,7 +261,7 @@ public sealed class CarRulesTests
     }
 
     [Fact]
-    public void TheFootPushesTheBodyUpOnceByTheLatestStompsPower()
+    public void The_foot_pushes_the_body_up_once_by_the_latest_stomps_power()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -280,7 +280,7 @@ public sealed class CarRulesTests
     }
 
     [Fact]
-    public void TheRemainingHitsLabelTravelsWithTheCar()
+    public void The_remaining_hits_label_travels_with_the_car()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();

@@ -13,7 +13,7 @@ public sealed class FootTests
     [InlineData(3, 7, 5, 8, false)]
     [InlineData(-4, 7, 7, 7, true)]
     [InlineData(int.MaxValue, 7, 5, int.MaxValue, false)]
-    public void FootAddsFrogPowerAndDropsALeafOnAnExactHit(int power, int goal, int before, int after, bool leaf)
+    public void Foot_adds_frog_power_and_drops_a_leaf_on_an_exact_hit(int power, int goal, int before, int after, bool leaf)
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -39,7 +39,7 @@ public sealed class FootTests
     }
 
     [Fact]
-    public void FootIgnoresOtherVolumesAndTouchesOutsidePlay()
+    public void Foot_ignores_other_volumes_and_touches_outside_play()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -53,7 +53,7 @@ public sealed class FootTests
     }
 
     [Fact]
-    public void BonusLeavesComeFromThePoolAndPayWhenTheyArrive()
+    public void Bonus_leaves_come_from_the_pool_and_pay_when_they_arrive()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();

@@ -30,7 +30,7 @@ public sealed class ObjectPoolTests
     }
 
     [Fact]
-    public void FillingMakesDisabledNamedCopiesInEntryOrder()
+    public void Filling_makes_disabled_named_copies_in_entry_order()
     {
         TestWorld.Reset();
         var pool = LoadPool((Template("a", "ta"), 2, false), (Template("b", "tb"), 1, true), (Template("c", "tc"), 0, true), (Template("d", "td"), -1, true));
@@ -44,7 +44,7 @@ public sealed class ObjectPoolTests
     }
 
     [Fact]
-    public void RequestsReturnTheEarliestFreeCopyOfTheTag()
+    public void Requests_return_the_earliest_free_copy_of_the_tag()
     {
         TestWorld.Reset();
         var pool = LoadPool((Template("a", "ta"), 2, false), (Template("b", "tb"), 1, false));
@@ -70,7 +70,7 @@ public sealed class ObjectPoolTests
     }
 
     [Fact]
-    public void GrowthUsesTheFirstEntryOfTheTagThatMayGrow()
+    public void Growth_uses_the_first_entry_of_the_tag_that_may_grow()
     {
         TestWorld.Reset();
         var pool = LoadPool(
@@ -97,7 +97,7 @@ public sealed class ObjectPoolTests
     }
 
     [Fact]
-    public void AReusedCopyKeepsWhatItsLastTakerLeft()
+    public void A_reused_copy_keeps_what_its_last_taker_left()
     {
         TestWorld.Reset();
         var template = GameObject.CreateTemplate("leaf");

@@ -14,7 +14,7 @@ public sealed class PickupTests
     [InlineData("leafpoint10", 15, 10, true)]
     [InlineData("boom", 4, 0, false)]
     [InlineData("boombonus", -5, 0, false)]
-    public void PickupPaysInItsFirstFrameOnTheTargetAndLeavesInTheNext(string tag, int pointAfter, int leavesAfter, bool stored)
+    public void Pickup_pays_in_its_first_frame_on_the_target_and_leaves_in_the_next(string tag, int pointAfter, int leavesAfter, bool stored)
     {
         var store = TestWorld.Reset();
         var scene = RulesScene.Load();
@@ -35,7 +35,7 @@ public sealed class PickupTests
     }
 
     [Fact]
-    public void BonusPickupPaysTheAmountCurrentWhenItArrives()
+    public void Bonus_pickup_pays_the_amount_current_when_it_arrives()
     {
         TestWorld.Reset();
         var scene = RulesScene.Load();
@@ -59,7 +59,7 @@ public sealed class PickupTests
     }
 
     [Fact]
-    public void FlightSpeedsUpEveryFrame()
+    public void Flight_speeds_up_every_frame()
     {
         TestWorld.Reset();
         var scene = RulesScene.Load();
@@ -79,7 +79,7 @@ public sealed class PickupTests
     }
 
     [Fact]
-    public void AReusedPickupFliesToTheTargetOfItsFirstStart()
+    public void A_reused_pickup_flies_to_the_target_of_its_first_start()
     {
         TestWorld.Reset();
         var scene = RulesScene.Load();
@@ -97,7 +97,7 @@ public sealed class PickupTests
     }
 
     [Fact]
-    public void ExplosionEffectReturnsToThePoolOnceItsParticlesAreGone()
+    public void Explosion_effect_returns_to_the_pool_once_its_particles_are_gone()
     {
         TestWorld.Reset();
         var scene = RulesScene.Load();

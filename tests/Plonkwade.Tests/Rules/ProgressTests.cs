@@ -7,7 +7,7 @@ public sealed class ProgressTests
     [Theory]
     [InlineData("en", 0)]
     [InlineData("ko", 1)]
-    public void AFreshProfileStartsFromTheDefaults(string language, int korean)
+    public void A_fresh_profile_starts_from_the_defaults(string language, int korean)
     {
         TestWorld.Reset();
         Device.Current = new FixedDevice(language);
@@ -25,7 +25,7 @@ public sealed class ProgressTests
     }
 
     [Fact]
-    public void EachVisitStartsFromWhatTheStoreHolds()
+    public void Each_visit_starts_from_what_the_store_holds()
     {
         var store = TestWorld.Reset();
         store.SetInt("pointD2", 77);
@@ -50,7 +50,7 @@ public sealed class ProgressTests
     }
 
     [Fact]
-    public void LeavingTheSceneStoresTheBalanceAndEveryChallengeCounter()
+    public void Leaving_the_scene_stores_the_balance_and_every_challenge_counter()
     {
         var store = TestWorld.Reset();
         RulesScene.LoadInPlay();
@@ -66,7 +66,7 @@ public sealed class ProgressTests
     }
 
     [Fact]
-    public void LeavingBeforeTheSceneHasStartedKeepsTheStoredProgress()
+    public void Leaving_before_the_scene_has_started_keeps_the_stored_progress()
     {
         var store = TestWorld.Reset();
         store.SetInt("pointD2", 500);
@@ -79,7 +79,7 @@ public sealed class ProgressTests
     }
 
     [Fact]
-    public void TheBalanceAndEveryCounterReachTheStoreTheFrameAfterTheyChange()
+    public void The_balance_and_every_counter_reach_the_store_the_frame_after_they_change()
     {
         var store = TestWorld.Reset();
         store.SetInt("pointD2", 10);

@@ -19,7 +19,7 @@ public sealed class RageTests
     [InlineData(25, 20)]
     [InlineData(int.MinValue, 10)]
     [InlineData(int.MaxValue, 20)]
-    public void RageLastsFrogPowerPlusTenSeconds(int storedPower, int seconds)
+    public void Rage_lasts_frog_power_plus_ten_seconds(int storedPower, int seconds)
     {
         var store = TestWorld.Reset();
         store.SetInt("frogPowerD2", storedPower);
@@ -47,7 +47,7 @@ public sealed class RageTests
     }
 
     [Fact]
-    public void MeterFillsToItsGoalThenRageModeRunsAndRaisesTheGoal()
+    public void Meter_fills_to_its_goal_then_rage_mode_runs_and_raises_the_goal()
     {
         var store = TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -108,7 +108,7 @@ public sealed class RageTests
     }
 
     [Fact]
-    public void GameOverRestoresTheMeterLookAndHidesTheMeter()
+    public void Game_over_restores_the_meter_look_and_hides_the_meter()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -126,7 +126,7 @@ public sealed class RageTests
     }
 
     [Fact]
-    public void SteadyPlayAllocatesNothing()
+    public void Steady_play_allocates_nothing()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();

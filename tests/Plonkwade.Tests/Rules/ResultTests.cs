@@ -15,7 +15,7 @@ public sealed class ResultTests
     [InlineData(9, 9, Stages.ContinueOffer, false)]
     [InlineData(10, 0, Stages.ContinueTaken, true)]
     [InlineData(31, 21, Stages.ContinueTaken, true)]
-    public void PaidContinueNeedsTenLeafPoints(int before, int after, int stage, bool stored)
+    public void Paid_continue_needs_ten_leaf_points(int before, int after, int stage, bool stored)
     {
         var store = TestWorld.Reset();
         var scene = RulesScene.Load();
@@ -33,7 +33,7 @@ public sealed class ResultTests
     [InlineData(0, 0, false)]
     [InlineData(0, 1, true)]
     [InlineData(40, 41, true)]
-    public void OnlyAScoreAboveTheBestIsANewBest(int best, int score, bool newBest)
+    public void Only_a_score_above_the_best_is_a_new_best(int best, int score, bool newBest)
     {
         var store = TestWorld.Reset();
         store.SetInt("topscoreD2", best);
@@ -55,7 +55,7 @@ public sealed class ResultTests
     }
 
     [Fact]
-    public void ReplayClearsTheRunButLeavesTheStage()
+    public void Replay_clears_the_run_but_leaves_the_stage()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -75,7 +75,7 @@ public sealed class ResultTests
     }
 
     [Fact]
-    public void ALowerScoreNeverReplacesAStoredBest()
+    public void A_lower_score_never_replaces_a_stored_best()
     {
         var store = TestWorld.Reset();
         var scene = RulesScene.Load();
@@ -94,7 +94,7 @@ public sealed class ResultTests
     }
 
     [Fact]
-    public void TheStoredBestIsAlwaysTheHighestScoreSoFar()
+    public void The_stored_best_is_always_the_highest_score_so_far()
     {
         var store = TestWorld.Reset();
         var scene = RulesScene.Load();

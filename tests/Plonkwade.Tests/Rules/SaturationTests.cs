@@ -12,7 +12,7 @@ public sealed class SaturationTests
     [InlineData("leafpoint10", int.MaxValue - 3, int.MaxValue)]
     [InlineData("boom", int.MinValue, int.MinValue)]
     [InlineData("boombonus", int.MinValue + 4, int.MinValue)]
-    public void APickupAtTheLimitLeavesTheBalanceThere(string tag, int before, int after)
+    public void A_pickup_at_the_limit_leaves_the_balance_there(string tag, int before, int after)
     {
         var store = TestWorld.Reset();
         var scene = RulesScene.Load();
@@ -28,7 +28,7 @@ public sealed class SaturationTests
     }
 
     [Fact]
-    public void ABonusPickupOfAHugeAmountStopsAtTheLimit()
+    public void A_bonus_pickup_of_a_huge_amount_stops_at_the_limit()
     {
         TestWorld.Reset();
         var scene = RulesScene.Load();
@@ -45,7 +45,7 @@ public sealed class SaturationTests
     [InlineData("car07")]
     [InlineData("bcar01")]
     [InlineData("bcar02")]
-    public void ACarDestroyedAtTheLimitsKeepsScoreAndCountersThere(string tag)
+    public void A_car_destroyed_at_the_limits_keeps_score_and_counters_there(string tag)
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();

@@ -5,7 +5,7 @@ namespace Plonkwade.Tests.Rules;
 public sealed class StageMachineTests
 {
     [Fact]
-    public void FirstFramePreparesARunAndWaitsUntilStarted()
+    public void First_frame_prepares_a_run_and_waits_until_started()
     {
         TestWorld.Reset();
         var scene = RulesScene.Load();
@@ -24,7 +24,7 @@ public sealed class StageMachineTests
     }
 
     [Fact]
-    public void CountdownHoldsFrogAndCameraThenTheFirstPlayFrameDropsACar()
+    public void Countdown_holds_frog_and_camera_then_the_first_play_frame_drops_a_car()
     {
         TestWorld.Reset();
         var scene = RulesScene.Load();
@@ -54,7 +54,7 @@ public sealed class StageMachineTests
     }
 
     [Fact]
-    public void StoppedTimeHoldsTheCountdownAndTheContinueOffer()
+    public void Stopped_time_holds_the_countdown_and_the_continue_offer()
     {
         TestWorld.Reset();
         var scene = RulesScene.Load();
@@ -83,7 +83,7 @@ public sealed class StageMachineTests
     }
 
     [Fact]
-    public void OneContinuePerRun()
+    public void One_continue_per_run()
     {
         var store = TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -139,7 +139,7 @@ public sealed class StageMachineTests
     }
 
     [Fact]
-    public void AnOfferLeftAloneEndsTheRunAfterTenSecondsAndStoresTheCounters()
+    public void An_offer_left_alone_ends_the_run_after_ten_seconds_and_stores_the_counters()
     {
         var store = TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -167,7 +167,7 @@ public sealed class StageMachineTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void EndOfRunControls(bool duringOffer)
+    public void End_of_run_controls(bool duringOffer)
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -185,7 +185,7 @@ public sealed class StageMachineTests
     }
 
     [Fact]
-    public void FreeContinueDuringTheOfferCostsNothing()
+    public void Free_continue_during_the_offer_costs_nothing()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -207,7 +207,7 @@ public sealed class StageMachineTests
     [InlineData(-5f, Stages.Play)]
     [InlineData(5.01f, Stages.GameOver)]
     [InlineData(-5.01f, Stages.GameOver)]
-    public void CarBeyondTheSidesEndsTheRunWithoutAnOffer(float x, int stageAfter)
+    public void Car_beyond_the_sides_ends_the_run_without_an_offer(float x, int stageAfter)
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -224,7 +224,7 @@ public sealed class StageMachineTests
     }
 
     [Fact]
-    public void SidesDoNothingOutsidePlay()
+    public void Sides_do_nothing_outside_play()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -238,7 +238,7 @@ public sealed class StageMachineTests
     }
 
     [Fact]
-    public void CameraFollowsTheFrogInXOnly()
+    public void Camera_follows_the_frog_in_x_only()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();

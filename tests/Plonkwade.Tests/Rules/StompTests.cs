@@ -7,7 +7,7 @@ public sealed class StompTests
     private static readonly float[] Push = { 0f, 5f, 10f, 12f, 12.5f, 15f, 15.5f, 17f, 17.5f, 19f, 19.5f, 21f };
 
     [Fact]
-    public void StompOutsidePlayDoesNothing()
+    public void Stomp_outside_play_does_nothing()
     {
         TestWorld.Reset();
         var scene = RulesScene.Load();
@@ -25,7 +25,7 @@ public sealed class StompTests
     [InlineData(3, 4)]
     [InlineData(10, 11)]
     [InlineData(-3, 1)]
-    public void EachPowerLevelAddsTheNextStomp(int power, int kinds)
+    public void Each_power_level_adds_the_next_stomp(int power, int kinds)
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -47,7 +47,7 @@ public sealed class StompTests
     }
 
     [Fact]
-    public void RollsBeyondTheTableOfAnOverLevelledFrogPlayNoStomp()
+    public void Rolls_beyond_the_table_of_an_over_levelled_frog_play_no_stomp()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -75,7 +75,7 @@ public sealed class StompTests
     }
 
     [Fact]
-    public void ExclamationsAlternateSidesStartingRight()
+    public void Exclamations_alternate_sides_starting_right()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
@@ -108,7 +108,7 @@ public sealed class StompTests
     }
 
     [Fact]
-    public void RageExclamationsAreNarrowTallAndBlack()
+    public void Rage_exclamations_are_narrow_tall_and_black()
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
