@@ -4,6 +4,7 @@ namespace Plonkwade.Bench;
 
 /// <summary>The warmed-up headless frame of steady autoplay beside a bare step of a copy of the same physics world.</summary>
 [MemoryDiagnoser]
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "the runner calls Cleanup, which disposes the frame")]
 public class FrameBenchmarks
 {
     private GameFrame? game;

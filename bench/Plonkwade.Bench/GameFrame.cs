@@ -26,6 +26,7 @@ public sealed class GameFrame : IDisposable
     }
 
     /// <summary>The scene being played.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "the frame's scene, read where the frame is")]
     public Scene Scene => SceneManager.ActiveScene ?? throw new InvalidOperationException("no scene is playing");
 
     /// <summary>The bot playing the scene.</summary>

@@ -31,6 +31,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Stops the repeating play of <paramref name="clip"/>.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "one of a source's operations, beside PlayLoop; the output keys loops by clip")]
     public void StopLoop(AudioClip? clip)
     {
         if (clip != null)

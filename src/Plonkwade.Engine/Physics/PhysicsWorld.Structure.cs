@@ -195,7 +195,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void PrepareShapes(Transform t)
+    private static void PrepareShapes(Transform t)
     {
         var components = t.GameObject.Components;
         for (var i = 0; i < components.Count; i++)

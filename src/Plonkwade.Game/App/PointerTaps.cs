@@ -31,9 +31,9 @@ public sealed class PointerTaps
 
     /// <summary>
     /// Works through the events queued since the last frame; in a frame without any, a button still held
-    /// reports a held touch at <paramref name="pointer"/>. Returns the number of taps.
+    /// reports a held touch at <paramref name="pointerAt"/>. Returns the number of taps.
     /// </summary>
-    public int Frame(int frame, Vector2 pointer)
+    public int Frame(int frame, Vector2 pointerAt)
     {
         var taps = 0;
         for (var i = 0; i < pending.Count; i++)
@@ -67,7 +67,7 @@ public sealed class PointerTaps
         pending.Clear();
         if (stillHeld)
         {
-            Input.AddTouch(new Touch(pointer, TouchPhase.Held));
+            Input.AddTouch(new Touch(pointerAt, TouchPhase.Held));
         }
 
         return taps;

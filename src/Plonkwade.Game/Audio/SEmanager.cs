@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // names follow the game's rules
 namespace Plonkwade.Game.Audio;
 
 /// <summary>The game scene's sound effect service: each operation plays one clip once on its own source.</summary>

@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // names follow the game's rules
 namespace Plonkwade.Game.Cars;
 
 /// <summary>One entry of the pool: a template, how many copies to make at the start, and whether to grow.</summary>

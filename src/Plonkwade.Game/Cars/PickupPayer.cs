@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // names follow the game's rules
 namespace Plonkwade.Game.Cars;
 
 /// <summary>A pickup that pays in its first frame on the target and disables itself in the next.</summary>

@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // names follow the game's rules
 namespace Plonkwade.Game.Cars;
 
 /// <summary>The behaviour on a car body: publishes its position, ends the run beyond the sides, takes the push.</summary>

@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // names follow the game's rules
 namespace Plonkwade.Game.Cars;
 
 /// <summary>The bonus leaf pickup: takes the bonus amount in its first frame on the target, pays in the second.</summary>

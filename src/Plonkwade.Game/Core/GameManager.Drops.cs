@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // names follow the game's rules
 namespace Plonkwade.Game.Core;
 
 /// <summary>The car drop: which car comes next, how many hits it takes, how fast it falls, and placing it.</summary>

@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // names follow the game's rules
 namespace Plonkwade.Game.Core;
 
 /// <summary>Control handlers: each only changes values; a stage it sets is worked on at the next stage step.</summary>

@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // names follow the game's rules
 namespace Plonkwade.Game.Core;
 
 /// <summary>The rage meter: stomps fill it, at its goal the frog rages for a while, then it starts again.</summary>

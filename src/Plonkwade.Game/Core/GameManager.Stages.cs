@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // names follow the game's rules
 namespace Plonkwade.Game.Core;
 
 /// <summary>The stage machine: the work of each stage of a run and the moves between them.</summary>

@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // names follow the game's rules
 namespace Plonkwade.Game.Hud;
 
 /// <summary>A label of the game scene whose object name decides what it shows; rebuilt every frame.</summary>

@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // names follow the game's rules
 namespace Plonkwade.Game.Hud;
 
 /// <summary>The word of the exclamation that pops up at a stomp, on the text child of the pooled exclamation.</summary>

@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // names follow the game's rules
 using Plonkwade.Game.Scenes;
 
 namespace Plonkwade.Game.Hud;

@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // names follow the game's rules
 namespace Plonkwade.Game.Menus;
 
 /// <summary>The frog power panel's own mark: shown, every frame the panel is open, while the next level is affordable.</summary>

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Plonkwade.Game.Platform;
 
 /// <summary>Flushes a folder's entries to disk so that a rename inside it survives a power cut.</summary>
-internal static class FolderSync
+internal static partial class FolderSync
 {
     // O_DIRECTORY has a different value on Linux x64, Linux arm64 and macOS; a plain read-only open of a folder
     // works on all of them and is all fsync needs.
@@ -20,7 +20,7 @@ internal static class FolderSync
 
         try
         {
-            var descriptor = open(folder, ReadOnly);
+            var descriptor = Open(folder, ReadOnly);
             if (descriptor < 0)
             {
                 return false;
@@ -28,11 +28,11 @@ internal static class FolderSync
 
             try
             {
-                return fsync(descriptor) == 0;
+                return Fsync(descriptor) == 0;
             }
             finally
             {
-                _ = close(descriptor);
+                _ = Close(descriptor);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -41,14 +41,12 @@ internal static class FolderSync
         }
     }
 
-#pragma warning disable IDE1006 // the C library's own names
-    [DllImport("libc")]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
 
-    [DllImport("libc")]
-    private static extern int fsync(int descriptor);
+    [LibraryImport("libc", EntryPoint = "fsync")]
+    private static partial int Fsync(int descriptor);
 
-    [DllImport("libc")]
-    private static extern int close(int descriptor);
-#pragma warning restore IDE1006
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int descriptor);
 }

@@ -4,7 +4,7 @@ using Microsoft.Win32.SafeHandles;
 namespace Plonkwade.Game.Platform;
 
 /// <summary>Opens files through the C library where .NET's own open would wait or take a lock.</summary>
-internal static class NativeFile
+internal static partial class NativeFile
 {
     private const int ReadOnly = 0;
 
@@ -23,7 +23,7 @@ internal static class NativeFile
         var noWait = OperatingSystem.IsLinux() ? 0x800 : 0x4;
         try
         {
-            var descriptor = open(path, ReadOnly | noWait);
+            var descriptor = Open(path, ReadOnly | noWait);
             if (descriptor < 0)
             {
                 return null;
@@ -37,8 +37,6 @@ internal static class NativeFile
         }
     }
 
-#pragma warning disable IDE1006 // the C library's own names
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-#pragma warning restore IDE1006
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
 }

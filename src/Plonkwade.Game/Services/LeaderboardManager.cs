@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // names follow the game's rules
 namespace Plonkwade.Game.Services;
 
 /// <summary>

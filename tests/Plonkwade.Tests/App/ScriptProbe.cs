@@ -27,6 +27,7 @@ public sealed class ScriptProbe : Behaviour
     public void Either(float f) => Log.Add($"{Label} either float {f.ToString(CultureInfo.InvariantCulture)}");
 
     /// <summary>Not a handler: its parameter is neither int nor float.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "input scripts look handlers up on a behaviour of the scene")]
     public void TakesText(string text) => Log.Add(text);
 
     /// <inheritdoc/>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Plonkwade.Tests.App;
@@ -117,7 +118,7 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(exit == 0, report);
         var size = Regex.Match(output, @"^window: (\d+)x(\d+)$", RegexOptions.Multiline);
         Assert.True(size.Success, report);
-        return (report, int.Parse(size.Groups[1].Value), int.Parse(size.Groups[2].Value));
+        return (report, int.Parse(size.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(size.Groups[2].Value, CultureInfo.InvariantCulture));
     }
 
     // The test project builds the program before itself (a project reference that is not referenced), in the

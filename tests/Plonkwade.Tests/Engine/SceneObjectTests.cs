@@ -157,7 +157,7 @@ public sealed class SceneObjectTests
         TestWorld.Reset();
         Probe first = null!;
         SceneManager.Register("A", _ => first = new GameObject("a").AddComponent<Probe>());
-        SceneManager.Register("B", _ => new GameObject("b"));
+        SceneManager.Register("B", scene => _ = new GameObject("b"));
         SceneManager.LoadNow("A");
 
         SceneManager.LoadScene("B");

@@ -43,6 +43,7 @@ internal sealed class MenuScene
 
     public void Press(string control) => Named(control).GetComponent<UIButton>()!.Press();
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "a step of the fixture, called on the scene it drives")]
     public UIImage Image(GameObject? o) => o!.GetComponent<UIImage>()!;
 
     /// <summary>Names of the clips played since the last call.</summary>
@@ -54,6 +55,7 @@ internal sealed class MenuScene
     }
 
     /// <summary>The reward leaves in flight or landing: active +10 pickups.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "a step of the fixture, called on the scene it drives")]
     public List<GameObject> ActiveRewards()
         => ObjectPooler.SharedInstance!.pooledObjects.Where(o => o.Tag == "leafpoint10" && o.ActiveInHierarchy).ToList();
 }

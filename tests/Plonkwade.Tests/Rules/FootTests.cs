@@ -4,7 +4,7 @@ namespace Plonkwade.Tests.Rules;
 [Collection("Statics")]
 public sealed class FootTests
 {
-    private static Collider CarVolume(GameObject car) => RulesScene.HitVolume(car).GameObject.GetComponent<BoxCollider2D>()!;
+    private static BoxCollider2D CarVolume(GameObject car) => RulesScene.HitVolume(car).GameObject.GetComponent<BoxCollider2D>()!;
 
     [Theory]
     [InlineData(0, 7, 7, 7, true)]

@@ -25,7 +25,7 @@ public sealed class ObjectPoolTests
     {
         var template = GameObject.CreateTemplate(name);
         template.Tag = tag;
-        new GameObject("part", template);
+        _ = new GameObject("part", template);
         return template;
     }
 

@@ -53,9 +53,11 @@ internal sealed class RulesScene
         return fixture;
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "a step of the fixture, called on the scene it drives")]
     public GameObject Panel(string name) => SceneManager.ActiveScene!.Find(name)!;
 
     /// <summary>Runs single frames until the stage is <paramref name="stage"/>; fails after a minute of game time.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "a step of the fixture, called on the scene it drives")]
     public int RunUntilStage(int stage)
     {
         for (var frames = 1; frames <= 3600; frames++)
@@ -103,7 +105,7 @@ internal sealed class RulesScene
         "bcar01" => 11,
         "bcar02" => 12,
         "bcar03" => 13,
-        _ => int.Parse(tag.AsSpan(3)),
+        _ => int.Parse(tag.AsSpan(3), System.Globalization.CultureInfo.InvariantCulture),
     };
 
     private void Build()
