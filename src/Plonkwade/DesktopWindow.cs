@@ -18,11 +18,12 @@ public static class DesktopWindow
 
     /// <summary>
     /// Opens the window, runs <paramref name="host"/> until it is finished, and returns the exit code.
-    /// <paramref name="screen"/> is the screen reader the host shares pictures through.
+    /// <paramref name="screen"/> is the screen reader the host shares pictures through; <paramref name="display"/>,
+    /// when given, is the display check already under way.
     /// </summary>
-    public static int Run(GameHost host, DesktopScreen screen)
+    public static int Run(GameHost host, DesktopScreen screen, Task<string?>? display = null)
     {
-        if (DisplayCheck.Problem() is { } problem)
+        if ((display != null ? display.GetAwaiter().GetResult() : DisplayCheck.Problem()) is { } problem)
         {
             Console.Error.WriteLine($"Plonkwade: cannot open a window ({problem}); run with --headless to play without one");
             return GameLauncher.FailureExitCode;
@@ -32,7 +33,11 @@ public static class DesktopWindow
 
         // Setting up the window takes a while; the first scene is built and the font prepared meanwhile.
         var audio = DesktopAudio.Open();
-        var starting = Task.Run(() => host.Start(audio?.Mixer, restoreSwitches: false));
+        var starting = Task.Run(() =>
+        {
+            host.Start(audio?.Mixer, restoreSwitches: false);
+            return TextureCache.Prepare(SceneRenderer.SpritesShown()); // the first frame's textures, ready to upload
+        });
         var fontFolder = AppContext.BaseDirectory;
         var preparingFont = Task.Run(() => GameFont.Prepare(fontFolder));
         // No vertical sync: the loop paces itself (see WaitForNextFrame) so that it can look at the mouse
@@ -74,20 +79,34 @@ public static class DesktopWindow
         var input = new DesktopInput(host.Recorder);
         Action draw = () => Draw(renderer, screen);
         var exitCode = 0;
+        Image? lastFrame = null;
         try
         {
-            starting.GetAwaiter().GetResult();
+            renderer.Adopt(starting.GetAwaiter().GetResult());
             DesktopSwitches.Restore(); // the window's calls belong on its own thread
             while (!host.IsFinished)
             {
                 if (Raylib.WindowShouldClose())
                 {
+                    if (host.Options.ScreenshotPath != null)
+                    {
+                        // The scene goes with the stop: its last picture is drawn once more to be kept.
+                        draw();
+                        lastFrame = CaptureFrame();
+                        Show(screen);
+                    }
+
                     host.RequestStop();
                     break;
                 }
 
                 // The frame is shown only after the host's frame, whose end-of-frame step may read it (sharing).
                 host.RunFrame(host.FrameDelta(Raylib.GetFrameTime()), input.Poll, draw);
+                if (host.IsFinished && host.Options.ScreenshotPath != null && screen.FrameDrawn)
+                {
+                    lastFrame = CaptureFrame(); // the last frame, kept for --screenshot before it is shown
+                }
+
                 if (!Show(screen))
                 {
                     Raylib.PollInputEvents(); // showing polls the system's events; without it, poll here
@@ -98,7 +117,7 @@ public static class DesktopWindow
             }
 
             host.Shutdown();
-            if (host.Options.ScreenshotPath is { } path && !SaveScreenshot(renderer, path))
+            if (host.Options.ScreenshotPath is { } path && !SaveScreenshot(lastFrame, path))
             {
                 exitCode = GameLauncher.FailureExitCode;
             }
@@ -107,6 +126,11 @@ public static class DesktopWindow
         {
             // GPU and audio resources go before the window that owns their context.
             audio?.Dispose();
+            if (lastFrame is { } kept)
+            {
+                Raylib.UnloadImage(kept);
+            }
+
             renderer.Dispose();
             font.Dispose();
             Raylib.CloseWindow();
@@ -139,9 +163,8 @@ public static class DesktopWindow
             census.Window = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
 
-        renderer.Render();
         Raylib.BeginDrawing();
-        renderer.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        renderer.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         screen.FrameDrawn = true;
     }
 
@@ -175,11 +198,20 @@ public static class DesktopWindow
         }
     }
 
+    // The frame drawn so far, read from the back buffer as opaque RGB before it is shown.
+    private static Image CaptureFrame()
+    {
+        Rlgl.DrawRenderBatchActive(); // EndDrawing flushes the batch only later; read what was drawn
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        return image;
+    }
+
     /// <summary>
-    /// Saves what the window shows as PNG at the window's size. The last picture is shown once more and read
-    /// back before the buffers swap, because a swapped back buffer holds nothing reliable.
+    /// Saves the window's last frame (<paramref name="frame"/>, read back before that frame was shown, because a
+    /// swapped back buffer holds nothing reliable) as a PNG of the window's size.
     /// </summary>
-    private static bool SaveScreenshot(SceneRenderer renderer, string path)
+    private static bool SaveScreenshot(Image? frame, string path)
     {
         try
         {
@@ -195,13 +227,13 @@ public static class DesktopWindow
             return false;
         }
 
-        Raylib.BeginDrawing();
-        renderer.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Rlgl.DrawRenderBatchActive(); // EndDrawing flushes the batch only later; read what was drawn
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
+        if (frame is not { } image)
+        {
+            Console.Error.WriteLine($"Plonkwade: --screenshot: the window drew no frame to save in \"{path}\"");
+            return false;
+        }
+
         var saved = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
         if (!saved)
         {
             Console.Error.WriteLine($"Plonkwade: --screenshot: could not save \"{path}\"");

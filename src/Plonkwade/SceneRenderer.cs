@@ -9,9 +9,8 @@ using Transform = Plonkwade.Engine.Scenes.Transform;
 namespace Plonkwade;
 
 /// <summary>
-/// Draws the active scene into a 720x1280 picture, reading its state only: the camera's background,
-/// the world's sprites by sorting order, then the canvas depth first in child order. The picture is
-/// then shown letterboxed in the window.
+/// Draws the active scene as a 720x1280 picture letterboxed in the window, reading its state only: the
+/// camera's background, the world's sprites by sorting order, then the canvas depth first in child order.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -33,8 +32,6 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(GameFont font)
     {
         this.font = font;
-        Picture = Raylib.LoadRenderTexture((int)Letterbox.ReferenceWidth, (int)Letterbox.ReferenceHeight);
-        Raylib.SetTextureFilter(Picture.Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>A frame to record for the bench, or null (the usual case).</summary>
@@ -42,11 +39,12 @@ public sealed class SceneRenderer : IDisposable
 
     private DrawCensus? recording;
 
-    /// <summary>The picture of the last drawn frame.</summary>
-    public RenderTexture2D Picture { get; }
-
-    /// <summary>Draws the active scene into <see cref="Picture"/>.</summary>
-    public void Render()
+    /// <summary>
+    /// Draws the active scene straight into the window's frame of <paramref name="width"/> x <paramref name="height"/>:
+    /// the 720x1280 picture scaled to fit and centred, black bars beside it. Drawing at the window's own size (instead
+    /// of into a picture that is then copied up) saves a full-screen pass every frame.
+    /// </summary>
+    public void Render(int width, int height)
     {
         recording = null;
         if (Census is { Done: false } census && census.SkipFrames-- <= 0)
@@ -55,10 +53,19 @@ public sealed class SceneRenderer : IDisposable
             census.BeginFrame();
         }
 
-        Raylib.BeginTextureMode(Picture);
+        var box = Letterbox.For(width, height);
+        var area = box.Picture;
         var scene = SceneManager.ActiveScene;
         var camera = scene == null ? null : FindCamera(scene);
-        Raylib.ClearBackground(camera == null ? new RlColor(0, 0, 0, 255) : ToRl(camera.Background, 1f, opaque: true));
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        if (camera != null)
+        {
+            Raylib.DrawRectangleRec(area, ToRl(camera.Background, 1f, opaque: true));
+        }
+
+        // Nothing reaches past the picture into the bars.
+        Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+        Raylib.BeginMode2D(new Camera2D { Offset = box.Offset, Zoom = box.Scale });
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         if (scene != null && camera != null)
@@ -73,26 +80,56 @@ public sealed class SceneRenderer : IDisposable
         }
 
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
         textures.EndFrame();
         recording?.EndFrame();
         recording = null;
     }
 
-    /// <summary>Shows the picture centred and scaled to fit a window of <paramref name="width"/> x <paramref name="height"/>.</summary>
-    public void Present(int width, int height)
+    /// <summary>
+    /// The sprites the active scene shows on its next frame: those of active sprite renderers and images. The
+    /// window readies their textures while it opens.
+    /// </summary>
+    public static List<Sprite> SpritesShown()
     {
-        var box = Letterbox.For(width, height);
-        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
-        var source = new Rectangle(0f, 0f, Letterbox.ReferenceWidth, -Letterbox.ReferenceHeight); // render textures are upside down
-        Raylib.DrawTexturePro(Picture.Texture, source, box.Picture, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+        var shown = new List<Sprite>();
+        if (SceneManager.ActiveScene is not { } scene)
+        {
+            return shown;
+        }
+
+        foreach (var o in scene.Objects)
+        {
+            if (!o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (var component in o.Components)
+            {
+                switch (component)
+                {
+                    case SpriteRenderer { Sprite: { } sprite }:
+                        shown.Add(sprite);
+                        break;
+                    case UIImage { Sprite: { } sprite }:
+                        shown.Add(sprite);
+                        break;
+                }
+            }
+        }
+
+        return shown;
     }
+
+    /// <summary>Takes textures readied by <see cref="TextureCache.Prepare"/> for the first frame.</summary>
+    public void Adopt(IReadOnlyDictionary<Sprite, byte[]> chains) => textures.Adopt(chains);
 
     /// <inheritdoc/>
     public void Dispose()
     {
         textures.Dispose();
-        Raylib.UnloadRenderTexture(Picture);
     }
 
     private static Camera? FindCamera(Scene scene)

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using Plonkwade.Engine.Rendering;
 using Raylib_cs;
 
@@ -15,6 +16,7 @@ public sealed class TextureCache : IDisposable
 
     private readonly Dictionary<Sprite, Entry> textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> stale = new();
+    private IReadOnlyDictionary<Sprite, byte[]>? prepared;
     private int frame;
 
     /// <summary>Number of textures on the GPU.</summary>
@@ -34,9 +36,30 @@ public sealed class TextureCache : IDisposable
         return entry.Texture;
     }
 
+    /// <summary>
+    /// Makes the texel chains (bled pixels and every mipmap level) of <paramref name="sprites"/> on worker threads,
+    /// for a window's first frame: its uploads then only copy them to the GPU. Safe to call off the window's thread
+    /// while nothing else reads the sprites.
+    /// </summary>
+    public static IReadOnlyDictionary<Sprite, byte[]> Prepare(IEnumerable<Sprite> sprites)
+    {
+        var chains = new ConcurrentDictionary<Sprite, byte[]>(ReferenceEqualityComparer.Instance);
+        Parallel.ForEach(sprites.Distinct(ReferenceEqualityComparer.Instance).Cast<Sprite>(), sprite =>
+        {
+            var chain = new byte[MipChainLength(sprite.Width, sprite.Height, out _)];
+            FillChain(sprite, chain);
+            chains[sprite] = chain;
+        });
+        return chains;
+    }
+
+    /// <summary>Takes chains made by <see cref="Prepare"/>; those the first frame does not use are dropped after it.</summary>
+    public void Adopt(IReadOnlyDictionary<Sprite, byte[]> chains) => prepared = chains;
+
     /// <summary>Call once per drawn frame; now and then releases textures no frame has used for a while.</summary>
     public void EndFrame()
     {
+        prepared = null;
         frame++;
         if (frame % SweepEvery != 0)
         {
@@ -71,20 +94,22 @@ public sealed class TextureCache : IDisposable
         textures.Clear();
     }
 
-    private static unsafe Texture2D Upload(Sprite sprite)
+    private unsafe Texture2D Upload(Sprite sprite)
     {
         // One pooled buffer holds the bled pixels and every smaller level, so uploads leave no garbage behind.
         var width = sprite.Width;
         var height = sprite.Height;
         var total = MipChainLength(width, height, out var levels);
-        var chain = ArrayPool<byte>.Shared.Rent(total);
+        var ready = prepared != null && prepared.TryGetValue(sprite, out var made) ? made : null;
+        var chain = ready ?? ArrayPool<byte>.Shared.Rent(total);
         Texture2D texture;
         try
         {
-            var top = chain.AsSpan(0, width * height * 4);
-            sprite.Rgba.CopyTo(top);
-            BleedInPlace(top, width, height);
-            FillMipmaps(chain, width, height);
+            if (ready == null)
+            {
+                FillChain(sprite, chain);
+            }
+
             fixed (byte* data = chain)
             {
                 var image = new Image
@@ -100,7 +125,10 @@ public sealed class TextureCache : IDisposable
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(chain);
+            if (ready == null)
+            {
+                ArrayPool<byte>.Shared.Return(chain);
+            }
         }
 
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -119,6 +147,15 @@ public sealed class TextureCache : IDisposable
         rgba.CopyTo(result, 0);
         FillMipmaps(result, width, height);
         return result;
+    }
+
+    // The sprite's pixels bled into their transparent neighbours, then every smaller level after them.
+    private static void FillChain(Sprite sprite, byte[] chain)
+    {
+        var top = chain.AsSpan(0, sprite.Width * sprite.Height * 4);
+        sprite.Rgba.CopyTo(top);
+        BleedInPlace(top, sprite.Width, sprite.Height);
+        FillMipmaps(chain, sprite.Width, sprite.Height);
     }
 
     private static int MipChainLength(int width, int height, out int levels)
