@@ -1,5 +1,6 @@
 using Plonkwade.Game.App;
-using Plonkwade.Game.Content;
+using Plonkwade.Game.Bot;
+using Plonkwade.Game.Core;
 
 namespace Plonkwade.Bench;
 

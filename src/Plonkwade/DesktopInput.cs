@@ -17,7 +17,7 @@ namespace Plonkwade;
 public sealed class DesktopInput
 {
     // The share control's key name, as the scene binds it.
-    private const string ShareKey = Plonkwade.Game.Content.ServiceControlsBuilder.ShareKey;
+    private const string ShareKey = Plonkwade.Game.Content.Game.ServiceControlsBuilder.ShareKey;
 
     private static readonly string[] LetterKeys = BuildLetterKeys();
 

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Plonkwade.Game.Core;
+using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Game.App;
 

@@ -1,3 +1,8 @@
+using Plonkwade.Game.Bot;
+using Plonkwade.Game.Core;
+using Plonkwade.Game.Platform;
+using Plonkwade.Game.Services;
+
 namespace Plonkwade.Game.App;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Plonkwade.Game.Bot;
+using Plonkwade.Game.Platform;
+
 namespace Plonkwade.Game.App;
 
 /// <summary>What a host is wired to: console, device, settings store, bot, asset exporters, script classes and extra scenes.</summary>
@@ -19,7 +22,7 @@ public sealed class GameHostSetup
     public IReadOnlyList<Action<string>> AssetExporters { get; init; } =
     [
         folder => Sound.ClipExport.Export(folder),
-        folder => Art.SpriteSheet.Export(folder),
+        folder => Sprites.SpriteSheet.Export(folder),
     ];
 
     /// <summary>Opens the settings store of a profile folder, reporting on the given writer.</summary>

@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Plonkwade.Game.Platform;
+using Plonkwade.Game.Services;
 
 namespace Plonkwade.Game.App;
 

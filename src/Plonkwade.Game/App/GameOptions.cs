@@ -1,4 +1,6 @@
 using System.Globalization;
+using Plonkwade.Game.Core;
+using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Game.App;
 

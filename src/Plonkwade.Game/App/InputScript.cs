@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 using System.Text;
+using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Game.App;
 

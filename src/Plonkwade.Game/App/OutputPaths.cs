@@ -1,3 +1,5 @@
+using Plonkwade.Game.Platform;
+
 namespace Plonkwade.Game.App;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Plonkwade.Game.Platform;
+
 namespace Plonkwade.Game.App;
 
 /// <summary>Opens the settings store of a profile folder: <c>settings.json</c> through the JSON file store.</summary>

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Reflection;
-using System.Text;
 using System.Text.Json;
+using System.Text;
+using Plonkwade.Game.Core;
+using Plonkwade.Game.Menus;
 
 namespace Plonkwade.Game.App;
 

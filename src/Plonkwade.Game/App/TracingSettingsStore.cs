@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Game.App;
 

@@ -1,3 +1,6 @@
+using Plonkwade.Game.Look;
+using Plonkwade.Game.Raster;
+
 namespace Plonkwade.Game.Art;
 
 /// <summary>The five larger regular cars (levels 6 to 10), drawn like <see cref="CarArt"/>.</summary>

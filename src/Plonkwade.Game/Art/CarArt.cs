@@ -1,3 +1,8 @@
+using Plonkwade.Game.App;
+using Plonkwade.Game.Cars;
+using Plonkwade.Game.Look;
+using Plonkwade.Game.Raster;
+
 namespace Plonkwade.Game.Art;
 
 /// <summary>

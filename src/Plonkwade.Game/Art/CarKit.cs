@@ -1,3 +1,6 @@
+using Plonkwade.Game.Look;
+using Plonkwade.Game.Raster;
+
 namespace Plonkwade.Game.Art;
 
 /// <summary>Parts that every car shares: wheels in their wells, windows, lights, bumpers and seams.</summary>

@@ -1,3 +1,7 @@
+using Plonkwade.Game.Frog;
+using Plonkwade.Game.Look;
+using Plonkwade.Game.Raster;
+
 namespace Plonkwade.Game.Art;
 
 /// <summary>The drawings inside the five opening comic panels, in page pixels around the page's centre.</summary>

@@ -1,3 +1,7 @@
+using Plonkwade.Game.Frog;
+using Plonkwade.Game.Look;
+using Plonkwade.Game.Raster;
+
 namespace Plonkwade.Game.Art;
 
 /// <summary>The pictures on the small round menu buttons, drawn around the origin within about 36 pixels.</summary>

@@ -1,3 +1,7 @@
+using Plonkwade.Game.App;
+using Plonkwade.Game.Look;
+using Plonkwade.Game.Raster;
+
 namespace Plonkwade.Game.Art;
 
 /// <summary>

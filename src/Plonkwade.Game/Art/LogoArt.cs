@@ -1,3 +1,7 @@
+using Plonkwade.Game.App;
+using Plonkwade.Game.Look;
+using Plonkwade.Game.Raster;
+
 namespace Plonkwade.Game.Art;
 
 /// <summary>The maker's splash emblem: a round badge with a little bird riding a weather vane, over a ribbon for the name.</summary>

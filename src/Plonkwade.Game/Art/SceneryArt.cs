@@ -1,3 +1,7 @@
+using Plonkwade.Game.App;
+using Plonkwade.Game.Look;
+using Plonkwade.Game.Raster;
+
 namespace Plonkwade.Game.Art;
 
 /// <summary>The backdrop behind the play field (sky, town and pond), the ground strip and the side props.</summary>

@@ -1,3 +1,8 @@
+using Plonkwade.Game.App;
+using Plonkwade.Game.Frog;
+using Plonkwade.Game.Look;
+using Plonkwade.Game.Raster;
+
 namespace Plonkwade.Game.Art;
 
 /// <summary>The splash's own pictures: the frog that waves from the pond's edge and kicks the title car.</summary>

@@ -1,3 +1,5 @@
+using Plonkwade.Game.Raster;
+
 namespace Plonkwade.Game.Art;
 
 /// <summary>Star and burst outlines.</summary>
@@ -14,7 +16,7 @@ public static class Stars
             corners[i] = new Vector2(cx + MathF.Cos(a) * radius, cy + MathF.Sin(a) * radius);
         }
 
-        return Art.Shape.Polygon(corners);
+        return Raster.Shape.Polygon(corners);
     }
 
     /// <summary>A star with rounded tips.</summary>

@@ -1,3 +1,6 @@
+using Plonkwade.Game.Look;
+using Plonkwade.Game.Raster;
+
 namespace Plonkwade.Game.Art;
 
 /// <summary>The stopwatch beside the rage timer, so its seconds read as time left.</summary>

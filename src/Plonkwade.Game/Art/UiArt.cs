@@ -1,3 +1,8 @@
+using Plonkwade.Game.App;
+using Plonkwade.Game.Frog;
+using Plonkwade.Game.Look;
+using Plonkwade.Game.Raster;
+
 namespace Plonkwade.Game.Art;
 
 /// <summary>Buttons, panels and small badges of the game's menus (UI sprites, one pixel per reference pixel).</summary>

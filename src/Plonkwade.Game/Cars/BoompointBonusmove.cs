@@ -1,3 +1,5 @@
+using Plonkwade.Game.Core;
+
 namespace Plonkwade.Game.Cars;
 
 /// <summary>The bomb pickup that costs ten leaf points; the balance may go below 0.</summary>

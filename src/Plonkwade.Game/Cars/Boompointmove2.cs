@@ -1,3 +1,5 @@
+using Plonkwade.Game.Core;
+
 namespace Plonkwade.Game.Cars;
 
 /// <summary>The bomb pickup that costs one leaf point; the run's leaf points are not lowered.</summary>

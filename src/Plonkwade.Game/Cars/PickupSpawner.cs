@@ -1,3 +1,5 @@
+using Plonkwade.Game.Core;
+
 namespace Plonkwade.Game.Cars;
 
 /// <summary>Hands a pickup out of the pool the way every spawner does: placed, enabled, its flight restarted.</summary>

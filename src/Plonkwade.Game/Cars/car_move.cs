@@ -1,3 +1,5 @@
+using Plonkwade.Game.Core;
+
 namespace Plonkwade.Game.Cars;
 
 /// <summary>The behaviour on a car body: publishes its position, ends the run beyond the sides, takes the push.</summary>

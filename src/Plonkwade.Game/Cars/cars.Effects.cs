@@ -1,3 +1,6 @@
+using Plonkwade.Game.Audio;
+using Plonkwade.Game.Core;
+
 namespace Plonkwade.Game.Cars;
 
 /// <summary>The car's explosion and the pickups it pays out.</summary>

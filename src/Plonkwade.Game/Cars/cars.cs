@@ -1,3 +1,7 @@
+using Plonkwade.Game.Audio;
+using Plonkwade.Game.Core;
+using Plonkwade.Game.Menus;
+
 namespace Plonkwade.Game.Cars;
 
 /// <summary>

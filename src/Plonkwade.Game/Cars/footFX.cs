@@ -1,3 +1,5 @@
+using Plonkwade.Game.Core;
+
 namespace Plonkwade.Game.Cars;
 
 /// <summary>

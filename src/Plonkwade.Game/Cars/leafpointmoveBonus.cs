@@ -1,3 +1,5 @@
+using Plonkwade.Game.Core;
+
 namespace Plonkwade.Game.Cars;
 
 /// <summary>The bonus leaf pickup: takes the bonus amount in its first frame on the target, pays in the second.</summary>

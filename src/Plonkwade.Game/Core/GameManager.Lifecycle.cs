@@ -1,3 +1,5 @@
+using Plonkwade.Game.Hud;
+
 namespace Plonkwade.Game.Core;
 
 /// <summary>The moments the engine calls on the run controller: created, started, every frame, unloaded.</summary>

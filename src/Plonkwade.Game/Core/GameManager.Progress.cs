@@ -1,3 +1,5 @@
+using Plonkwade.Game.Menus;
+
 namespace Plonkwade.Game.Core;
 
 /// <summary>The run controller's reads and writes of the progress store.</summary>

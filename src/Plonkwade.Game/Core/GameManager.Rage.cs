@@ -1,3 +1,5 @@
+using Plonkwade.Game.Menus;
+
 namespace Plonkwade.Game.Core;
 
 /// <summary>The rage meter: stomps fill it, at its goal the frog rages for a while, then it starts again.</summary>

@@ -1,3 +1,5 @@
+using Plonkwade.Game.Services;
+
 namespace Plonkwade.Game.Core;
 
 /// <summary>Game over, the continue offer and the best score.</summary>

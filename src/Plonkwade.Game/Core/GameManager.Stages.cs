@@ -1,3 +1,5 @@
+using Plonkwade.Game.Audio;
+
 namespace Plonkwade.Game.Core;
 
 /// <summary>The stage machine: the work of each stage of a run and the moves between them.</summary>

@@ -1,3 +1,6 @@
+using Plonkwade.Game.Cars;
+using Plonkwade.Game.Hud;
+
 namespace Plonkwade.Game.Core;
 
 /// <summary>The stomp: its animation, sound and push, the exclamation beside the frog, and the camera.</summary>

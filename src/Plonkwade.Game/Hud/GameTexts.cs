@@ -1,4 +1,5 @@
 using System.Text;
+using Plonkwade.Game.Cars;
 
 namespace Plonkwade.Game.Hud;
 

@@ -1,3 +1,5 @@
+using Plonkwade.Game.Cars;
+
 namespace Plonkwade.Game.Hud;
 
 /// <summary>What a <see cref="score"/> label shows, chosen once from its object name when it starts.</summary>

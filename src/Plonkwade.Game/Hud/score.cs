@@ -1,3 +1,8 @@
+using Plonkwade.Game.App;
+using Plonkwade.Game.Cars;
+using Plonkwade.Game.Core;
+using Plonkwade.Game.Menus;
+
 namespace Plonkwade.Game.Hud;
 
 /// <summary>A label of the game scene whose object name decides what it shows; rebuilt every frame.</summary>

@@ -1,3 +1,5 @@
+using Plonkwade.Game.Core;
+
 namespace Plonkwade.Game.Hud;
 
 /// <summary>The word of the exclamation that pops up at a stomp, on the text child of the pooled exclamation.</summary>

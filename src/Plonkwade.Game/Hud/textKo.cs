@@ -1,3 +1,4 @@
+using Plonkwade.Game.Core;
 using Plonkwade.Game.Scenes;
 
 namespace Plonkwade.Game.Hud;

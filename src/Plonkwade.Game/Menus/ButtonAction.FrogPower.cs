@@ -1,3 +1,7 @@
+using Plonkwade.Game.Audio;
+using Plonkwade.Game.Cars;
+using Plonkwade.Game.Core;
+
 namespace Plonkwade.Game.Menus;
 
 /// <summary>

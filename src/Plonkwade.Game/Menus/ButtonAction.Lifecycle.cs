@@ -1,3 +1,6 @@
+using Plonkwade.Game.Core;
+using Plonkwade.Game.Hud;
+
 namespace Plonkwade.Game.Menus;
 
 /// <summary>What the menu handler does when the game scene starts.</summary>

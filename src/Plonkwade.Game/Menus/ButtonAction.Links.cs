@@ -1,3 +1,6 @@
+using Plonkwade.Game.Core;
+using Plonkwade.Game.Services;
+
 namespace Plonkwade.Game.Menus;
 
 /// <summary>

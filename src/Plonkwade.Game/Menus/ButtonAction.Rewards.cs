@@ -1,4 +1,5 @@
 using System.Collections;
+using Plonkwade.Game.Cars;
 
 namespace Plonkwade.Game.Menus;
 

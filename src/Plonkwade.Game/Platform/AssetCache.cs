@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using Plonkwade.Game.App;
 
 namespace Plonkwade.Game.Platform;
 

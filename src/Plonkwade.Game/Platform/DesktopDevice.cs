@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Plonkwade.Game.App;
 
 namespace Plonkwade.Game.Platform;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plonkwade.Game.App;
 
 namespace Plonkwade.Game.Platform;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
+using Plonkwade.Game.App;
+using Plonkwade.Game.Hud;
 
 namespace Plonkwade.Game.Platform;
 

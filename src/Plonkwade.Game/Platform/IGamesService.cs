@@ -1,3 +1,5 @@
+using Plonkwade.Game.Hud;
+
 namespace Plonkwade.Game.Platform;
 
 /// <summary>

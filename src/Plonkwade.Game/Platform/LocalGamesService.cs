@@ -1,3 +1,6 @@
+using Plonkwade.Game.App;
+using Plonkwade.Game.Hud;
+
 namespace Plonkwade.Game.Platform;
 
 /// <summary>

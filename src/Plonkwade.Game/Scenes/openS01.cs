@@ -1,3 +1,6 @@
+using Plonkwade.Game.Audio;
+using Plonkwade.Game.Hud;
+
 namespace Plonkwade.Game.Scenes;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Plonkwade.Game.Audio;
+using Plonkwade.Game.Core;
+
 namespace Plonkwade.Game.Scenes;
 
 /// <summary>The comic's controller: its page sounds, and the hand-over to the game.</summary>

@@ -1,3 +1,6 @@
+using Plonkwade.Game.Core;
+using Plonkwade.Game.Hud;
+
 namespace Plonkwade.Game.Scenes;
 
 /// <summary>

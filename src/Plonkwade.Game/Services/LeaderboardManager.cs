@@ -1,3 +1,6 @@
+using Plonkwade.Game.Hud;
+using Plonkwade.Game.Platform;
+
 namespace Plonkwade.Game.Services;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Plonkwade.Game.Core;
+using Plonkwade.Game.Platform;
+
 namespace Plonkwade.Game.Services;
 
 /// <summary>

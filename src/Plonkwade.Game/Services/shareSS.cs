@@ -1,5 +1,7 @@
 using System.Collections;
 using Plonkwade.Game.Art;
+using Plonkwade.Game.Platform;
+using Plonkwade.Game.Raster;
 
 namespace Plonkwade.Game.Services;
 

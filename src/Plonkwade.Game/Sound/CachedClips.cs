@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Plonkwade.Game.App;
+using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Game.Sound;
 

@@ -1,3 +1,5 @@
+using Plonkwade.Game.Synth;
+
 namespace Plonkwade.Game.Sound;
 
 /// <summary>The developer option that writes every clip of the game to WAV files for listening and review.</summary>

@@ -1,3 +1,6 @@
+using Plonkwade.Game.App;
+using Plonkwade.Game.Synth;
+
 namespace Plonkwade.Game.Sound;
 
 /// <summary>Recipes of the game scene's sound effects: buttons, panels, power-up, cars, game over, continue.</summary>

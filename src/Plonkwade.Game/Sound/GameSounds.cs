@@ -1,3 +1,6 @@
+using Plonkwade.Game.App;
+using Plonkwade.Game.Audio;
+
 namespace Plonkwade.Game.Sound;
 
 /// <summary>

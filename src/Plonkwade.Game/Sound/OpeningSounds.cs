@@ -1,3 +1,6 @@
+using Plonkwade.Game.App;
+using Plonkwade.Game.Synth;
+
 namespace Plonkwade.Game.Sound;
 
 /// <summary>Recipes of the opening's sound effects: rock, splash, croak, bubbles and the comic page sounds.</summary>

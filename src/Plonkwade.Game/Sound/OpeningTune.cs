@@ -1,3 +1,6 @@
+using Plonkwade.Game.App;
+using Plonkwade.Game.Synth;
+
 namespace Plonkwade.Game.Sound;
 
 /// <summary>

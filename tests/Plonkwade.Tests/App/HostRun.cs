@@ -1,5 +1,3 @@
-using Plonkwade.Game.App;
-
 namespace Plonkwade.Tests.App;
 
 /// <summary>Runs the launcher in-process with captured output, a logging store and test scenes.</summary>

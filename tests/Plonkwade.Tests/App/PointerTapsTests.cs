@@ -1,5 +1,3 @@
-using Plonkwade.Game.App;
-
 namespace Plonkwade.Tests.App;
 
 /// <summary>The desktop pointer: queued presses and releases become taps, however quick, and drags press nothing.</summary>

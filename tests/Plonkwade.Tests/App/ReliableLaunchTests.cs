@@ -1,5 +1,3 @@
-using Plonkwade.Game.App;
-
 namespace Plonkwade.Tests.App;
 
 /// <summary>Starts that must end clearly: a profile in use, a session whose progress could not be saved, huge bad input.</summary>

@@ -1,5 +1,3 @@
-using Plonkwade.Game.Art;
-
 namespace Plonkwade.Tests.Art;
 
 [Collection("Statics")]

@@ -1,5 +1,3 @@
-using Plonkwade.Game.Sound;
-
 namespace Plonkwade.Tests.Audio;
 
 [Collection("Statics")]

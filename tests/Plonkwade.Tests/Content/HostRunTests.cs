@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Plonkwade.Game.App;
 using Plonkwade.Tests.App;
 
 namespace Plonkwade.Tests.Content;

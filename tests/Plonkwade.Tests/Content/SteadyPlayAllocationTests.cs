@@ -1,5 +1,3 @@
-using Plonkwade.Game.App;
-
 namespace Plonkwade.Tests.Content;
 
 /// <summary>The whole game, played by the bot: once everything is warm, frames allocate nothing.</summary>

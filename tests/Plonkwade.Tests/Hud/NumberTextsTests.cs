@@ -1,5 +1,4 @@
 using System.Globalization;
-using Plonkwade.Game.Hud;
 
 namespace Plonkwade.Tests.Hud;
 

@@ -1,4 +1,3 @@
-using Plonkwade.Game.Art;
 using Plonkwade.Tests.Content;
 
 namespace Plonkwade.Tests.Menus;

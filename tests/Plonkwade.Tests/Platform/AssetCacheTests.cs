@@ -1,6 +1,3 @@
-using Plonkwade.Game.Art;
-using Plonkwade.Game.Sound;
-
 namespace Plonkwade.Tests.Platform;
 
 [Collection("Statics")]

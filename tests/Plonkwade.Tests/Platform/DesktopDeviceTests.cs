@@ -1,5 +1,4 @@
 using System.Globalization;
-using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Tests.Platform;
 

@@ -1,4 +1,3 @@
-using Plonkwade.Game.App;
 using Plonkwade.Tests.Content;
 using Plonkwade.Tests.Menus;
 

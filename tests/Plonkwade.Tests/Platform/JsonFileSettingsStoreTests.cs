@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Extensions.Time.Testing;
-using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Tests.Platform;
 

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
 using Microsoft.Extensions.Time.Testing;
-using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Tests.Platform;
 

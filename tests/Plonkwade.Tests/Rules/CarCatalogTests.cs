@@ -1,8 +1,3 @@
-using Plonkwade.Game.Art;
-using Plonkwade.Game.Cars;
-using Plonkwade.Game.Content;
-using Plonkwade.Game.Core;
-
 namespace Plonkwade.Tests.Rules;
 
 public sealed class CarCatalogTests

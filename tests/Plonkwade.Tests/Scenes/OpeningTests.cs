@@ -1,5 +1,3 @@
-using Plonkwade.Game.Scenes;
-
 namespace Plonkwade.Tests.Scenes;
 
 [Collection("Statics")]

@@ -1,5 +1,3 @@
-using Plonkwade.Game.Scenes;
-
 namespace Plonkwade.Tests.Scenes;
 
 /// <summary>Starts the game's scenes headless and drives them with taps and keys.</summary>

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Plonkwade.Game.App;
 
 namespace Plonkwade.Tests.Services;
 

@@ -1,5 +1,3 @@
-using Plonkwade.Game.App;
-
 namespace Plonkwade.Tests.Services;
 
 /// <summary>The local games service's screens in the game: the ten best scores, and the achievements with their tiers.</summary>

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Plonkwade.Game.Sound;
 
 namespace Plonkwade.Tests.Sound;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Plonkwade.Game.Sound;
 
 namespace Plonkwade.Tests.Sound;
 

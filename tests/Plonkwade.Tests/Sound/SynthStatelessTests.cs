@@ -1,5 +1,3 @@
-using Plonkwade.Game.Sound;
-
 namespace Plonkwade.Tests.Sound;
 
 [Collection("Statics")]

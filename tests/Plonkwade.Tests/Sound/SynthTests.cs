@@ -1,5 +1,3 @@
-using Plonkwade.Game.Sound;
-
 namespace Plonkwade.Tests.Sound;
 
 public sealed class SynthTests

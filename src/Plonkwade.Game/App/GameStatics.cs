@@ -1,0 +1,35 @@
+using Plonkwade.Game.Audio;
+using Plonkwade.Game.Cars;
+using Plonkwade.Game.Core;
+using Plonkwade.Game.Hud;
+using Plonkwade.Game.Menus;
+using Plonkwade.Game.Platform;
+using Plonkwade.Game.Scenes;
+using Plonkwade.Game.Services;
+
+namespace Plonkwade.Game.App;
+
+/// <summary>Returns every process-wide value of the game and the engine to its process-start value.</summary>
+public static class GameStatics
+{
+    /// <summary>Called once by the host at start-up and by tests before each scenario.</summary>
+    public static void ResetAll()
+    {
+        EngineLoop.ResetAll();
+        AssetCache.Folder = null;
+        GameManager.ResetStatics();
+        ButtonAction.ResetStatics();
+        cars.ResetStatics();
+        car_move.ResetStatics();
+        ObjectPooler.ResetStatics();
+        score.ResetStatics();
+        GameTexts.ResetStatics();
+        quorvane.ResetStatics();
+        openS01.ResetStatics();
+        SEmanager.ResetStatics();
+        OpenSoundManager.ResetStatics();
+        LeaderboardManager.ResetStatics();
+        SharePlatform.Current = SharePlatform.Headless();
+        DesktopSwitches.ResetStatics();
+    }
+}

@@ -1,4 +1,0 @@
-namespace Plonkwade.Game.Content;
-
-/// <summary>The games service object and the share sheet, for the controls that open them.</summary>
-public sealed record ServiceParts(LeaderboardManager Manager, SharePanel Sheet);

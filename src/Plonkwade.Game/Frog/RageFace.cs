@@ -1,0 +1,27 @@
+using Plonkwade.Game.Content.Kit;
+using Plonkwade.Game.Core;
+
+namespace Plonkwade.Game.Frog;
+
+/// <summary>The frog's head frowns with clenched teeth while rage mode's look is on.</summary>
+public sealed class RageFace : Behaviour
+{
+    private SpriteRenderer? face;
+    private Sprite? calm;
+    private Sprite? angry;
+
+    protected override void Awake()
+    {
+        face = GameObject.GetComponent<SpriteRenderer>();
+        calm = face?.Sprite;
+        angry = SceneArt.FrogHeadAngry;
+    }
+
+    protected override void Update()
+    {
+        if (face != null)
+        {
+            face.Sprite = GameManager.foot2xpower == 1 ? angry : calm;
+        }
+    }
+}
