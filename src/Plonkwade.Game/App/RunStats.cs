@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
-using System.Text.Json;
 using System.Text;
+using System.Text.Json;
 using Plonkwade.Game.Core;
 using Plonkwade.Game.Menus;
 

@@ -18,7 +18,7 @@ public static class BigCarArt
         CarKit.Bumper(p, -0.86f, 1.16f, 0.34f, 1.22f);
         CarKit.Window(p, 0.03f, -0.72f, 0.76f, -0.72f, 1.08f, -0.3f, 1.08f, -0.3f, 0.76f);
         CarKit.Window(p, 0.03f, -0.22f, 0.76f, -0.22f, 1.08f, 0.22f, 1.08f, 0.38f, 0.76f);
-        CarKit.Seam(p, -0.26f, 0.36f, -0.26f, 0.74f);
+        Toon.Seam(p, -0.26f, 0.36f, -0.26f, 0.74f);
         CarKit.Handle(p, -0.14f, 0.64f);
         // Dark fender flares over both wheels.
         foreach (var x in new[] { -0.58f, 0.62f })
@@ -43,9 +43,9 @@ public static class BigCarArt
         CarKit.Window(p, 0.04f, -0.98f, 0.78f, -0.98f, 1.12f, -0.46f, 1.12f, -0.46f, 0.78f);
         CarKit.Window(p, 0.04f, -0.36f, 0.78f, -0.36f, 1.12f, 0.46f, 1.12f, 0.46f, 0.78f);
         // Sliding door: its seam and rail.
-        CarKit.Seam(p, -0.42f, 0.2f, -0.42f, 1.16f);
-        CarKit.Seam(p, 0.5f, 0.2f, 0.5f, 1.16f);
-        CarKit.Seam(p, -0.36f, 1.2f, 0.46f, 1.2f);
+        Toon.Seam(p, -0.42f, 0.2f, -0.42f, 1.16f);
+        Toon.Seam(p, 0.5f, 0.2f, 0.5f, 1.16f);
+        Toon.Seam(p, -0.36f, 1.2f, 0.46f, 1.2f);
         CarKit.Handle(p, 0.4f, 0.62f);
         p.Fill(Shape.RoundRect(-1.0f, 0.5f, 0.9f, 0.56f, 0.02f).And(body.Grow(-Toon.Line(p))), Palette.CarShade);
         CarKit.Lamp(p, 1.01f, 0.52f, 0.05f, 0.06f, Palette.Headlight);
@@ -68,13 +68,13 @@ public static class BigCarArt
         for (var i = 0; i < 5; i++)
         {
             var x = -0.94f + i * 0.27f;
-            CarKit.Seam(p, x, 0.48f, x, 1.4f);
+            Toon.Seam(p, x, 0.48f, x, 1.4f);
         }
 
         p.Fill(Shape.Rect(-1.12f, 0.86f, 0.32f, 1.0f).And(body.Grow(-Toon.Line(p))), Palette.CarShade);
-        CarKit.Seam(p, 0.37f, 0.42f, 0.37f, 1.3f);
+        Toon.Seam(p, 0.37f, 0.42f, 0.37f, 1.3f);
         CarKit.Window(p, 0.04f, 0.5f, 0.8f, 0.5f, 1.1f, 0.84f, 1.1f, 1.06f, 0.8f);
-        CarKit.Seam(p, 0.46f, 0.24f, 0.46f, 0.76f);
+        Toon.Seam(p, 0.46f, 0.24f, 0.46f, 0.76f);
         CarKit.Handle(p, 0.58f, 0.7f);
         CarKit.Lamp(p, 1.12f, 0.48f, 0.05f, 0.07f, Palette.Headlight);
         CarKit.Lamp(p, -1.14f, 0.5f, 0.03f, 0.07f, Palette.Taillight);
@@ -122,9 +122,9 @@ public static class BigCarArt
         CarKit.Window(p, 0.04f, 0f, 0.56f, 0f, 0.8f, 0.42f, 0.8f, 0.42f, 0.56f);
         CarKit.Window(p, 0.04f, 0.5f, 0.56f, 0.5f, 0.8f, 0.56f, 0.8f, 0.76f, 0.56f);
         p.Outlined(Shape.RoundRect(-1.22f, 0.33f, 1.2f, 0.37f, 0.02f), Palette.Chrome, Toon.Line(p) * 0.5f, Palette.Ink);
-        CarKit.Seam(p, -0.54f, 0.2f, -0.54f, 0.52f);
-        CarKit.Seam(p, -0.04f, 0.2f, -0.04f, 0.52f);
-        CarKit.Seam(p, 0.46f, 0.2f, 0.46f, 0.52f);
+        Toon.Seam(p, -0.54f, 0.2f, -0.54f, 0.52f);
+        Toon.Seam(p, -0.04f, 0.2f, -0.04f, 0.52f);
+        Toon.Seam(p, 0.46f, 0.2f, 0.46f, 0.52f);
         CarKit.Handle(p, -0.42f, 0.45f);
         CarKit.Handle(p, 0.08f, 0.45f);
         // Hood ornament.

@@ -1,4 +1,3 @@
-using Plonkwade.Game.App;
 using Plonkwade.Game.Look;
 using Plonkwade.Game.Raster;
 
@@ -59,7 +58,7 @@ public static class BonusCarArt
         Toon.Part(p, neck.Or(head), Palette.CarWhite, 0.05f);
         var beak = PathBuilder.RoundedPolygon(0.04f, 0.74f, 1.42f, 0.98f, 1.33f, 0.74f, 1.26f);
         p.Outlined(beak, orange, line, Palette.Ink);
-        CarKit.Seam(p, 0.78f, 1.33f, 0.94f, 1.33f);
+        Toon.Seam(p, 0.78f, 1.33f, 0.94f, 1.33f);
         Eye(p, 0.66f, 1.41f, 0.055f);
 
         var belly = Shape.Ellipse(-0.05f, 0.52f, 0.7f, 0.38f).Or(Shape.RoundRect(-0.62f, 0.15f, 0.72f, 0.5f, 0.15f));
@@ -70,7 +69,7 @@ public static class BonusCarArt
             .QuadTo(-0.56f, 0.74f, -0.6f, 0.66f).QuadTo(-0.42f, 0.64f, -0.42f, 0.54f).QuadTo(-0.22f, 0.56f, -0.18f, 0.46f)
             .CubicTo(0.05f, 0.42f, 0.3f, 0.44f, 0.3f, 0.62f).Fill();
         Toon.Part(p, wing, Palette.CarShade, 0.04f, false);
-        CarKit.Seam(p, -0.4f, 0.74f, 0.1f, 0.68f);
+        Toon.Seam(p, -0.4f, 0.74f, 0.1f, 0.68f);
         // A small windscreen where the goose's chest meets the neck.
         CarKit.Window(p, PathBuilder.RoundedPolygon(0.03f, 0.34f, 0.66f, 0.5f, 0.74f, 0.6f, 0.56f, 0.48f, 0.5f));
         CarKit.Lamp(p, 0.66f, 0.34f, 0.05f, 0.055f, Palette.Headlight);
@@ -117,7 +116,7 @@ public static class BonusCarArt
         Toon.Part(p, snout, deep, 0.03f);
         p.Fill(Shape.Ellipse(0.77f, 0.61f, 0.03f, 0.045f), Palette.Ink);
         p.Fill(Shape.Ellipse(0.77f, 0.48f, 0.03f, 0.045f), Palette.Ink);
-        CarKit.Seam(p, -0.02f, 0.22f, -0.02f, 0.5f);
+        Toon.Seam(p, -0.02f, 0.22f, -0.02f, 0.5f);
         CarKit.Wheels(p, r, -0.42f, 0.42f);
     }
 

@@ -1,5 +1,3 @@
-using Plonkwade.Game.App;
-using Plonkwade.Game.Cars;
 using Plonkwade.Game.Look;
 using Plonkwade.Game.Raster;
 
@@ -86,7 +84,7 @@ public static class CarArt
         CarKit.Gleam(p, body, -0.4f, 0.05f, 0.9f, 0.05f);
         var glass = Shape.Ellipse(-0.06f, 0.54f, 0.45f, 0.35f).And(Shape.Rect(-0.7f, 0.6f, 0.6f, 1f));
         CarKit.Window(p, glass.Minus(Shape.Rect(-0.1f, 0.5f, -0.02f, 1f)));
-        CarKit.Seam(p, -0.06f, 0.22f, -0.06f, 0.58f);
+        Toon.Seam(p, -0.06f, 0.22f, -0.06f, 0.58f);
         CarKit.Handle(p, 0.04f, 0.5f);
         CarKit.Lamp(p, 0.68f, 0.45f, 0.07f, 0.07f, Palette.Headlight);
         CarKit.Lamp(p, -0.72f, 0.44f, 0.03f, 0.06f, Palette.Taillight);
@@ -104,7 +102,7 @@ public static class CarArt
             // The roof sign sits behind the roof line, so it goes down first.
             var sign = Shape.RoundRect(-0.2f, 0.86f, 0.2f, 1.1f, 0.08f, 0.08f, 0f, 0f);
             Toon.Part(p, sign, Palette.Headlight, 0.04f, false);
-            CarKit.Seam(p, -0.1f, 0.98f, 0.1f, 0.98f);
+            Toon.Seam(p, -0.1f, 0.98f, 0.1f, 0.98f);
         }
 
         var lower = Shape.RoundRect(-half, 0.15f, half, 0.53f, 0.1f, 0.2f, 0.1f, 0.1f);
@@ -115,8 +113,8 @@ public static class CarArt
         CarKit.Gleam(p, body, 0.5f, half - 0.12f, 0.5f, 0.03f);
         CarKit.Window(p, 0.05f, -0.5f, 0.55f, -0.32f, 0.84f, -0.07f, 0.84f, -0.07f, 0.55f);
         CarKit.Window(p, 0.05f, 0.01f, 0.55f, 0.01f, 0.84f, 0.17f, 0.84f, 0.42f, 0.55f);
-        CarKit.Seam(p, -0.03f, 0.2f, -0.03f, 0.53f);
-        CarKit.Seam(p, 0.45f, 0.24f, 0.45f, 0.5f);
+        Toon.Seam(p, -0.03f, 0.2f, -0.03f, 0.53f);
+        Toon.Seam(p, 0.45f, 0.24f, 0.45f, 0.5f);
         CarKit.Handle(p, -0.12f, 0.46f);
         CarKit.Handle(p, 0.34f, 0.46f);
         if (taxi)
@@ -152,8 +150,8 @@ public static class CarArt
         p.Fill(Shape.Polygon(-0.95f, 0.3f, 0.96f, 0.22f, 0.96f, 0.26f, -0.95f, 0.35f).And(body.Grow(-Toon.Line(p))), Palette.CarShade);
         CarKit.Gleam(p, body, -0.1f, 0.3f, 0.44f, 0.035f);
         CarKit.Window(p, 0.05f, -0.45f, 0.46f, -0.2f, 0.67f, 0.1f, 0.67f, 0.46f, 0.42f);
-        CarKit.Seam(p, -0.05f, 0.2f, -0.05f, 0.45f);
-        CarKit.Seam(p, -0.3f, 0.24f, -0.18f, 0.24f);
+        Toon.Seam(p, -0.05f, 0.2f, -0.05f, 0.45f);
+        Toon.Seam(p, -0.3f, 0.24f, -0.18f, 0.24f);
         CarKit.Lamp(p, 0.87f, 0.3f, 0.07f, 0.035f, Palette.Headlight);
         CarKit.Lamp(p, -0.92f, 0.38f, 0.03f, 0.05f, Palette.Taillight);
         CarKit.Bumper(p, 0.78f, 0.12f, 0.99f, 0.2f);
@@ -171,11 +169,11 @@ public static class CarArt
         // Open bed: a dark slot under the rail with a crate peeking out.
         p.Fill(Shape.RoundRect(-0.92f, 0.52f, -0.14f, 0.6f, 0.02f), Palette.Darker(Palette.Trim, 0.2f));
         Toon.Part(p, Shape.RoundRect(-0.72f, 0.56f, -0.42f, 0.8f, 0.03f), Palette.Rgb(0xE2, 0xB0, 0x6E), 0.03f, false);
-        CarKit.Seam(p, -0.66f, 0.68f, -0.48f, 0.68f);
+        Toon.Seam(p, -0.66f, 0.68f, -0.48f, 0.68f);
         CarKit.Bumper(p, -1.02f, 0.58f, -0.08f, 0.66f);
         CarKit.Window(p, 0.05f, 0.05f, 0.6f, 0.05f, 0.92f, 0.38f, 0.92f, 0.61f, 0.6f);
-        CarKit.Seam(p, -0.05f, 0.2f, -0.05f, 0.6f);
-        CarKit.Seam(p, 0.55f, 0.22f, 0.55f, 0.55f);
+        Toon.Seam(p, -0.05f, 0.2f, -0.05f, 0.6f);
+        Toon.Seam(p, 0.55f, 0.22f, 0.55f, 0.55f);
         CarKit.Handle(p, 0.1f, 0.5f);
         CarKit.Lamp(p, 0.93f, 0.46f, 0.05f, 0.06f, Palette.Headlight);
         CarKit.Lamp(p, -0.97f, 0.45f, 0.03f, 0.07f, Palette.Taillight);

@@ -97,9 +97,6 @@ public static class CarKit
         p.Fill(Shape.RoundRect(x0 + 0.02f, y1 - (y1 - y0) * 0.4f, x1 - 0.02f, y1 - (y1 - y0) * 0.15f, 0.02f), Palette.Shine(0.35f));
     }
 
-    /// <summary>A panel seam.</summary>
-    public static void Seam(Painter p, params float[] xy) => Toon.Detail(p, Toon.Line(p) * 0.55f, xy);
-
     /// <summary>A door handle.</summary>
     public static void Handle(Painter p, float x, float y) =>
         p.Outlined(Shape.RoundRect(x - 0.05f, y - 0.016f, x + 0.05f, y + 0.016f, 0.016f), Palette.Chrome, Toon.Line(p) * 0.5f, Palette.Ink);

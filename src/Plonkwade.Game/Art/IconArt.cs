@@ -48,8 +48,8 @@ public static class IconArt
         p.Outlined(right, Face, line, Palette.Ink);
         p.Fill(Shape.RoundRect(-28f, 2f, -8f, 16f, 2f), UiArt.Blue);
         p.Fill(Shape.RoundRect(8f, 2f, 28f, 16f, 2f), Palette.FrogGreen);
-        CarKit.Seam(p, -28f, -6f, -8f, -8f);
-        CarKit.Seam(p, 8f, -8f, 28f, -6f);
+        Toon.Seam(p, -28f, -6f, -8f, -8f);
+        Toon.Seam(p, 8f, -8f, 28f, -6f);
     }
 
     /// <summary>Three joined dots: share.</summary>

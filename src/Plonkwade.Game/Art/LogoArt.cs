@@ -1,4 +1,3 @@
-using Plonkwade.Game.App;
 using Plonkwade.Game.Look;
 using Plonkwade.Game.Raster;
 
@@ -49,7 +48,7 @@ public static class LogoArt
         var feathers = PathBuilder.RoundedPolygon(4f, -176f, 40f, -126f, 40f, -100f, 69f, -126f, 98f, -176f, 98f, -150f, 69f);
         var arrow = shaft.Or(point).Or(feathers);
         Toon.Part(p, arrow, Palette.Gold, 8f, false);
-        CarKit.Seam(p, -150f, 52f, -130f, 69f, -150f, 86f);
+        Toon.Seam(p, -150f, 52f, -130f, 69f, -150f, 86f);
         Toon.Part(p, Shape.Circle(0f, 156f, 14f), Palette.Gold, 4f);
 
         Bird(p, -10f, 120f);

@@ -1,4 +1,3 @@
-using Plonkwade.Game.App;
 using Plonkwade.Game.Look;
 using Plonkwade.Game.Raster;
 

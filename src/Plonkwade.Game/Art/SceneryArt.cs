@@ -1,4 +1,3 @@
-using Plonkwade.Game.App;
 using Plonkwade.Game.Look;
 using Plonkwade.Game.Raster;
 
@@ -279,9 +278,9 @@ public static class SceneryArt
         for (var row = 0; row < 10; row++)
         {
             var y = 0.29f * row;
-            CarKit.Seam(p, -0.32f, y, 0.32f, y);
+            Toon.Seam(p, -0.32f, y, 0.32f, y);
             var x = (row & 1) == 0 ? -0.08f : 0.12f;
-            CarKit.Seam(p, x, y, x, y + 0.29f);
+            Toon.Seam(p, x, y, x, y + 0.29f);
         }
 
         var cap = Shape.RoundRect(-0.4f, 2.85f, 0.4f, 3.12f, 0.08f);

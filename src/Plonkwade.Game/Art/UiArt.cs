@@ -1,4 +1,3 @@
-using Plonkwade.Game.App;
 using Plonkwade.Game.Frog;
 using Plonkwade.Game.Look;
 using Plonkwade.Game.Raster;
@@ -163,8 +162,8 @@ public static class UiArt
             .Or(Shape.Capsule(8f, -4f, 10f, 10f, 10f))
             .Or(Shape.Capsule(24f, -8f, 26f, 4f, 9f));
         Toon.Part(p, hand, skin, 6f);
-        CarKit.Seam(p, 2f, -6f, 2f, -16f);
-        CarKit.Seam(p, 18f, -8f, 18f, -18f);
+        Toon.Seam(p, 2f, -6f, 2f, -16f);
+        Toon.Seam(p, 18f, -8f, 18f, -18f);
         p.Outlined(Shape.RoundRect(-24f, -58f, 30f, -44f, 5f), Blue, line * 0.8f, Palette.Ink);
     }
 }

@@ -1,5 +1,3 @@
-using Plonkwade.Game.App;
-
 namespace Plonkwade.Game.Cars;
 
 /// <summary>Every kind of car, one row each: the one place a kind's names, drawing and sizes are written.</summary>

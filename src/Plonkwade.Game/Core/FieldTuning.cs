@@ -1,5 +1,3 @@
-using Plonkwade.Game.Cars;
-
 namespace Plonkwade.Game.Core;
 
 /// <summary>

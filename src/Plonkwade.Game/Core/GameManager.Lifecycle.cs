@@ -1,5 +1,3 @@
-using Plonkwade.Game.Hud;
-
 namespace Plonkwade.Game.Core;
 
 /// <summary>The moments the engine calls on the run controller: created, started, every frame, unloaded.</summary>

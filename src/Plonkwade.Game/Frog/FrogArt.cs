@@ -1,5 +1,3 @@
-using Plonkwade.Game.App;
-using Plonkwade.Game.Art;
 using Plonkwade.Game.Look;
 using Plonkwade.Game.Raster;
 
@@ -53,7 +51,7 @@ public static class FrogArt
         for (var i = 0; i < 3; i++)
         {
             var y = 0.06f + i * 0.12f;
-            CarKit.Seam(p, -0.12f + i * 0.01f, y, 0.12f - i * 0.01f, y);
+            Toon.Seam(p, -0.12f + i * 0.01f, y, 0.12f - i * 0.01f, y);
         }
 
         Toon.Highlight(p, torso, torso.Bounds, 0.4f);
@@ -115,10 +113,10 @@ public static class FrogArt
                 {
                     var teeth = Shape.RoundRect(-0.2f, 0.13f, 0.2f, 0.25f, 0.05f);
                     p.Outlined(teeth, Palette.CarWhite, line * 0.9f, Palette.Ink);
-                    CarKit.Seam(p, -0.19f, 0.19f, 0.19f, 0.19f);
+                    Toon.Seam(p, -0.19f, 0.19f, 0.19f, 0.19f);
                     for (var i = -1; i <= 1; i++)
                     {
-                        CarKit.Seam(p, i * 0.09f, 0.14f, i * 0.09f, 0.24f);
+                        Toon.Seam(p, i * 0.09f, 0.14f, i * 0.09f, 0.24f);
                     }
 
                     break;

@@ -1,5 +1,4 @@
 using PaintedRig = Plonkwade.Game.Frog.FrogRig;
-using Plonkwade.Game.Look;
 
 namespace Plonkwade.Game.Frog;
 

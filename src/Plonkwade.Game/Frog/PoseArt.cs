@@ -1,7 +1,5 @@
-using Plonkwade.Game.App;
 using Plonkwade.Game.Look;
 using Plonkwade.Game.Raster;
-using Plonkwade.Game.Sprites;
 
 namespace Plonkwade.Game.Frog;
 
@@ -61,8 +59,11 @@ public static class PoseArt
         return rig.Y + hip.Y + foot.Y;
     }
 
-    /// <summary>The pose picture of <paramref name="level"/> (1 to 10), pivot at its centre.</summary>
-    public static Sprite Paint(int level, string name)
+    /// <summary>
+    /// The pose picture of <paramref name="level"/> (1 to 10), pivot at its centre. The leg is stretched as the
+    /// game's rig stretches the painted <paramref name="thigh"/> and <paramref name="foot"/>, so it takes their sprites.
+    /// </summary>
+    public static Sprite Paint(int level, string name, Sprite thigh, Sprite foot)
     {
         var pose = TopOfKick(MoveOf(level));
         var half = Size * 0.5f;
@@ -70,7 +71,7 @@ public static class PoseArt
         var scale = MathF.Min(Size.X / (FrameRight - FrameLeft), Size.Y / (FrameTop - FrameBottom));
         p.Scale(scale);
         p.Translate(-(FrameLeft + FrameRight) * 0.5f, -(FrameBottom + FrameTop) * 0.5f);
-        Draw(p, pose);
+        Draw(p, pose, Reach(thigh), Reach(foot));
         return p.ToSprite(name);
     }
 
@@ -78,7 +79,7 @@ public static class PoseArt
     /// Draws the frog standing at the drawing origin in <paramref name="pose"/>, in world units: each part
     /// under the same chain of places, turns and stretches as its object in the game's rig, back to front.
     /// </summary>
-    public static void Draw(Painter p, FrogKey pose)
+    public static void Draw(Painter p, FrogKey pose, float thighReach, float shinReach)
     {
         var art = FrogFrame.ArtScale;
         p.Save();
@@ -94,7 +95,7 @@ public static class PoseArt
         p.Translate(leg.X, leg.Y);
         p.Scale(stretch.X, stretch.Y);
         p.Translate(0f, FrogFrame.LegLength / 2f);
-        p.Scale(art, FrogFrame.LegLength / ThighReach);
+        p.Scale(art, FrogFrame.LegLength / thighReach);
         FrogArt.DrawThigh(p);
         p.Restore();
 
@@ -104,7 +105,7 @@ public static class PoseArt
         var foot = FrogParts.FootPosition(pose);
         p.Translate(foot.X, foot.Y);
         p.Rotate(FrogParts.FootTurn(pose));
-        p.Translate(0f, ShinReach * art - FrogFrame.FootSize.Y / 2f);
+        p.Translate(0f, shinReach * art - FrogFrame.FootSize.Y / 2f);
         p.Scale(art);
         FrogArt.DrawFoot(p);
         p.Restore();
@@ -143,10 +144,8 @@ public static class PoseArt
         p.Restore();
     }
 
-    // Reach of the painted thigh and shin below their pivots, as the rig measures them on the sprites.
-    private static float ThighReach => GameArt.FrogThigh.WorldSize.Y * GameArt.FrogThigh.Pivot.Y;
-
-    private static float ShinReach => GameArt.FrogFoot.WorldSize.Y * GameArt.FrogFoot.Pivot.Y;
+    // Reach of a painted limb below its pivot, as the rig measures it on the sprite.
+    private static float Reach(Sprite limb) => limb.WorldSize.Y * limb.Pivot.Y;
 
     private static void At(Painter p, Vector2 joint, float degrees)
     {

@@ -1,4 +1,3 @@
-using Plonkwade.Game.Content.Kit;
 using Plonkwade.Game.Core;
 
 namespace Plonkwade.Game.Frog;
@@ -8,20 +7,21 @@ public sealed class RageFace : Behaviour
 {
     private SpriteRenderer? face;
     private Sprite? calm;
-    private Sprite? angry;
+
+    /// <summary>The frowning head, set by the frog's builder.</summary>
+    public Sprite? Angry { get; set; }
 
     protected override void Awake()
     {
         face = GameObject.GetComponent<SpriteRenderer>();
         calm = face?.Sprite;
-        angry = SceneArt.FrogHeadAngry;
     }
 
     protected override void Update()
     {
         if (face != null)
         {
-            face.Sprite = GameManager.foot2xpower == 1 ? angry : calm;
+            face.Sprite = GameManager.foot2xpower == 1 ? Angry : calm;
         }
     }
 }

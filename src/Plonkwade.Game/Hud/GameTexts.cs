@@ -1,5 +1,4 @@
 using System.Text;
-using Plonkwade.Game.Cars;
 
 namespace Plonkwade.Game.Hud;
 

@@ -1,5 +1,3 @@
-using Plonkwade.Game.Cars;
-
 namespace Plonkwade.Game.Hud;
 
 /// <summary>What a <see cref="score"/> label shows, chosen once from its object name when it starts.</summary>

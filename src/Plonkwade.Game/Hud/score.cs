@@ -1,4 +1,3 @@
-using Plonkwade.Game.App;
 using Plonkwade.Game.Cars;
 using Plonkwade.Game.Core;
 using Plonkwade.Game.Menus;

@@ -8,9 +8,6 @@ namespace Plonkwade.Game.Look;
 /// </summary>
 public static class Toon
 {
-    /// <summary>Default outline width in canvas pixels, for sprites shown at about their painted size.</summary>
-    public const float LinePixels = 4.5f;
-
     /// <summary>The standard outline width in the painter's current units.</summary>
     public static float Line(Painter p) => p.Px(p.LinePixels);
 
@@ -49,6 +46,9 @@ public static class Toon
         var spot = Shape.Ellipse(bounds.MinX + w * 0.33f, bounds.MaxY - h * 0.22f, w * 0.2f, h * 0.1f);
         p.Fill(spot.And(shape.Grow(-Line(p))), Palette.Shine(alpha), 3f);
     }
+
+    /// <summary>A panel seam: a fine ink line through the points.</summary>
+    public static void Seam(Painter p, params float[] xy) => Detail(p, Line(p) * 0.55f, xy);
 
     /// <summary>A thin dark line through points, for seams, creases and details.</summary>
     public static void Detail(Painter p, float width, params float[] xy)

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using Plonkwade.Game.App;
 
 namespace Plonkwade.Game.Platform;
 

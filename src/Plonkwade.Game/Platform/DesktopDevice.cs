@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Plonkwade.Game.App;
 
 namespace Plonkwade.Game.Platform;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Plonkwade.Game.App;
 
 namespace Plonkwade.Game.Platform;
 

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Plonkwade.Game.App;
-using Plonkwade.Game.Hud;
 
 namespace Plonkwade.Game.Platform;
 

@@ -1,5 +1,3 @@
-using Plonkwade.Game.Hud;
-
 namespace Plonkwade.Game.Platform;
 
 /// <summary>

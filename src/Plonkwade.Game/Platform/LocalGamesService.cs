@@ -1,6 +1,3 @@
-using Plonkwade.Game.App;
-using Plonkwade.Game.Hud;
-
 namespace Plonkwade.Game.Platform;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Plonkwade.Game.Hud;
-
 namespace Plonkwade.Game.Platform;
 
 /// <summary>No games service at all: every report goes nowhere. What the game uses until the host installs one.</summary>

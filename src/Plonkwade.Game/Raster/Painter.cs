@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using Plonkwade.Game.App;
-using Plonkwade.Game.Look;
 
 namespace Plonkwade.Game.Raster;
 
@@ -47,8 +45,11 @@ public sealed class Painter
     /// <summary>Where drawing unit (0, 0) sits in the sprite, (0,0) bottom left to (1,1) top right.</summary>
     public Vector2 Pivot { get; private init; } = new(0.5f, 0.5f);
 
-    /// <summary>Width of the standard outline in canvas pixels (see <see cref="Toon.Line"/>).</summary>
-    public float LinePixels { get; set; } = Toon.LinePixels;
+    /// <summary>Default outline width in canvas pixels, for sprites shown at about their painted size.</summary>
+    public const float DefaultLinePixels = 4.5f;
+
+    /// <summary>Width of the standard outline in canvas pixels.</summary>
+    public float LinePixels { get; set; } = DefaultLinePixels;
 
     /// <summary>The map from drawing units to canvas pixels.</summary>
     public Matrix3x2 Transform => transform;

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.IO.Hashing;
-using Plonkwade.Game.Hud;
 
 namespace Plonkwade.Game.Raster;
 

@@ -1,5 +1,5 @@
 using Plonkwade.Game.Audio;
-using Plonkwade.Game.Hud;
+using Plonkwade.Game.Core;
 
 namespace Plonkwade.Game.Scenes;
 

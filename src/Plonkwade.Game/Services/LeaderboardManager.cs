@@ -1,4 +1,3 @@
-using Plonkwade.Game.Hud;
 using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Game.Services;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Plonkwade.Game.Core;
-using Plonkwade.Game.Hud;
 using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Game.Services;

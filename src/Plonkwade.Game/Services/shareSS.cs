@@ -1,5 +1,4 @@
 using System.Collections;
-using Plonkwade.Game.Art;
 using Plonkwade.Game.Platform;
 using Plonkwade.Game.Raster;
 

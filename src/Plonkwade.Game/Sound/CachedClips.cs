@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Plonkwade.Game.App;
 using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Game.Sound;

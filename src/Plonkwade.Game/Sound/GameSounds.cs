@@ -1,5 +1,5 @@
-using Plonkwade.Game.App;
 using Plonkwade.Game.Audio;
+using Plonkwade.Game.Synth;
 
 namespace Plonkwade.Game.Sound;
 

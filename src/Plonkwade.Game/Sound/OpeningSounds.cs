@@ -1,4 +1,3 @@
-using Plonkwade.Game.App;
 using Plonkwade.Game.Synth;
 
 namespace Plonkwade.Game.Sound;

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Plonkwade.Game.App;
 using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Game.Sprites;

@@ -1,4 +1,3 @@
-using Plonkwade.Game.App;
 using Plonkwade.Game.Art;
 using Plonkwade.Game.Cars;
 using Plonkwade.Game.Frog;
@@ -222,7 +221,7 @@ public static class GameArt
         for (var level = 1; level <= PoseArt.Levels; level++)
         {
             var n = level;
-            Add($"pose{n:00}", name => PoseArt.Paint(n, name));
+            Add($"pose{n:00}", name => PoseArt.Paint(n, name, FrogThigh, FrogFoot));
         }
 
         for (var i = 1; i <= PromoArt.Count; i++)

@@ -1,5 +1,3 @@
-using Plonkwade.Game.App;
-
 namespace Plonkwade.Game.Synth;
 
 /// <summary>Note names to frequencies in equal temperament, A4 = 440 Hz.</summary>

@@ -1,6 +1,3 @@
-using Plonkwade.Game.App;
-using Plonkwade.Game.Sound;
-
 namespace Plonkwade.Game.Synth;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Plonkwade.Game.App;
-using Plonkwade.Game.Art;
 using Plonkwade.Game.Cars;
 using Plonkwade.Game.Content.Kit;
 using Plonkwade.Game.Sprites;

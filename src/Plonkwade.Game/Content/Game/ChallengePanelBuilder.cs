@@ -1,5 +1,4 @@
 using System.Globalization;
-using Plonkwade.Game.Cars;
 using Plonkwade.Game.Content.Kit;
 using Plonkwade.Game.Menus;
 

@@ -2,7 +2,6 @@ using Plonkwade.Game.Cars;
 using Plonkwade.Game.Content.Kit;
 using Plonkwade.Game.Core;
 using Plonkwade.Game.Hud;
-using Plonkwade.Game.Menus;
 
 namespace Plonkwade.Game.Content.Game;
 

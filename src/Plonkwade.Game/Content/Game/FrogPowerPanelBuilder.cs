@@ -1,5 +1,4 @@
 using System.Globalization;
-using Plonkwade.Game.Art;
 using Plonkwade.Game.Content.Kit;
 using Plonkwade.Game.Frog;
 using Plonkwade.Game.Menus;

@@ -1,6 +1,5 @@
 using Plonkwade.Game.Content.Kit;
 using Plonkwade.Game.Core;
-using Plonkwade.Game.Frog;
 
 namespace Plonkwade.Game.Content.Game;
 

@@ -1,4 +1,3 @@
-using Plonkwade.Game.App;
 using Plonkwade.Game.Art;
 using Plonkwade.Game.Cars;
 using Plonkwade.Game.Content.Kit;
@@ -25,9 +24,6 @@ public static class HudBuilder
 
     /// <summary>Teal of the game's buttons and panels, (0, 178, 155).</summary>
     public static readonly Color Teal = Color.FromBytes(0, 178, 155);
-
-    /// <summary>Deep green of outlines and dark panels.</summary>
-    public static readonly Color Deep = new(0.08f, 0.2f, 0.16f);
 
     /// <summary>Builds the HUD under the canvas.</summary>
     public static void Build(SceneContext context)

@@ -1,4 +1,3 @@
-using Plonkwade.Game.App;
 using Plonkwade.Game.Content.Kit;
 
 namespace Plonkwade.Game.Content.Game;

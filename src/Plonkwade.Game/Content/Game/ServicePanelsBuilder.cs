@@ -1,8 +1,6 @@
-using Plonkwade.Game.App;
 using Plonkwade.Game.Content.Kit;
 using Plonkwade.Game.Hud;
 using Plonkwade.Game.Menus;
-using Plonkwade.Game.Raster;
 using Plonkwade.Game.Services;
 
 namespace Plonkwade.Game.Content.Game;
@@ -125,7 +123,7 @@ public static class ServicePanelsBuilder
         sheet.Panel = panel;
 
         var pictureY = top - 130f - sheet.PictureBox.Y / 2f;
-        UiKit.Image("shareFrame", panel, new Vector2(0f, pictureY), sheet.PictureBox + new Vector2(16f, 16f), HudBuilder.Deep, 12f);
+        UiKit.Image("shareFrame", panel, new Vector2(0f, pictureY), sheet.PictureBox + new Vector2(16f, 16f), UiKit.Deep, 12f);
         sheet.Picture = UiKit.Image("sharePicture", panel, new Vector2(0f, pictureY), sheet.PictureBox, Color.White);
 
         var below = pictureY - sheet.PictureBox.Y / 2f;

@@ -1,5 +1,3 @@
-using Plonkwade.Game.App;
-using Plonkwade.Game.Cars;
 using Plonkwade.Game.Content.Kit;
 using Plonkwade.Game.Menus;
 

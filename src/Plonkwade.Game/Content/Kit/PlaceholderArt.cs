@@ -1,5 +1,3 @@
-using Plonkwade.Game.Raster;
-
 namespace Plonkwade.Game.Content.Kit;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Plonkwade.Game.App;
-using Plonkwade.Game.Art;
 using Plonkwade.Game.Sprites;
 
 namespace Plonkwade.Game.Content.Kit;

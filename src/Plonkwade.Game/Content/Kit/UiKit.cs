@@ -1,11 +1,11 @@
-using Plonkwade.Game.App;
-using Plonkwade.Game.Content.Game;
-
 namespace Plonkwade.Game.Content.Kit;
 
 /// <summary>Small helpers for canvas objects; every size and place is in reference pixels.</summary>
 public static class UiKit
 {
+    /// <summary>Deep green of outlines and dark panels.</summary>
+    public static readonly Color Deep = new(0.08f, 0.2f, 0.16f);
+
     /// <summary>An empty group object at <paramref name="position"/>.</summary>
     public static GameObject Group(string name, GameObject parent, Vector2 position, bool active = true)
     {
@@ -129,7 +129,7 @@ public static class UiKit
     /// <summary>Makes a label dark on a light panel.</summary>
     public static UIText OnPanel(UIText label)
     {
-        label.Color = HudBuilder.Deep;
+        label.Color = Deep;
         label.Outline = new Color(1f, 1f, 1f, 0.7f);
         return label;
     }

@@ -1,6 +1,3 @@
-using Plonkwade.Game.App;
-using Plonkwade.Game.Raster;
-
 namespace Plonkwade.Game.Content.Kit;
 
 /// <summary>Small helpers for world objects: sprites fitted to a size, and physics volumes.</summary>

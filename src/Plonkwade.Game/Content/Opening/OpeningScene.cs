@@ -1,7 +1,5 @@
-using Plonkwade.Game.App;
 using Plonkwade.Game.Art;
 using Plonkwade.Game.Audio;
-using Plonkwade.Game.Cars;
 using Plonkwade.Game.Content.Kit;
 using Plonkwade.Game.Scenes;
 using Plonkwade.Game.Sound;

@@ -1,6 +1,4 @@
-using Plonkwade.Game.App;
 using Plonkwade.Game.Art;
-using Plonkwade.Game.Cars;
 using Plonkwade.Game.Content.Kit;
 using Plonkwade.Game.Scenes;
 using Plonkwade.Game.Sprites;

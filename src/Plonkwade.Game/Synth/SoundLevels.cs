@@ -1,4 +1,4 @@
-namespace Plonkwade.Game.Sound;
+namespace Plonkwade.Game.Synth;
 
 /// <summary>The loudness each family of sounds is finished at (see <see cref="Loudness"/>).</summary>
 public static class SoundLevels

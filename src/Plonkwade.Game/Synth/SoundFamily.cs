@@ -1,4 +1,4 @@
-namespace Plonkwade.Game.Sound;
+namespace Plonkwade.Game.Synth;
 
 /// <summary>Kinds of sound that should sound about equally loud among themselves.</summary>
 public enum SoundFamily

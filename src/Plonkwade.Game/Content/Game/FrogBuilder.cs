@@ -1,8 +1,8 @@
-using Plonkwade.Game.App;
 using Plonkwade.Game.Cars;
 using Plonkwade.Game.Content.Kit;
+using Plonkwade.Game.Frog;
 
-namespace Plonkwade.Game.Frog;
+namespace Plonkwade.Game.Content.Game;
 
 /// <summary>
 /// The frog: `frogT` on the ground, the animated body with its painted parts, and the kicking foot with
@@ -78,7 +78,7 @@ public static class FrogBuilder
 
         Part("body", rig, SceneArt.FrogBody, BodyOrder, FrogFrame.Hips, Scale(1f));
         var head = Part("head", rig, SceneArt.FrogHead, BodyOrder + 1, FrogFrame.Neck, Scale(1f));
-        head.AddComponent<RageFace>();
+        head.AddComponent<RageFace>().Angry = SceneArt.FrogHeadAngry;
 
         var shoulder = Pivot("shoulder", rig, FrogFrame.Shoulder);
         Part("arm", shoulder, SceneArt.FrogArm, BodyOrder + 2, Vector2.Zero, Scale(1f));

@@ -1,4 +1,4 @@
-namespace Plonkwade.Game.Hud;
+namespace Plonkwade.Game.Core;
 
 /// <summary>The language rule every scene's controller applies when it is created.</summary>
 public static class LanguageRule
