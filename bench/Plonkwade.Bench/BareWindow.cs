@@ -19,6 +19,7 @@ public static class BareWindow
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(40, 90, 160, 255));
         Raylib.EndDrawing();
+        Console.WriteLine(FormattableString.Invariant($"{Children.FirstFrameLine}{DateTime.UtcNow.Ticks}"));
         Raylib.CloseWindow();
         return 0;
     }

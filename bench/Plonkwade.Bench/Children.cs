@@ -6,7 +6,13 @@ namespace Plonkwade.Bench;
 /// <summary>Runs a program as a child process and measures it: wall time, CPU time and peak resident memory.</summary>
 public static class Children
 {
-    public readonly record struct Measure(double WallSeconds, double CpuSeconds, long PeakKb, string Output);
+    public readonly record struct Measure(double WallSeconds, double CpuSeconds, long PeakKb, string Output, double FirstFrameSeconds);
+
+    /// <summary>Set for every child: a window program then prints when its first frame is on the screen.</summary>
+    public const string FirstFrameVariable = "PLONKWADE_FIRST_FRAME";
+
+    /// <summary>The line's start; the rest is the moment in UTC ticks.</summary>
+    public const string FirstFrameLine = "first frame at ";
 
     /// <summary>Where the game's program is built (Release), found from the repository root.</summary>
     public static string GameDll => Path.Combine(RepositoryRoot(), "src", "Plonkwade", "bin", "Release", "net10.0", "Plonkwade.dll");
@@ -47,6 +53,8 @@ public static class Children
             start.ArgumentList.Add(a);
         }
 
+        start.Environment[FirstFrameVariable] = "1";
+        var launched = DateTime.UtcNow.Ticks;
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -68,6 +76,17 @@ public static class Children
         }
 
         File.Delete(report);
-        return new Measure(wall, cpu, peak, output.Result);
+        var firstFrame = double.NaN;
+        foreach (var line in output.Result.Split('\n'))
+        {
+            if (line.StartsWith(FirstFrameLine, StringComparison.Ordinal)
+                && long.TryParse(line.AsSpan(FirstFrameLine.Length).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var shown))
+            {
+                firstFrame = (shown - launched) / (double)TimeSpan.TicksPerSecond;
+                break;
+            }
+        }
+
+        return new Measure(wall, cpu, peak, output.Result, firstFrame);
     }
 }

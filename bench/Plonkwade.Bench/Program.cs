@@ -124,8 +124,8 @@ public static class Program
         var bare = new List<double>();
         for (var i = 0; i < repeats; i++)
         {
-            game.Add(Children.Run(Children.GameDll, "--frames", "1", "--profile", WarmProfile(profile)).WallSeconds);
-            bare.Add(Children.Run(Children.BenchDll, "bare-window").WallSeconds);
+            game.Add(FirstFrame(Children.Run(Children.GameDll, "--frames", "1", "--profile", WarmProfile(profile))));
+            bare.Add(FirstFrame(Children.Run(Children.BenchDll, "bare-window")));
         }
 
         var startGame = QuickFrame.Median(game);
@@ -159,6 +159,11 @@ public static class Program
         table.Add("window CPU per frame at 60 fps under Xvfb", $"{cpuGame * 1000:F1} ms", $"bare Raylib-cs loop drawing the game's textures, glyphs and shapes at its sizes, frame by frame ({quads} quads a frame on average), {cpuBare * 1000:F1} ms", cpuGame / cpuBare, "<= 1.5x", cpuGame / cpuBare <= 1.5);
         table.Add("window peak memory (max RSS)", $"{gamePeak / 1024.0:F0} MB", $"bare loop, {barePeak / 1024.0:F0} MB", gamePeak / (double)barePeak, "<= 1.3x", gamePeak / (double)barePeak <= 1.3);
     }
+
+    // From the launch of the process to its first frame on the screen, as the program itself reports it.
+    private static double FirstFrame(Children.Measure run) => double.IsNaN(run.FirstFrameSeconds)
+        ? throw new InvalidOperationException($"the program did not say when its first frame was shown:\n{run.Output}")
+        : run.FirstFrameSeconds;
 
     /// <summary>A new profile holding only the asset cache of <paramref name="profile"/>: a later start of a new player.</summary>
     private static string WarmProfile(string profile)

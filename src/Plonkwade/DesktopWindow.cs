@@ -80,6 +80,7 @@ public static class DesktopWindow
         Action draw = () => Draw(renderer, screen);
         var exitCode = 0;
         Image? lastFrame = null;
+        var stampFirstFrame = Environment.GetEnvironmentVariable("PLONKWADE_FIRST_FRAME") == "1";
         try
         {
             renderer.Adopt(starting.GetAwaiter().GetResult());
@@ -110,6 +111,12 @@ public static class DesktopWindow
                 if (!Show(screen))
                 {
                     Raylib.PollInputEvents(); // showing polls the system's events; without it, poll here
+                }
+                else if (stampFirstFrame)
+                {
+                    // For the bench, which measures a start up to the first picture on the screen.
+                    Console.WriteLine(FormattableString.Invariant($"first frame at {DateTime.UtcNow.Ticks}"));
+                    stampFirstFrame = false;
                 }
 
                 input.Sample();
