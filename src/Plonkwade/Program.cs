@@ -1,4 +1,5 @@
 using Plonkwade.Game.App;
+using Plonkwade.Game.Platform;
 
 namespace Plonkwade;
 
@@ -14,6 +15,7 @@ public static class Program
         var setup = new GameHostSetup
         {
             HandleSignals = true,
+            OpenDevice = language => new DesktopDevice(language),
             ScreenCapture = screen,
             Clipboard = screen,
             WindowSwitches = new DesktopWindowSwitches(),
