@@ -84,6 +84,9 @@ public abstract class Collider : Component
     private Vector2 placedPosition;
     private float placedAngle;
 
+    // Only volumes whose bounds meet another's need their edge normals; the others are spared the square roots.
+    private bool normalsStale;
+
     /// <summary>The shape's own numbers (size, offset, radius), compared to see whether it changed.</summary>
     internal abstract Vector4 ShapeKey { get; }
 
@@ -123,6 +126,18 @@ public abstract class Collider : Component
 
         BoundsMin = min;
         BoundsMax = max;
+        normalsStale = true;
+    }
+
+    /// <summary>Works out <see cref="WorldNormals"/> for the placed shape if the touch tests have not yet needed them.</summary>
+    internal void EnsureNormals()
+    {
+        if (!normalsStale)
+        {
+            return;
+        }
+
+        normalsStale = false;
         for (var i = 0; i < PointCount; i++)
         {
             var edge = WorldPoints[(i + 1) % PointCount] - WorldPoints[i];
@@ -157,6 +172,7 @@ public abstract class Collider : Component
         LocalPoints = new Vector2[4];
         WorldPoints = new Vector2[4];
         WorldNormals = new Vector2[4];
+        normalsStale = false;
     }
 
     /// <summary>Stores a polygon, turning it counter-clockwise if a mirrored scale flipped it.</summary>

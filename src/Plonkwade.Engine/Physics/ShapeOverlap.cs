@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Plonkwade.Engine.Physics;
 
 /// <summary>
@@ -36,16 +38,22 @@ internal static class ShapeOverlap
             return CircleTouchesPolygon(b, a);
         }
 
-        return Separation(a, b) < Margin && Separation(b, a) < Margin;
+        return WithinMargin(a, b) && WithinMargin(b, a);
     }
 
     /// <summary>
-    /// The largest gap along an edge normal of <paramref name="a"/> (negative while they overlap); once a gap
-    /// of <see cref="Margin"/> or more is found it is returned at once, as nothing smaller can follow.
+    /// True when no edge normal of <paramref name="a"/> shows a gap of <see cref="Margin"/> or more to
+    /// <paramref name="b"/>: along each one some point of b comes nearer than that. A number that is not
+    /// a number anywhere makes them apart, as a shape that cannot be placed touches nothing.
     /// </summary>
-    private static float Separation(Collider a, Collider b)
+    private static bool WithinMargin(Collider a, Collider b)
     {
-        var best = float.MinValue;
+        a.EnsureNormals();
+        if (a.PointCount == 4 && b.PointCount == 4)
+        {
+            return BoxWithinMargin(a.WorldPoints, a.WorldNormals, b.WorldPoints);
+        }
+
         var points = a.WorldPoints.AsSpan(0, a.PointCount);
         var normals = a.WorldNormals.AsSpan(0, a.PointCount);
         var others = b.WorldPoints.AsSpan(0, b.PointCount);
@@ -53,20 +61,48 @@ internal static class ShapeOverlap
         {
             var p = points[i];
             var normal = normals[i];
-            var nearest = float.MaxValue;
+            var near = false;
             for (var j = 0; j < others.Length; j++)
             {
-                nearest = MathF.Min(nearest, Vector2.Dot(normal, others[j] - p));
+                var gap = Vector2.Dot(normal, others[j] - p);
+                if (float.IsNaN(gap))
+                {
+                    return false;
+                }
+
+                near |= gap < Margin;
             }
 
-            best = MathF.Max(best, nearest);
-            if (best >= Margin)
+            if (!near)
             {
-                return best;
+                return false;
             }
         }
 
-        return best;
+        return true;
+    }
+
+    // Two boxes, the common case: the four gaps along one normal are worked out side by side, each with
+    // the same products and sums as one at a time.
+    private static bool BoxWithinMargin(Vector2[] points, Vector2[] normals, Vector2[] others)
+    {
+        var qx = Vector128.Create(others[0].X, others[1].X, others[2].X, others[3].X);
+        var qy = Vector128.Create(others[0].Y, others[1].Y, others[2].Y, others[3].Y);
+        var margin = Vector128.Create(Margin);
+        for (var i = 0; i < 4; i++)
+        {
+            var p = points[i];
+            var n = normals[i];
+            var gap = Vector128.Create(n.X) * (qx - Vector128.Create(p.X)) + Vector128.Create(n.Y) * (qy - Vector128.Create(p.Y));
+            var near = Vector128.LessThan(gap, margin).ExtractMostSignificantBits();
+            var numbers = Vector128.Equals(gap, gap).ExtractMostSignificantBits();
+            if (near == 0 || numbers != 0b1111)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static bool CircleTouchesPolygon(Collider circle, Collider polygon)
