@@ -11,10 +11,10 @@ public sealed class Scene
     private readonly List<Behaviour> toStart = new();
 
     // Behaviours whose class has a per-frame step, in creation order; the others' step does nothing. Beside
-    // them, whether each has had its enable call: a plain array the pass runs down without touching the
-    // behaviours that sleep.
+    // them, one bit a behaviour for whether it has had its enable call: the pass jumps from one set bit to
+    // the next without touching the many behaviours that sleep.
     private readonly List<Behaviour> updaters = new();
-    private bool[] updaterEnabled = new bool[256];
+    private ulong[] updaterEnabled = new ulong[4];
 
     /// <summary>Makes an empty scene; objects created while it is being built land in it.</summary>
     public Scene(string name)
@@ -55,12 +55,12 @@ public sealed class Scene
             {
                 behaviour.UpdaterSlot = updaters.Count;
                 updaters.Add(behaviour);
-                if (updaters.Count > updaterEnabled.Length)
+                if (updaters.Count > updaterEnabled.Length * 64)
                 {
                     Array.Resize(ref updaterEnabled, updaterEnabled.Length * 2);
                 }
 
-                updaterEnabled[behaviour.UpdaterSlot] = behaviour.EnabledCalled;
+                MarkUpdater(behaviour.UpdaterSlot, behaviour.EnabledCalled);
             }
         }
     }
@@ -173,7 +173,20 @@ public sealed class Scene
         var slot = b.UpdaterSlot;
         if (slot >= 0 && slot < updaters.Count && updaters[slot] == b)
         {
-            updaterEnabled[slot] = on;
+            MarkUpdater(slot, on);
+        }
+    }
+
+    private void MarkUpdater(int slot, bool on)
+    {
+        var bit = 1UL << (slot & 63);
+        if (on)
+        {
+            updaterEnabled[slot >> 6] |= bit;
+        }
+        else
+        {
+            updaterEnabled[slot >> 6] &= ~bit;
         }
     }
 
@@ -237,19 +250,23 @@ public sealed class Scene
 
     internal void UpdatePass()
     {
-        for (var i = 0; i < updaters.Count; i++)
+        // Between frames, having had its enable call is the same as being active and enabled; the bits
+        // beside the list are read first so that the many sleeping behaviours cost nothing. A step that
+        // enables or disables a behaviour further on is seen when the pass gets there, as are behaviours
+        // added during the pass.
+        for (var word = 0; word * 64 < updaters.Count; word++)
         {
-            // Between frames, having had its enable call is the same as being active and enabled; the flag
-            // beside the list is read first so that the many sleeping behaviours cost nothing.
-            if (!updaterEnabled[i])
+            var bits = updaterEnabled[word];
+            while (bits != 0)
             {
-                continue;
-            }
+                var bit = BitOperations.TrailingZeroCount(bits);
+                var b = updaters[(word * 64) + bit];
+                if (b.Started && b.IsActiveAndEnabled)
+                {
+                    b.Update();
+                }
 
-            var b = updaters[i];
-            if (b.Started && b.IsActiveAndEnabled)
-            {
-                b.Update();
+                bits = updaterEnabled[word] & (ulong.MaxValue << bit << 1);
             }
         }
     }

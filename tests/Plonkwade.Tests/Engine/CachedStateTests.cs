@@ -22,6 +22,19 @@ public sealed class CachedStateTests
     {
     }
 
+    private sealed class Stepper : Behaviour
+    {
+        public static readonly List<int> Log = new();
+        public int Index;
+        public Action? OnStep;
+
+        protected internal override void Update()
+        {
+            Log.Add(Index);
+            OnStep?.Invoke();
+        }
+    }
+
     private static Scene Load(Action build)
     {
         TestWorld.Reset();
@@ -121,5 +134,44 @@ public sealed class CachedStateTests
         again.SetActive(true);
         TestWorld.Frames(2);
         Assert.Equal(new[] { "starter", "ahead", "behind", "again" }, Starter.Log); // once only
+    }
+
+    [Fact]
+    public void The_step_pass_sees_behaviours_enabled_or_disabled_by_an_earlier_step_when_it_gets_to_them()
+    {
+        // More behaviours than one word of the pass's enable bits holds, so changes land in other words.
+        var steppers = new Stepper[150];
+        Load(() =>
+        {
+            for (var i = 0; i < steppers.Length; i++)
+            {
+                steppers[i] = new GameObject("s" + i).AddComponent<Stepper>();
+                steppers[i].Index = i;
+            }
+        });
+        TestWorld.Frames(1);
+        steppers[1].Enabled = false;
+        steppers[40].Enabled = false;
+        steppers[70].Enabled = false;
+        steppers[149].Enabled = false;
+        steppers[2].OnStep = () =>
+        {
+            steppers[2].OnStep = null;
+            steppers[1].Enabled = true; // behind: from the next frame
+            steppers[40].Enabled = true; // ahead: this frame
+            steppers[70].Enabled = true;
+            steppers[63].GameObject.SetActive(false); // ahead: skipped this frame
+            steppers[128].Enabled = false;
+        };
+
+        Stepper.Log.Clear();
+        TestWorld.Frames(1);
+        var expected = Enumerable.Range(0, 150).Where(i => i is not (1 or 63 or 128 or 149)).ToList();
+        Assert.Equal(expected, Stepper.Log);
+
+        Stepper.Log.Clear();
+        TestWorld.Frames(1);
+        expected.Insert(1, 1);
+        Assert.Equal(expected, Stepper.Log);
     }
 }
