@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Plonkwade.Engine.Scenes;
 
 namespace Plonkwade.Engine.Physics;
@@ -47,23 +48,29 @@ internal sealed class TouchTracker
     /// <summary>Compares the gathered pairs with the open ones and queues the differences.</summary>
     public void EndGather()
     {
-        for (var i = 0; i < open.Count; i++)
-        {
-            if (IndexOf(found, open[i].Key) < 0)
-            {
-                QueueBoth(open[i], enter: false);
-            }
-        }
-
-        for (var i = 0; i < found.Count; i++)
-        {
-            if (IndexOf(open, found[i].Key) < 0)
-            {
-                QueueBoth(found[i], enter: true);
-            }
-        }
-
+        QueueMissing(open, found, enter: false);
+        QueueMissing(found, open, enter: true);
         (open, found) = (found, open);
+    }
+
+    /// <summary>Queues, in key order, each pair of <paramref name="pairs"/> that <paramref name="others"/> lacks; both are sorted by key.</summary>
+    private void QueueMissing(List<TouchPair> pairs, List<TouchPair> others, bool enter)
+    {
+        var theirs = CollectionsMarshal.AsSpan(others);
+        var j = 0;
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            var key = pairs[i].Key;
+            while (j < theirs.Length && theirs[j].Key < key)
+            {
+                j++;
+            }
+
+            if (j == theirs.Length || theirs[j].Key != key)
+            {
+                QueueBoth(pairs[i], enter);
+            }
+        }
     }
 
     /// <summary>Closes every open touch of a volume that leaves the world, queuing the stop notifications.</summary>
@@ -127,10 +134,11 @@ internal sealed class TouchTracker
     }
 
     /// <summary>The place of <paramref name="key"/> in a list sorted by key, or the complement of where it would go.</summary>
-    private static int IndexOf(List<TouchPair> pairs, long key)
+    private static int IndexOf(List<TouchPair> list, long key)
     {
+        var pairs = CollectionsMarshal.AsSpan(list);
         var low = 0;
-        var high = pairs.Count - 1;
+        var high = pairs.Length - 1;
         while (low <= high)
         {
             var mid = (low + high) >>> 1;
