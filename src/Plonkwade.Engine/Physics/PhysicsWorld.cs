@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Plonkwade.Engine.Timing;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -224,11 +225,20 @@ public sealed partial class PhysicsWorld
             if (c.World == this && c.Body != null && c.HasShape)
             {
                 c.SweepStamp = stamp;
-                sweep[kept++] = c;
+                if (kept != i)
+                {
+                    sweep[kept] = c;
+                }
+
+                kept++;
             }
         }
 
-        sweep.RemoveRange(kept, sweep.Count - kept);
+        if (kept != sweep.Count)
+        {
+            sweep.RemoveRange(kept, sweep.Count - kept);
+        }
+
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -250,19 +260,26 @@ public sealed partial class PhysicsWorld
 
         var alongY = high.Y - low.Y > high.X - low.X;
 
-        // Insertion sort: the order of the last step is nearly right, so this is close to one pass.
-        for (var i = 1; i < sweep.Count; i++)
+        // Insertion sort: the order of the last step is nearly right, so this is close to one pass, and
+        // an item already in its place is not written again.
+        var items = CollectionsMarshal.AsSpan(sweep);
+        for (var i = 1; i < items.Length; i++)
         {
-            var item = sweep[i];
+            var item = items[i];
             var key = alongY ? item.BoundsMin.Y : item.BoundsMin.X;
             var j = i - 1;
-            while (j >= 0 && (alongY ? sweep[j].BoundsMin.Y : sweep[j].BoundsMin.X) > key)
+            if ((alongY ? items[j].BoundsMin.Y : items[j].BoundsMin.X) <= key)
             {
-                sweep[j + 1] = sweep[j];
+                continue;
+            }
+
+            while (j >= 0 && (alongY ? items[j].BoundsMin.Y : items[j].BoundsMin.X) > key)
+            {
+                items[j + 1] = items[j];
                 j--;
             }
 
-            sweep[j + 1] = item;
+            items[j + 1] = item;
         }
 
         return alongY;
@@ -294,13 +311,14 @@ public sealed partial class PhysicsWorld
         }
 
         var alongY = SortSweep();
-        for (var i = 0; i < sweep.Count; i++)
+        var placed = CollectionsMarshal.AsSpan(sweep);
+        for (var i = 0; i < placed.Length; i++)
         {
-            var a = sweep[i];
+            var a = placed[i];
             var reach = (alongY ? a.BoundsMax.Y : a.BoundsMax.X) + ShapeOverlap.Margin;
-            for (var j = i + 1; j < sweep.Count; j++)
+            for (var j = i + 1; j < placed.Length; j++)
             {
-                var b = sweep[j];
+                var b = placed[j];
                 if ((alongY ? b.BoundsMin.Y : b.BoundsMin.X) > reach)
                 {
                     break; // every later volume starts further on still
@@ -320,9 +338,9 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        for (var i = 0; i < sweep.Count; i++)
+        for (var i = 0; i < placed.Length; i++)
         {
-            sweep[i].Moved = false;
+            placed[i].Moved = false;
         }
 
         touches.EndGather();
