@@ -84,6 +84,15 @@ public abstract class Collider : Component
     private Vector2 placedPosition;
     private float placedAngle;
 
+    // The matrix into the body's frame, with what it was worked out from: the body, the body's scale and
+    // the version of each transform from this volume's up to the body's (at most ToBodyChain of them).
+    private const int ToBodyChain = 4;
+    private Transform? toBodyFor;
+    private Vector2 toBodyScale;
+    private int toBodyLinks;
+    private ToBodyVersions toBodyVersions;
+    private Matrix3x2 toBody;
+
     // Only volumes whose bounds meet another's need their edge normals; the others are spared the square roots.
     private bool normalsStale;
 
@@ -92,6 +101,59 @@ public abstract class Collider : Component
 
     /// <summary>Fills the body-frame shape; leaves <see cref="HasShape"/> false when it has no area (a scale of zero).</summary>
     internal abstract void BuildLocalShape(in Matrix3x2 toBody);
+
+    /// <summary>
+    /// The matrix from this volume's object into the frame of <paramref name="body"/> (see
+    /// <see cref="PhysicsMath.ColliderToBody"/>), kept while neither the body's scale nor any transform on the
+    /// way up to it changes.
+    /// </summary>
+    internal Matrix3x2 ToBodyMatrix(Transform body)
+    {
+        var lossy = body.LossyScale;
+        var scale = new Vector2(lossy.X, lossy.Y);
+        if (toBodyFor == body && SameBits(scale, toBodyScale) && LinksUnchanged(body))
+        {
+            return toBody;
+        }
+
+        toBody = PhysicsMath.ColliderToBody(Transform, body);
+        toBodyFor = null;
+        var links = 0;
+        for (var t = Transform; t != null && t != body; t = t.Parent)
+        {
+            if (links == ToBodyChain)
+            {
+                return toBody; // too far up to keep
+            }
+
+            toBodyVersions[links++] = t.LocalVersion;
+        }
+
+        toBodyFor = body;
+        toBodyScale = scale;
+        toBodyLinks = links;
+        return toBody;
+    }
+
+    private bool LinksUnchanged(Transform body)
+    {
+        var links = 0;
+        for (var t = Transform; t != null && t != body; t = t.Parent)
+        {
+            if (links == toBodyLinks || toBodyVersions[links] != t.LocalVersion)
+            {
+                return false;
+            }
+
+            links++;
+        }
+
+        return links == toBodyLinks;
+    }
+
+    private static bool SameBits(Vector2 a, Vector2 b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+            && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 
     /// <summary>Moves the shape to where its body is now.</summary>
     internal void PlaceInWorld(Vector2 position, float angle)
@@ -173,6 +235,7 @@ public abstract class Collider : Component
         WorldPoints = new Vector2[4];
         WorldNormals = new Vector2[4];
         normalsStale = false;
+        toBodyFor = null;
     }
 
     /// <summary>Stores a polygon, turning it counter-clockwise if a mirrored scale flipped it.</summary>

@@ -65,7 +65,7 @@ public sealed partial class PhysicsWorld
             target = c.OwnBody;
         }
 
-        var matrix = PhysicsMath.ColliderToBody(c.Transform, target.Transform);
+        var matrix = c.ToBodyMatrix(target.Transform);
         var shapeKey = c.ShapeKey;
         if (c.Body == target && c.BuiltMatrix == matrix && c.BuiltShape == shapeKey && c.BuiltTrigger == c.IsTrigger)
         {

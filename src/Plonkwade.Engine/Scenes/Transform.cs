@@ -23,6 +23,9 @@ public sealed class Transform : Component
     private bool physicsStale = true;
     private bool worldStale = true;
 
+    /// <summary>Goes up whenever this transform's own position, rotation, scale or parent changes.</summary>
+    internal int LocalVersion { get; private set; }
+
     /// <summary>The parent transform, or null at the scene root.</summary>
     public Transform? Parent { get; private set; }
 
@@ -250,6 +253,7 @@ public sealed class Transform : Component
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        LocalVersion++;
         ForgetWorld();
         GameObject.HierarchyChanged();
     }
@@ -266,6 +270,7 @@ public sealed class Transform : Component
     {
         localStale = true;
         physicsStale = true;
+        LocalVersion++;
         ForgetWorld();
     }
 

@@ -169,6 +169,42 @@ public sealed class PhysicsTouchTests
     }
 
     [Fact]
+    public void A_volume_under_a_body_follows_a_change_between_them_or_to_a_scale_above_the_body_at_the_next_step()
+    {
+        TestWorld.Reset();
+        GameObject holder = null!, arm = null!;
+        BoxCollider2D tip = null!, probe = null!;
+        Load(() =>
+        {
+            holder = new GameObject("holder");
+            var body = Body("body", 0f, 0f, 0.2f, 0.2f, BodyKind.Kinematic);
+            body.Transform.SetParent(holder.Transform);
+            arm = new GameObject("arm", body.GameObject);
+            tip = Box("tip", 0f, 0f, 0.4f, 0.4f, trigger: true, tag: "tip", parent: arm);
+            probe = Box("probe", 2f, 0f, 0.4f, 0.4f, trigger: true, tag: "probe");
+            probe.GameObject.AddComponent<PhysicsTouchLog>();
+        });
+        TestWorld.Frames(2);
+        Assert.Empty(Log(probe).Events);
+
+        arm.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        TestWorld.Frames(1);
+        Assert.Equal(new[] { "TriggerEnter tip" }, Log(probe).Events);
+
+        tip.Transform.LocalPosition = new Vector3(-1f, 0f, 0f);
+        TestWorld.Frames(1);
+        Assert.Equal(new[] { "TriggerEnter tip", "TriggerExit tip" }, Log(probe).Events);
+
+        // Back over the body, then grown from above it until the tip reaches the probe.
+        tip.Transform.LocalPosition = Vector3.Zero;
+        arm.Transform.LocalPosition = Vector3.Zero;
+        TestWorld.Frames(1);
+        holder.Transform.LocalScale = new Vector3(10f, 10f, 1f);
+        TestWorld.Frames(1);
+        Assert.Equal(new[] { "TriggerEnter tip", "TriggerExit tip", "TriggerEnter tip" }, Log(probe).Events);
+    }
+
+    [Fact]
     public void Solid_touches_report_as_collisions_with_start_and_stop()
     {
         TestWorld.Reset();
