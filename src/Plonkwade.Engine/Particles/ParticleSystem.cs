@@ -166,22 +166,34 @@ public sealed class ParticleSystem : Behaviour
         var pull = new Vector2(0f, -Gravity * GravityModifier * seconds);
         var keep = MathF.Max(0f, 1f - Drag * seconds);
         var alive = 0;
-        for (var i = 0; i < count; i++)
+        var fade = FadeOut;
+        var start = StartColor;
+        var growth = EndSizeFactor - 1f;
+
+        // Updated where they lie; a dead particle's slot is left as it was and the living close up over it.
+        var all = particles.AsSpan(0, count);
+        for (var i = 0; i < all.Length; i++)
         {
-            var p = particles[i];
-            p.Age += seconds;
-            if (p.Age >= p.Lifetime)
+            ref var p = ref all[i];
+            var age = p.Age + seconds;
+            if (age >= p.Lifetime)
             {
                 continue;
             }
 
+            p.Age = age;
             p.Velocity = (p.Velocity + pull) * keep;
             p.Position += p.Velocity * seconds;
             p.Rotation += p.Spin * seconds;
-            var life = p.Age / p.Lifetime;
-            p.Size = p.StartSize * (1f + (EndSizeFactor - 1f) * life);
-            p.Color = FadeOut ? StartColor.WithAlpha(StartColor.A * (1f - life)) : StartColor;
-            particles[alive++] = p;
+            var life = age / p.Lifetime;
+            p.Size = p.StartSize * (1f + growth * life);
+            p.Color = fade ? start.WithAlpha(start.A * (1f - life)) : start;
+            if (alive != i)
+            {
+                all[alive] = p;
+            }
+
+            alive++;
         }
 
         count = alive;
