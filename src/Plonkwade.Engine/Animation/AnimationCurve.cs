@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Plonkwade.Engine.Animation;
 
 /// <summary>
@@ -65,35 +67,47 @@ public sealed class AnimationCurve
     /// <summary>The value at <paramref name="time"/> (only x is used by number properties).</summary>
     internal Vector4 Sample(float time)
     {
-        var count = times.Count;
+        var keys = CollectionsMarshal.AsSpan(times);
+        var count = keys.Length;
         if (count == 0)
         {
             return Vector4.Zero;
         }
 
-        if (time <= times[0])
+        var at = CollectionsMarshal.AsSpan(values);
+        if (time <= keys[0])
         {
-            return values[0];
+            return at[0];
         }
 
-        if (time >= times[count - 1])
+        if (time >= keys[count - 1])
         {
-            return values[count - 1];
+            return at[count - 1];
         }
 
+        // The last key at or before the time, found by halving: keys are in strictly rising order.
         var i = 0;
-        while (times[i + 1] <= time)
+        var high = count - 1;
+        while (high - i > 1)
         {
-            i++;
+            var mid = (i + high) >>> 1;
+            if (keys[mid] <= time)
+            {
+                i = mid;
+            }
+            else
+            {
+                high = mid;
+            }
         }
 
         if (Stepped)
         {
-            return values[i];
+            return at[i];
         }
 
-        var span = times[i + 1] - times[i];
-        return Vector4.Lerp(values[i], values[i + 1], (time - times[i]) / span);
+        var span = keys[i + 1] - keys[i];
+        return Vector4.Lerp(at[i], at[i + 1], (time - keys[i]) / span);
     }
 
     private AnimationCurve Insert(float time, Vector4 value)

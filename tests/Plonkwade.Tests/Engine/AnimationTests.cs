@@ -93,6 +93,33 @@ public sealed class AnimationTests
         Assert.True(rig.Animator.IsFinished);
     }
 
+    [Theory]
+    [InlineData(-1f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.25f, 1f, 0f)]
+    [InlineData(0.5f, 2f, 2f)]
+    [InlineData(0.75f, 2f, 2f)]
+    [InlineData(1.625f, 5f, 4f)]
+    [InlineData(2f, 6f, 6f)]
+    [InlineData(2.9f, 2.4f, 6f)]
+    [InlineData(3f, 2f, 2f)]
+    [InlineData(9f, 2f, 2f)]
+    public void A_curve_of_many_keys_blends_or_holds_between_the_two_around_the_time(float time, float blended, float held)
+    {
+        var clip = new AnimationClip();
+        var keys = new[] { (0f, 0f), (0.5f, 2f), (1f, 2f), (1.25f, 4f), (2f, 6f), (3f, 2f) };
+        var linear = clip.Curve("", AnimProperty.PositionX);
+        var stepped = clip.Curve("", AnimProperty.PositionY).Step();
+        foreach (var (t, v) in keys)
+        {
+            linear.Key(t, v);
+            stepped.Key(t, v);
+        }
+
+        Assert.Equal(blended, linear.Sample(time).X, 4);
+        Assert.Equal(held, stepped.Sample(time).X);
+    }
+
     [Fact]
     public void Play_starts_another_state_afresh_but_does_not_restart_the_current_one()
     {
