@@ -6,7 +6,7 @@ public abstract class Component
     private GameObject? gameObject;
 
     /// <summary>The object this component is attached to.</summary>
-    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("component is not attached");
+    public GameObject GameObject => gameObject ?? NotAttached();
 
     /// <summary>The transform of the object this component is attached to.</summary>
     public Transform Transform => GameObject.Transform;
@@ -17,6 +17,10 @@ public abstract class Component
     internal virtual void HierarchyActiveChanged(bool active)
     {
     }
+
+    // Thrown from here, not from the property, so that the property stays small enough to be inlined.
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static GameObject NotAttached() => throw new InvalidOperationException("component is not attached");
 
     /// <summary>Called once when the object is removed with its scene.</summary>
     internal virtual void Destroyed()
