@@ -58,14 +58,19 @@ public sealed class GameObject
         {
             if (tag != value)
             {
+                var old = tag;
                 tag = value;
                 HierarchyVersion++;
+                Scene?.Retag(this, old);
             }
         }
     }
 
     /// <summary>The object's place, rotation, scale, parent and children.</summary>
     public Transform Transform { get; }
+
+    /// <summary>Place in its scene's objects, in creation order.</summary>
+    internal int SceneOrder;
 
     /// <summary>The scene this object lives in; null for templates.</summary>
     public Scene? Scene { get; internal set; }

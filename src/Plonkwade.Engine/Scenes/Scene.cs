@@ -4,6 +4,10 @@ namespace Plonkwade.Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<GameObject> objects = new();
+
+    // The objects of each tag in creation order, so that a search by tag looks at those alone.
+    private readonly Dictionary<string, List<GameObject>> tagged = new(StringComparer.Ordinal);
+    private static readonly List<GameObject> NoObjects = new();
     private readonly List<Behaviour> behaviours = new();
 
     // Behaviours that became active and enabled before their first start, in creation order: the start
@@ -41,8 +45,54 @@ public sealed class Scene
     internal void Register(GameObject obj)
     {
         obj.Scene = this;
+        obj.SceneOrder = objects.Count;
         objects.Add(obj);
+        AddTagged(obj, obj.Tag);
         GameObject.NoteHierarchyChange();
+    }
+
+    /// <summary>An object of this scene changed its tag.</summary>
+    internal void Retag(GameObject obj, string? old)
+    {
+        if (old != null && tagged.TryGetValue(old, out var before))
+        {
+            before.Remove(obj);
+        }
+
+        AddTagged(obj, obj.Tag);
+    }
+
+    private void AddTagged(GameObject obj, string? tag)
+    {
+        if (tag == null)
+        {
+            return; // found by the full search instead
+        }
+
+        if (!tagged.TryGetValue(tag, out var list))
+        {
+            list = new List<GameObject>();
+            tagged[tag] = list;
+        }
+
+        var i = list.Count;
+        while (i > 0 && list[i - 1].SceneOrder > obj.SceneOrder)
+        {
+            i--;
+        }
+
+        list.Insert(i, obj);
+    }
+
+    /// <summary>The objects to look at for <paramref name="tag"/>: those of the tag in creation order, or all.</summary>
+    private List<GameObject> Candidates(string? tag)
+    {
+        if (tag == null)
+        {
+            return objects;
+        }
+
+        return tagged.TryGetValue(tag, out var list) ? list : NoObjects;
     }
 
     internal void RegisterComponent(Component component)
@@ -82,6 +132,7 @@ public sealed class Scene
     /// <summary>The first object with this tag that is active in the hierarchy, in creation order.</summary>
     public GameObject? FindWithTag(string tag)
     {
+        var objects = Candidates(tag);
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
@@ -97,6 +148,7 @@ public sealed class Scene
     /// <summary>Collects every active object with this tag into <paramref name="results"/>.</summary>
     public void FindAllWithTag(string tag, List<GameObject> results)
     {
+        var objects = Candidates(tag);
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];

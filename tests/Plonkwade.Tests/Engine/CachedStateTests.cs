@@ -174,4 +174,33 @@ public sealed class CachedStateTests
         expected.Insert(1, 1);
         Assert.Equal(expected, Stepper.Log);
     }
+
+    [Fact]
+    public void A_search_by_tag_sees_tags_changed_after_an_earlier_search_in_creation_order()
+    {
+        GameObject first = null!, second = null!, third = null!;
+        var scene = Load(() =>
+        {
+            first = new GameObject("first");
+            second = new GameObject("second") { Tag = "ch" };
+            third = new GameObject("third") { Tag = "ch" };
+        });
+        var found = new List<GameObject>();
+        scene.FindAllWithTag("ch", found);
+        Assert.Equal(new[] { second, third }, found);
+
+        first.Tag = "ch";
+        third.Tag = "car";
+        var copy = GameObject.Instantiate(third);
+        copy.Tag = "ch";
+        found.Clear();
+        scene.FindAllWithTag("ch", found);
+        Assert.Equal(new[] { first, second, copy }, found);
+        Assert.Same(first, scene.FindWithTag("ch"));
+        Assert.Same(third, scene.FindWithTag("car"));
+
+        first.SetActive(false);
+        Assert.Same(second, scene.FindWithTag("ch"));
+        Assert.Null(scene.FindWithTag("none"));
+    }
 }
