@@ -92,19 +92,15 @@ public sealed class GameObject
     /// <summary>Enabled itself and all its parents enabled, in a running scene or template alike.</summary>
     public bool ActiveInHierarchy => ChainActive && !IsDestroyed;
 
-    private bool ChainActive
-    {
-        get
-        {
-            if (!chainKnown)
-            {
-                var parent = Transform.Parent;
-                chainActive = activeSelf && (parent == null || parent.GameObject.ChainActive);
-                chainKnown = true;
-            }
+    private bool ChainActive => chainKnown ? chainActive : WorkOutChainActive();
 
-            return chainActive;
-        }
+    // Apart from the property, so that the kept value is read inline.
+    private bool WorkOutChainActive()
+    {
+        var parent = Transform.Parent;
+        chainActive = activeSelf && (parent == null || parent.GameObject.ChainActive);
+        chainKnown = true;
+        return chainActive;
     }
 
     /// <summary>All components, the transform first, in the order they were added.</summary>
