@@ -56,11 +56,12 @@ internal sealed class TouchTracker
     /// <summary>Queues, in key order, each pair of <paramref name="pairs"/> that <paramref name="others"/> lacks; both are sorted by key.</summary>
     private void QueueMissing(List<TouchPair> pairs, List<TouchPair> others, bool enter)
     {
+        var ours = CollectionsMarshal.AsSpan(pairs);
         var theirs = CollectionsMarshal.AsSpan(others);
         var j = 0;
-        for (var i = 0; i < pairs.Count; i++)
+        for (var i = 0; i < ours.Length; i++)
         {
-            var key = pairs[i].Key;
+            var key = ours[i].Key;
             while (j < theirs.Length && theirs[j].Key < key)
             {
                 j++;
@@ -68,7 +69,7 @@ internal sealed class TouchTracker
 
             if (j == theirs.Length || theirs[j].Key != key)
             {
-                QueueBoth(pairs[i], enter);
+                QueueBoth(ours[i], enter);
             }
         }
     }
