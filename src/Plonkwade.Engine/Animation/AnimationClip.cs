@@ -24,7 +24,10 @@ public sealed class AnimationClip
     /// <summary>Number of events.</summary>
     public int EventCount => events.Count;
 
-    internal IReadOnlyList<ClipEvent> Events => events;
+    internal List<ClipEvent> Events => events;
+
+    /// <summary>The curves as the clip holds them, for the per-frame sampling (read without an interface call).</summary>
+    internal List<AnimationCurve> CurveList => curves;
 
     /// <summary>Adds a curve for one property of the object at <paramref name="path"/> ("" = the animator's own object).</summary>
     public AnimationCurve Curve(string path, AnimProperty property)

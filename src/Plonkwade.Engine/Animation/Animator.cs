@@ -174,7 +174,7 @@ public sealed class Animator : Behaviour
 
     private static void Sample(AnimatorState state, float time)
     {
-        var curves = state.Clip.Curves;
+        var curves = state.Clip.CurveList;
         var bindings = state.Bindings!;
         for (var i = 0; i < curves.Count && i < bindings.Length; i++)
         {
