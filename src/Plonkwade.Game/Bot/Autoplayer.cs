@@ -47,6 +47,11 @@ public sealed class Autoplayer : IAutoplayer
     private float aimError;
     private readonly List<int> runScores = new(256);
     private Scene? scene;
+
+    // The game manager last found and the scene it was found in: a scene's behaviours are only ever added
+    // after those it has, so the first one found stays the first.
+    private Scene? managerScene;
+    private GameManager? manager;
     private MenuControls menus;
 
     /// <summary>Stomps pressed so far.</summary>
@@ -64,10 +69,22 @@ public sealed class Autoplayer : IAutoplayer
     /// <summary>The score of every run that has ended so far, in order.</summary>
     public IReadOnlyList<int> RunScores => runScores;
 
+    private GameManager? Manager()
+    {
+        var active = SceneManager.ActiveScene;
+        if (active != managerScene || manager == null)
+        {
+            managerScene = active;
+            manager = active?.FindBehaviour<GameManager>();
+        }
+
+        return manager;
+    }
+
     /// <summary>Looks at the screen and presses what a player would press; called before each frame.</summary>
     public void BeforeFrame(int frame)
     {
-        var gm = SceneManager.ActiveScene?.FindBehaviour<GameManager>();
+        var gm = Manager();
         if (gm == null)
         {
             return;
