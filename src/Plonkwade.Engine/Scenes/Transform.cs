@@ -89,9 +89,7 @@ public sealed class Transform : Component
         {
             if (localStale)
             {
-                localMatrix = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                    * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
-                    * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+                localMatrix = Compose(localRotation * MathF.PI / 180f);
                 localStale = false;
             }
 
@@ -109,15 +107,19 @@ public sealed class Transform : Component
         {
             if (physicsStale)
             {
-                physicsMatrix = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                    * Matrix3x2.CreateRotation(localRotation * Physics.PhysicsMath.DegToRad)
-                    * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+                physicsMatrix = Compose(localRotation * Physics.PhysicsMath.DegToRad);
                 physicsStale = false;
             }
 
             return physicsMatrix;
         }
     }
+
+    // Scale, then the turn (already in radians: the two matrices convert degrees each their own way, and the
+    // physics relies on its rounding), then the position.
+    private Matrix3x2 Compose(float radians) => Matrix3x2.CreateScale(localScale.X, localScale.Y)
+        * Matrix3x2.CreateRotation(radians)
+        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
 
     /// <summary>The 2D matrix from this object's local space to world space.</summary>
     public Matrix3x2 LocalToWorld
