@@ -17,55 +17,80 @@ public static class DesktopWindow
     private static double nextFrameAt;
 
     /// <summary>
-    /// Opens the window, runs <paramref name="host"/> until it is finished, and returns the exit code.
-    /// <paramref name="screen"/> is the screen reader the host shares pictures through; <paramref name="display"/>,
-    /// when given, is the display check already under way.
+    /// Opens the game's window, hidden, on the calling thread, which becomes the window's thread; false (with a
+    /// console line) when it could not. Ask <see cref="DisplayCheck.Problem"/> first: without a display, raylib's
+    /// set-up ends the process.
     /// </summary>
-    public static int Run(GameHost host, DesktopScreen screen, Task<string?>? display = null)
+    public static bool Open()
     {
-        if ((display != null ? display.GetAwaiter().GetResult() : DisplayCheck.Problem()) is { } problem)
-        {
-            Console.Error.WriteLine($"Plonkwade: cannot open a window ({problem}); run with --headless to play without one");
-            return GameLauncher.FailureExitCode;
-        }
-
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-
-        // Setting up the window takes a while; the first scene is built and the font prepared meanwhile.
-        var audio = DesktopAudio.Open();
-        var starting = Task.Run(() =>
-        {
-            host.Start(audio?.Mixer, restoreSwitches: false);
-            return TextureCache.Prepare(SceneRenderer.SpritesShown()); // the first frame's textures, ready to upload
-        });
-        var fontFolder = AppContext.BaseDirectory;
-        var preparingFont = Task.Run(() => GameFont.Prepare(fontFolder));
         // No vertical sync: the loop paces itself (see WaitForNextFrame) so that it can look at the mouse
         // and keys many times a frame instead of once.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(360, 640, "Plonkwade");
-        if (!Raylib.IsWindowReady())
+        if (Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Plonkwade: could not open a window (is there a display?); --headless runs without one");
-            starting.GetAwaiter().GetResult();
-            host.Shutdown();
-            audio?.Dispose();
-            return GameLauncher.FailureExitCode;
+            return true;
         }
 
+        Console.Error.WriteLine("Plonkwade: could not open a window (is there a display?); --headless runs without one");
+        return false;
+    }
+
+    /// <summary>
+    /// Readies <paramref name="host"/> off the window's thread, while the window opens: <paramref name="prepare"/>
+    /// (its exit code ends the start there), then the sound device, the first scene, its textures and the font.
+    /// </summary>
+    public static WindowStart Ready(GameHost host, Func<int?> prepare)
+    {
+        if (prepare() is { } refused)
+        {
+            return new WindowStart(refused, null, null, null);
+        }
+
+        var folder = AppContext.BaseDirectory;
+        var font = Task.Run(() => GameFont.Prepare(folder)); // after the profile: the font's cache is in it
+        var audio = DesktopAudio.Open();
+        try
+        {
+            host.Start(audio?.Mixer, restoreSwitches: false);
+            var chains = TextureCache.Prepare(SceneRenderer.SpritesShown()); // the first frame's textures, ready to upload
+            return new WindowStart(null, audio, chains, font.GetAwaiter().GetResult());
+        }
+        catch
+        {
+            audio?.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Shows the window opened by <see cref="Open"/> at its size and runs <paramref name="host"/>, readied by
+    /// <see cref="Ready"/>, until it is finished; returns the exit code. <paramref name="screen"/> is the screen
+    /// reader the host shares pictures through.
+    /// </summary>
+    public static int Play(GameHost host, WindowStart started, DesktopScreen screen)
+    {
+        var audio = started.Audio;
         if (host.Options.WindowSize is { } size)
         {
             Raylib.SetWindowSize(size.Width, size.Height);
-            Raylib.SetWindowMinSize(180, 320);
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         else
         {
             FitToMonitor();
         }
 
+        Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         Raylib.SetTargetFPS(0);
+        // A size set after opening reaches the drawing surface only at the next swap, and raylib's viewport with the
+        // events read then: one empty frame while the window is still hidden, so the first frame shown is drawn for
+        // the window's real size, not the one it was opened with.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Console.WriteLine($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
         if (audio != null)
@@ -74,7 +99,7 @@ public static class DesktopWindow
             _ = Task.Run(Plonkwade.Game.Sound.GameSounds.Preload);
         }
 
-        var font = preparingFont.GetAwaiter().GetResult()();
+        var font = started.Font!();
         var renderer = new SceneRenderer(font);
         var input = new DesktopInput(host.Recorder);
         Action draw = () => Draw(renderer, screen);
@@ -83,7 +108,7 @@ public static class DesktopWindow
         var stampFirstFrame = Environment.GetEnvironmentVariable("PLONKWADE_FIRST_FRAME") == "1";
         try
         {
-            renderer.Adopt(starting.GetAwaiter().GetResult());
+            renderer.Adopt(started.Chains!);
             DesktopSwitches.Restore(); // the window's calls belong on its own thread
             while (!host.IsFinished)
             {
@@ -158,9 +183,6 @@ public static class DesktopWindow
             var origin = Raylib.GetMonitorPosition(monitor);
             Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
         }
-
-        Raylib.SetWindowMinSize(180, 320);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     private static void Draw(SceneRenderer renderer, DesktopScreen screen)

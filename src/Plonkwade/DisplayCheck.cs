@@ -1,5 +1,6 @@
 using System.Globalization;
-using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Plonkwade;
 
@@ -7,10 +8,8 @@ namespace Plonkwade;
 /// Whether a window can be opened at all. Asked before raylib is, because raylib's window set-up crashes the
 /// process when there is no display instead of reporting it.
 /// </summary>
-public static class DisplayCheck
+public static partial class DisplayCheck
 {
-    private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(2);
-
     /// <summary>Null when a display looks reachable (or the system is not one that needs the check); else why not.</summary>
     public static string? Problem()
     {
@@ -40,19 +39,68 @@ public static class DisplayCheck
         return xProblem;
     }
 
-    private static bool ConnectsLocally(string path)
+    // The digits of a display number. Parsed by hand: the runtime's number parsing wakes its culture data on first
+    // use, which takes milliseconds of the window's start.
+    private static int? DisplayNumber(string text)
     {
+        if (text.Length is 0 or > 9)
+        {
+            return null;
+        }
+
+        var number = 0;
+        foreach (var c in text)
+        {
+            if (c is < '0' or > '9')
+            {
+                return null;
+            }
+
+            number = number * 10 + (c - '0');
+        }
+
+        return number;
+    }
+
+    // On Linux the local socket is tried through the C library: the managed sockets spend tens of milliseconds
+    // waking up on their first use, and the window's start waits for this answer.
+    private static unsafe bool ConnectsLocally(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return SocketDisplayCheck.ConnectsLocally(path);
+        }
+
+        const int unixFamily = 1, stream = 1, closeOnExec = 0x80000, pathRoom = 108;
+        var fd = Socket(unixFamily, stream | closeOnExec, 0);
+        if (fd < 0)
+        {
+            return SocketDisplayCheck.ConnectsLocally(path);
+        }
+
         try
         {
-            using var local = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            local.Connect(new UnixDomainSocketEndPoint(path));
-            return true;
+            // struct sockaddr_un: the family, then the path; an abstract name (a leading NUL) has no closing NUL.
+            var address = stackalloc byte[2 + pathRoom];
+            new Span<byte>(address, 2 + pathRoom).Clear();
+            *(ushort*)address = unixFamily;
+            var length = Encoding.UTF8.GetBytes(path, new Span<byte>(address + 2, pathRoom - 1));
+            return Connect(fd, address, 2 + length + (path[0] == '\0' ? 0 : 1)) == 0;
         }
-        catch (SocketException)
+        finally
         {
-            return false;
+            _ = Close(fd);
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "socket")]
+    private static partial int Socket(int domain, int type, int protocol);
+
+    [LibraryImport("libc", EntryPoint = "connect")]
+    private static unsafe partial int Connect(int fd, byte* address, int length);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int fd);
 
     private static string? WaylandProblem(string name)
     {
@@ -67,34 +115,21 @@ public static class DisplayCheck
         var colon = display.LastIndexOf(':');
         var dot = display.IndexOf('.', colon + 1);
         var numberText = colon < 0 ? "" : dot < 0 ? display[(colon + 1)..] : display[(colon + 1)..dot];
-        if (!int.TryParse(numberText, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        if (DisplayNumber(numberText) is not { } number)
         {
             return $"DISPLAY is \"{display}\", which is not a display name";
         }
 
         var host = display[..colon];
-        try
+        if (host.Length == 0 || host == "unix")
         {
-            if (host.Length == 0 || host == "unix")
-            {
-                // The socket file, else the abstract socket of the same name that X servers on Linux also offer.
-                var path = $"/tmp/.X11-unix/X{number}";
-                return ConnectsLocally(path) || (OperatingSystem.IsLinux() && ConnectsLocally("\0" + path))
-                    ? null
-                    : $"no X server answers at DISPLAY \"{display}\"";
-            }
-
-            using var remote = new TcpClient();
-            if (!remote.ConnectAsync(host, 6000 + number).Wait(ConnectTimeout))
-            {
-                return $"the X server of DISPLAY \"{display}\" does not answer";
-            }
-
-            return null;
+            // The socket file, else the abstract socket of the same name that X servers on Linux also offer.
+            var path = "/tmp/.X11-unix/X" + number.ToString(NumberFormatInfo.InvariantInfo);
+            return ConnectsLocally(path) || (OperatingSystem.IsLinux() && ConnectsLocally("\0" + path))
+                ? null
+                : $"no X server answers at DISPLAY \"{display}\"";
         }
-        catch (Exception e) when (e is SocketException or AggregateException or IOException)
-        {
-            return $"no X server answers at DISPLAY \"{display}\"";
-        }
+
+        return SocketDisplayCheck.RemoteProblem(display, host, 6000 + number);
     }
 }

@@ -28,27 +28,73 @@ public sealed class GameFont : IDisposable
 
     private readonly Dictionary<int, float> advances = new();
     private readonly bool owned;
+    private Font font;
+    private Font outlineFont;
 
-    private GameFont(Font font, bool owned, Texture2D? outlineTexture = null)
+    // The packed pictures not yet on the GPU: each atlas is uploaded when first drawn with, which for a start
+    // whose first frames show no text is after the window's first picture.
+    private Image? glyphAtlas;
+    private byte[]? outlinePixels;
+    private Image outlineShape;
+
+    private GameFont(Font font, bool owned)
     {
-        Font = font;
+        this.font = font;
+        outlineFont = font;
         this.owned = owned;
-        OutlineFont = font;
-        if (outlineTexture is { } outline)
-        {
-            OutlineFont = font with { Texture = outline };
-            HasOutlineAtlas = true;
-        }
     }
 
-    /// <summary>The raylib font.</summary>
-    public Font Font { get; }
+    // A loaded font whose atlas (raylib's picture) and outline atlas (the same shape) go to the GPU on first use.
+    private GameFont(Font metrics, Image atlas, byte[] outline)
+    {
+        font = metrics;
+        outlineFont = metrics;
+        owned = true;
+        glyphAtlas = atlas;
+        outlinePixels = outline;
+        outlineShape = atlas with { Data = null };
+        HasOutlineAtlas = true;
+    }
+
+    /// <summary>The raylib font (its texture uploaded by the first call that asks for it).</summary>
+    public Font Font
+    {
+        get
+        {
+            if (glyphAtlas is { } atlas)
+            {
+                glyphAtlas = null;
+                font.Texture = Raylib.LoadTextureFromImage(atlas);
+                Raylib.UnloadImage(atlas);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            }
+
+            return font;
+        }
+    }
 
     /// <summary>
     /// The same glyphs grown by <see cref="OutlineReach"/> with a soft edge, in the same places of their own
     /// texture: one quad of it under each glyph draws a smooth outline.
     /// </summary>
-    public Font OutlineFont { get; }
+    public unsafe Font OutlineFont
+    {
+        get
+        {
+            if (outlinePixels is { } pixels)
+            {
+                outlinePixels = null;
+                fixed (byte* data = pixels)
+                {
+                    outlineFont.Texture = Raylib.LoadTextureFromImage(outlineShape with { Data = data });
+                }
+
+                Raylib.SetTextureFilter(outlineFont.Texture, TextureFilter.Bilinear);
+            }
+
+            return outlineFont;
+        }
+    }
 
     /// <summary>False for the built-in fallback font, whose outline is drawn the old way.</summary>
     public bool HasOutlineAtlas { get; }
@@ -130,32 +176,15 @@ public sealed class GameFont : IDisposable
             AssetCache.Write("fonts", cacheName, ReadOnlySpan<byte>.Empty, outline);
         }
 
-        var count = codepoints.Length;
-        var glyphTable = (nint)glyphs;
-        var recTable = (nint)recs;
-        return () =>
+        var metrics = new Font
         {
-            var font = new Font
-            {
-                BaseSize = BaseSize,
-                GlyphCount = count,
-                GlyphPadding = Padding,
-                Texture = Raylib.LoadTextureFromImage(atlas),
-                Recs = (Rectangle*)recTable,
-                Glyphs = (GlyphInfo*)glyphTable,
-            };
-            Texture2D outlineTexture;
-            fixed (byte* data = outline)
-            {
-                var image = atlas with { Data = data };
-                outlineTexture = Raylib.LoadTextureFromImage(image);
-            }
-
-            Raylib.UnloadImage(atlas);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureFilter(outlineTexture, TextureFilter.Bilinear);
-            return new GameFont(font, owned: true, outlineTexture);
+            BaseSize = BaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = Padding,
+            Recs = recs,
+            Glyphs = glyphs,
         };
+        return () => new GameFont(metrics, atlas, outline);
     }
 
     /// <summary>Printable ASCII plus every character listed in <paramref name="charsFile"/> (if present).</summary>
@@ -190,24 +219,24 @@ public sealed class GameFont : IDisposable
     {
         if (!advances.TryGetValue(codepoint, out var advance))
         {
-            var index = Raylib.GetGlyphIndex(Font, codepoint);
-            advance = Font.Glyphs[index].AdvanceX != 0 ? Font.Glyphs[index].AdvanceX : Font.Recs[index].Width;
+            var index = Raylib.GetGlyphIndex(font, codepoint);
+            advance = font.Glyphs[index].AdvanceX != 0 ? font.Glyphs[index].AdvanceX : font.Recs[index].Width;
             advances[codepoint] = advance;
         }
 
-        return advance * size / Font.BaseSize;
+        return advance * size / font.BaseSize;
     }
 
-    /// <summary>Draws one character with its top left at <paramref name="position"/>.</summary>
     /// <summary>The size of the quad a glyph is drawn as at <paramref name="size"/> pixels.</summary>
     public unsafe Vector2 GlyphBox(int codepoint, float size)
     {
-        var index = Raylib.GetGlyphIndex(Font, codepoint);
-        var scale = size / Font.BaseSize;
-        var rec = Font.Recs[index];
-        return new Vector2((rec.Width + 2f * Font.GlyphPadding) * scale, (rec.Height + 2f * Font.GlyphPadding) * scale);
+        var index = Raylib.GetGlyphIndex(font, codepoint);
+        var scale = size / font.BaseSize;
+        var rec = font.Recs[index];
+        return new Vector2((rec.Width + 2f * font.GlyphPadding) * scale, (rec.Height + 2f * font.GlyphPadding) * scale);
     }
 
+    /// <summary>Draws one character with its top left at <paramref name="position"/>.</summary>
     public void Draw(int codepoint, Vector2 position, float size, Raylib_cs.Color color)
         => Raylib.DrawTextCodepoint(Font, codepoint, position, size, color);
 
@@ -218,14 +247,23 @@ public sealed class GameFont : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        if (owned)
+        if (!owned)
         {
-            if (HasOutlineAtlas)
-            {
-                Raylib.UnloadTexture(OutlineFont.Texture);
-            }
-
-            Raylib.UnloadFont(Font);
+            return;
         }
+
+        if (glyphAtlas is { } atlas)
+        {
+            glyphAtlas = null;
+            Raylib.UnloadImage(atlas);
+        }
+
+        outlinePixels = null;
+        if (HasOutlineAtlas && outlineFont.Texture.Id != 0)
+        {
+            Raylib.UnloadTexture(outlineFont.Texture);
+        }
+
+        Raylib.UnloadFont(font); // the glyph data, and the texture if it was ever made
     }
 }

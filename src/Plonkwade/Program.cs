@@ -6,11 +6,12 @@ namespace Plonkwade;
 /// <summary>The desktop program: the game in a window, or headless with <c>--headless</c>.</summary>
 public static class Program
 {
+    // Runs that never open a window.
+    private static readonly string[] WindowlessOptions = ["--headless", "--help", "--export-assets"];
+
     /// <summary>Runs the game with the command line <paramref name="args"/>; returns the exit code.</summary>
     public static int Main(string[] args)
     {
-        // Looking for the display (a socket connect) takes a moment: it runs while the options are read and the profile opened.
-        var display = args.Contains("--headless") ? null : Task.Run(DisplayCheck.Problem);
         var screen = new DesktopScreen();
         var setup = new GameHostSetup
         {
@@ -20,6 +21,42 @@ public static class Program
             Clipboard = screen,
             WindowSwitches = new DesktopWindowSwitches(),
         };
-        return GameLauncher.Run(args, setup, host => DesktopWindow.Run(host, screen, display));
+        if (Array.Exists(args, a => Array.IndexOf(WindowlessOptions, a) >= 0))
+        {
+            return GameLauncher.Run(args, setup);
+        }
+
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            // The options and the profile are still checked first: their problems are the ones to fix first.
+            return GameLauncher.Run(args, setup, (_, prepare) => prepare() ?? NoWindow(problem));
+        }
+
+        WarmUp();
+        return WindowLaunch.Run(args, setup, screen);
+    }
+
+    private static int NoWindow(string problem)
+    {
+        Console.Error.WriteLine($"Plonkwade: cannot open a window ({problem}); run with --headless to play without one");
+        return GameLauncher.FailureExitCode;
+    }
+
+    // The first use of the thread pool, the culture data and the console each take some milliseconds; a thread
+    // of their own does them while the window opens and the options are read.
+    private static void WarmUp()
+    {
+        var thread = new Thread(static () =>
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
+            _ = System.Globalization.CultureInfo.CurrentCulture;
+            _ = Console.Out;
+            _ = Console.Error;
+        })
+        {
+            IsBackground = true,
+            Name = "start warm-up",
+        };
+        thread.Start();
     }
 }

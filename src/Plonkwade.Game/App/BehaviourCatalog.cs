@@ -7,33 +7,11 @@ namespace Plonkwade.Game.App;
 /// <summary>The behaviour classes an input script may name, found by their class name as spelled.</summary>
 public sealed class BehaviourCatalog
 {
-    private readonly Dictionary<string, List<Type>> byName = new(StringComparer.Ordinal);
+    private readonly Assembly[] assemblies;
+    private Dictionary<string, List<Type>>? byName;
 
-    /// <summary>Every concrete behaviour class of <paramref name="assemblies"/>.</summary>
-    public BehaviourCatalog(params Assembly[] assemblies)
-    {
-        foreach (var assembly in assemblies)
-        {
-            foreach (var type in assembly.GetTypes())
-            {
-                if (type.IsAbstract || type.IsGenericTypeDefinition || !typeof(Behaviour).IsAssignableFrom(type))
-                {
-                    continue;
-                }
-
-                if (!byName.TryGetValue(type.Name, out var list))
-                {
-                    list = new List<Type>();
-                    byName[type.Name] = list;
-                }
-
-                if (!list.Contains(type))
-                {
-                    list.Add(type);
-                }
-            }
-        }
-    }
+    /// <summary>Every concrete behaviour class of <paramref name="assemblies"/>, listed when first asked for.</summary>
+    public BehaviourCatalog(params Assembly[] assemblies) => this.assemblies = assemblies;
 
     /// <summary>The behaviours of the game assembly.</summary>
     public static BehaviourCatalog Game { get; } = new(typeof(GameManager).Assembly);
@@ -42,7 +20,7 @@ public sealed class BehaviourCatalog
     public Type? Find(string name, out string? error)
     {
         error = null;
-        if (!byName.TryGetValue(name, out var types))
+        if (!ByName().TryGetValue(name, out var types))
         {
             error = $"no behaviour class named \"{ShortText.Cut(name)}\" in the game";
             return null;
@@ -55,5 +33,39 @@ public sealed class BehaviourCatalog
         }
 
         return types[0];
+    }
+
+    // Reading every type of an assembly takes a noticeable part of a start, so only a run with a script pays it.
+    private Dictionary<string, List<Type>> ByName()
+    {
+        if (byName != null)
+        {
+            return byName;
+        }
+
+        var found = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
+        foreach (var assembly in assemblies)
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                if (type.IsAbstract || type.IsGenericTypeDefinition || !typeof(Behaviour).IsAssignableFrom(type))
+                {
+                    continue;
+                }
+
+                if (!found.TryGetValue(type.Name, out var list))
+                {
+                    list = new List<Type>();
+                    found[type.Name] = list;
+                }
+
+                if (!list.Contains(type))
+                {
+                    list.Add(type);
+                }
+            }
+        }
+
+        return byName = found;
     }
 }

@@ -6,11 +6,11 @@ namespace Plonkwade.Game.App;
 /// <summary>What a host is wired to: console, device, settings store, bot, asset exporters, script classes and extra scenes.</summary>
 public sealed class GameHostSetup
 {
-    /// <summary>Where usage and the stats line go.</summary>
-    public TextWriter Output { get; init; } = Console.Out;
+    /// <summary>Where usage and the stats line go; the console (opened when first written to) unless replaced.</summary>
+    public TextWriter Output { get; init; } = DeferredConsoleWriter.Out;
 
-    /// <summary>Where problems and diagnostics go.</summary>
-    public TextWriter Errors { get; init; } = Console.Error;
+    /// <summary>Where problems and diagnostics go; the console's error stream (opened when first written to) unless replaced.</summary>
+    public TextWriter Errors { get; init; } = DeferredConsoleWriter.Error;
 
     /// <summary>Makes the device for a language override (null: the system's language); the desktop's unless replaced.</summary>
     public Func<string?, IDevice> OpenDevice { get; init; } = language => new DesktopDevice(language);

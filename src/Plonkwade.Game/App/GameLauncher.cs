@@ -11,11 +11,13 @@ public static class GameLauncher
     public const int FailureExitCode = 1;
 
     /// <summary>
-    /// Runs the game for <paramref name="args"/>. A window run is handed to <paramref name="window"/>, which
-    /// calls <see cref="GameHost.Start"/>, runs frames until <see cref="GameHost.IsFinished"/> and calls
-    /// <see cref="GameHost.Shutdown"/>; it returns the exit code.
+    /// Runs the game for <paramref name="args"/>. A window run is handed to <paramref name="window"/> with the step
+    /// that prepares the host (null when it may go on, else the exit code to stop with, its reason already written),
+    /// which the window may run on another thread while it opens; the window then calls <see cref="GameHost.Start"/>,
+    /// runs frames until <see cref="GameHost.IsFinished"/> and calls <see cref="GameHost.Shutdown"/>; it returns the
+    /// exit code.
     /// </summary>
-    public static int Run(IReadOnlyList<string> args, GameHostSetup setup, Func<GameHost, int>? window = null)
+    public static int Run(IReadOnlyList<string> args, GameHostSetup setup, Func<GameHost, Func<int?>, int>? window = null)
     {
         GameOptions options;
         try
@@ -54,23 +56,9 @@ public static class GameLauncher
         }
 
         var host = new GameHost(options, setup);
-        try
+        if (options.Headless && Prepare(host, setup) is { } refused)
         {
-            host.Prepare();
-        }
-        catch (LaunchException e)
-        {
-            return Refuse(setup, e);
-        }
-        catch (ProfileInUseException e)
-        {
-            setup.Errors.WriteLine($"Plonkwade: {e.Message}");
-            return ProfileInUseException.ExitCode;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            setup.Errors.WriteLine($"Plonkwade: could not start: {e.Message}");
-            return FailureExitCode;
+            return refused;
         }
 
         using var signals = setup.HandleSignals ? new SignalStop(host) : null;
@@ -84,7 +72,7 @@ public static class GameLauncher
             }
             else
             {
-                code = window!(host);
+                code = window!(host, () => Prepare(host, setup));
             }
 
             // Progress that never reached the disk is a failed session, even if the play itself went well.
@@ -94,6 +82,30 @@ public static class GameLauncher
         {
             setup.Errors.WriteLine($"Plonkwade: the game failed: {e}");
             SaveWhatCanBeSaved(setup);
+            return FailureExitCode;
+        }
+    }
+
+    // Checks what the options name and opens the profile; null when the run may go on, else its exit code.
+    private static int? Prepare(GameHost host, GameHostSetup setup)
+    {
+        try
+        {
+            host.Prepare();
+            return null;
+        }
+        catch (LaunchException e)
+        {
+            return Refuse(setup, e);
+        }
+        catch (ProfileInUseException e)
+        {
+            setup.Errors.WriteLine($"Plonkwade: {e.Message}");
+            return ProfileInUseException.ExitCode;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            setup.Errors.WriteLine($"Plonkwade: could not start: {e.Message}");
             return FailureExitCode;
         }
     }

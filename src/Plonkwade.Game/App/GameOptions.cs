@@ -41,8 +41,8 @@ public sealed class GameOptions
     /// <summary>Every option of the command line, in the order of the help.</summary>
     public static IReadOnlyList<CommandLineOption> Options => Table;
 
-    /// <summary>What <c>--help</c> prints.</summary>
-    public static string Usage { get; } = BuildUsage();
+    /// <summary>What <c>--help</c> prints (made when asked for: a start that prints no help should not pay for it).</summary>
+    public static string Usage => BuildUsage();
 
     /// <summary>Folder of the settings store, or null for the default.</summary>
     public string? ProfileDir { get; private set; }

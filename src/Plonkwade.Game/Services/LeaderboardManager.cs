@@ -19,7 +19,7 @@ public sealed class LeaderboardManager : Behaviour
     public const double FullProgress = 100.0;
 
     private static IGamesService platform = OfflineGamesService.Instance;
-    private static Action<string> log = Console.Error.WriteLine;
+    private static Action<string> log = WriteError;
 
     /// <summary>The games service the reports go to; the host installs the platform's before any scene loads.</summary>
     public static IGamesService Platform => platform;
@@ -28,14 +28,17 @@ public sealed class LeaderboardManager : Behaviour
     public static void UsePlatform(IGamesService service, Action<string>? console = null)
     {
         platform = service;
-        log = console ?? Console.Error.WriteLine;
+        log = console ?? WriteError;
     }
+
+    // The console's error stream is opened when a line is written, not when the log is chosen (which is at start).
+    private static void WriteError(string line) => Console.Error.WriteLine(line);
 
     /// <summary>Back to process-start values: no service, no identifiers.</summary>
     public static void ResetStatics()
     {
         platform = OfflineGamesService.Instance;
-        log = Console.Error.WriteLine;
+        log = WriteError;
         achieveId01 = achieveId02 = achieveId03 = achieveId04 = achieveId05 = "";
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Tests.App;
 
@@ -41,6 +42,42 @@ public sealed class WindowRunTests : IDisposable
         // A capture of an unflushed or swapped-out buffer comes back black; the scene's sky is not.
         Assert.True(dark < image.Width * image.Height / 10, $"{dark} of {image.Width * image.Height} pixels are black; {colours.Count} colours");
         Assert.Equal(0xFFu, image.Pixel(width / 2, height / 2) & 0xFF); // opaque
+    }
+
+    [Fact]
+    public void The_first_frame_is_drawn_for_the_size_the_window_was_given()
+    {
+        // The window opens small and hidden, then takes its size: a first frame drawn before the drawing surface
+        // followed would fill only a corner of the window and leave the rest black.
+        var shot = Path.Combine(folder, "first.png");
+        var (output, width, height) = RunInWindow("--frames", "1", "--size", "400x900", "--screenshot", shot, "--profile", Path.Combine(folder, "profile"));
+        Assert.True((width, height) == (400, 900), output);
+
+        var image = PngImage.Read(File.ReadAllBytes(shot));
+        foreach (var (x, y) in new[] { (20, 150), (380, 300), (200, 450) })
+        {
+            var pixel = image.Pixel(x, y);
+            Assert.True((pixel >> 8) != 0, $"pixel ({x}, {y}) of the first frame is black");
+        }
+    }
+
+    [Fact]
+    public void A_window_start_that_its_options_or_profile_stop_shows_no_window_and_exits_with_their_code()
+    {
+        var profile = Path.Combine(folder, "held");
+        var (badExit, badOutput, badErrors) = RunWithDisplay("--frames", "0", "--profile", profile);
+        Assert.True(badExit == 2, badErrors);
+        Assert.Contains("--frames must be", badErrors);
+        Assert.DoesNotContain("window:", badOutput);
+
+        Directory.CreateDirectory(profile);
+        using (ProfileLock.Acquire(profile))
+        {
+            var (heldExit, heldOutput, heldErrors) = RunWithDisplay("--frames", "5", "--profile", profile);
+            Assert.True(heldExit == 3, heldErrors);
+            Assert.Contains("in use by another Plonkwade", heldErrors);
+            Assert.DoesNotContain("window:", heldOutput);
+        }
     }
 
     [Theory]
@@ -97,8 +134,19 @@ public sealed class WindowRunTests : IDisposable
     // Runs the program in a window (under a virtual X server on Linux); returns its output and the window's size.
     private static (string Output, int Width, int Height) RunInWindow(params string[] options)
     {
-        var program = BuiltProgram();
-        var args = new List<string> { program };
+        var (exit, output, errors) = RunWithDisplay(options);
+
+        var report = $"exit {exit}\n--- output\n{output}\n--- errors\n{errors}";
+        Assert.True(exit == 0, report);
+        var size = Regex.Match(output, @"^window: (\d+)x(\d+)$", RegexOptions.Multiline);
+        Assert.True(size.Success, report);
+        return (report, int.Parse(size.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(size.Groups[2].Value, CultureInfo.InvariantCulture));
+    }
+
+    // Runs the program where a window can open (under a virtual X server on Linux); returns its exit code and output.
+    private static (int Exit, string Output, string Errors) RunWithDisplay(params string[] options)
+    {
+        var args = new List<string> { BuiltProgram() };
         args.AddRange(options);
         string runner;
         if (OperatingSystem.IsLinux())
@@ -112,13 +160,7 @@ public sealed class WindowRunTests : IDisposable
             runner = DotnetHost();
         }
 
-        var (exit, output, errors) = Run(runner, args, TimeSpan.FromMinutes(2));
-
-        var report = $"exit {exit}\n--- output\n{output}\n--- errors\n{errors}";
-        Assert.True(exit == 0, report);
-        var size = Regex.Match(output, @"^window: (\d+)x(\d+)$", RegexOptions.Multiline);
-        Assert.True(size.Success, report);
-        return (report, int.Parse(size.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(size.Groups[2].Value, CultureInfo.InvariantCulture));
+        return Run(runner, args, TimeSpan.FromMinutes(2));
     }
 
     // The test project builds the program before itself (a project reference that is not referenced), in the

@@ -1,0 +1,76 @@
+using Plonkwade.Game.App;
+using Raylib_cs;
+
+namespace Plonkwade;
+
+/// <summary>
+/// A window run whose window opens at once: the main thread opens it (the longest step of a start) while the
+/// launcher reads the options, opens the profile and builds the first scene on a thread of its own, then hands
+/// the readied host over. A start the launcher ends (a bad option, a profile in use) closes the hidden window
+/// unseen and returns the launcher's exit code.
+/// </summary>
+public static class WindowLaunch
+{
+    /// <summary>Runs the game in a window for <paramref name="args"/>; the display must have been checked.</summary>
+    public static int Run(string[] args, GameHostSetup setup, DesktopScreen screen)
+    {
+        var readied = new TaskCompletionSource<(GameHost Host, WindowStart Start)?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var played = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var exitCode = GameLauncher.FailureExitCode;
+        var launcher = new Thread(() =>
+        {
+            try
+            {
+                exitCode = GameLauncher.Run(args, setup, (host, prepare) =>
+                {
+                    var start = DesktopWindow.Ready(host, prepare);
+                    if (start.Refused is { } refused)
+                    {
+                        return refused;
+                    }
+
+                    readied.SetResult((host, start));
+                    return played.Task.GetAwaiter().GetResult(); // a failure of the window's thread surfaces here, to the launcher
+                });
+            }
+            finally
+            {
+                readied.TrySetResult(null);
+            }
+        })
+        {
+            Name = "launcher",
+        };
+        launcher.Start();
+
+        var opened = DesktopWindow.Open();
+        var ready = readied.Task.GetAwaiter().GetResult();
+        if (ready is not var (host, start))
+        {
+            if (opened)
+            {
+                Raylib.CloseWindow();
+            }
+        }
+        else if (!opened)
+        {
+            host.Shutdown();
+            start.Audio?.Dispose();
+            played.SetResult(GameLauncher.FailureExitCode);
+        }
+        else
+        {
+            try
+            {
+                played.SetResult(DesktopWindow.Play(host, start, screen));
+            }
+            catch (Exception e)
+            {
+                played.SetException(e);
+            }
+        }
+
+        launcher.Join();
+        return exitCode;
+    }
+}
