@@ -1,4 +1,3 @@
-using Plonkwade.Game.Cars;
 using Plonkwade.Game.Hud;
 
 namespace Plonkwade.Game.Core;

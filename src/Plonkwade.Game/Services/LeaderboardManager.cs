@@ -1,3 +1,4 @@
+using Plonkwade.Game.Core;
 using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Game.Services;
