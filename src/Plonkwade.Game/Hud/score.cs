@@ -1,6 +1,5 @@
 using Plonkwade.Game.Cars;
 using Plonkwade.Game.Core;
-using Plonkwade.Game.Menus;
 
 namespace Plonkwade.Game.Hud;
 
@@ -128,11 +127,11 @@ public sealed partial class score : Behaviour
             ? (korean ? GameTexts.PowerEndKo : GameTexts.PowerEndEn)
             : NumberTexts.Of(GameManager.pointButtonCount),
         ScoreLabelKind.PointCoin => GameTexts.Message(textpointcoin, korean),
-        ScoreLabelKind.Achieve01 => AchieveText(ButtonAction.ach01C, ButtonAction.ach01DoneC, Achieve01Cap, korean),
-        ScoreLabelKind.Achieve02 => AchieveText(ButtonAction.ach02C, ButtonAction.ach02DoneC, Achieve02Cap, korean),
-        ScoreLabelKind.Achieve03 => AchieveText(ButtonAction.ach03C, ButtonAction.ach03DoneC, Achieve345Cap, korean),
-        ScoreLabelKind.Achieve04 => AchieveText(ButtonAction.ach04C, ButtonAction.ach04DoneC, Achieve345Cap, korean),
-        ScoreLabelKind.Achieve05 => AchieveText(ButtonAction.ach05C, ButtonAction.ach05DoneC, Achieve345Cap, korean),
+        ScoreLabelKind.Achieve01 => AchieveText(ChallengeState.ach01C, ChallengeState.ach01DoneC, Achieve01Cap, korean),
+        ScoreLabelKind.Achieve02 => AchieveText(ChallengeState.ach02C, ChallengeState.ach02DoneC, Achieve02Cap, korean),
+        ScoreLabelKind.Achieve03 => AchieveText(ChallengeState.ach03C, ChallengeState.ach03DoneC, Achieve345Cap, korean),
+        ScoreLabelKind.Achieve04 => AchieveText(ChallengeState.ach04C, ChallengeState.ach04DoneC, Achieve345Cap, korean),
+        ScoreLabelKind.Achieve05 => AchieveText(ChallengeState.ach05C, ChallengeState.ach05DoneC, Achieve345Cap, korean),
         _ => null,
     };
 
