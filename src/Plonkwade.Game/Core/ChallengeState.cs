@@ -7,6 +7,15 @@ namespace Plonkwade.Game.Core;
 /// </summary>
 public static class ChallengeState
 {
+    /// <summary>Last goal of challenge 1 that can still be claimed.</summary>
+    public const int Achieve01Cap = 5120;
+
+    /// <summary>Last goal of challenge 2 that can still be claimed.</summary>
+    public const int Achieve02Cap = 10240;
+
+    /// <summary>Last goal of challenges 3, 4 and 5 that can still be claimed.</summary>
+    public const int Achieve345Cap = 2560;
+
     /// <summary>Goal of the current tier of challenge 1, the rage modes.</summary>
     public static int ach01DoneC;
 
