@@ -45,15 +45,35 @@ public sealed partial class ButtonAction : Behaviour
 
     // The challenge state lives below the menus, with the cars and the run controller that raise it; the handler
     // keeps its names for it.
+
+    /// <summary>Goal of the current tier of challenge 1: <see cref="ChallengeState.ach01DoneC"/>.</summary>
     public static ref int ach01DoneC => ref ChallengeState.ach01DoneC;
+
+    /// <summary>Goal of the current tier of challenge 2: <see cref="ChallengeState.ach02DoneC"/>.</summary>
     public static ref int ach02DoneC => ref ChallengeState.ach02DoneC;
+
+    /// <summary>Goal of the current tier of challenge 3: <see cref="ChallengeState.ach03DoneC"/>.</summary>
     public static ref int ach03DoneC => ref ChallengeState.ach03DoneC;
+
+    /// <summary>Goal of the current tier of challenge 4: <see cref="ChallengeState.ach04DoneC"/>.</summary>
     public static ref int ach04DoneC => ref ChallengeState.ach04DoneC;
+
+    /// <summary>Goal of the current tier of challenge 5: <see cref="ChallengeState.ach05DoneC"/>.</summary>
     public static ref int ach05DoneC => ref ChallengeState.ach05DoneC;
+
+    /// <summary>Counter of challenge 1: <see cref="ChallengeState.ach01C"/>.</summary>
     public static ref int ach01C => ref ChallengeState.ach01C;
+
+    /// <summary>Counter of challenge 2: <see cref="ChallengeState.ach02C"/>.</summary>
     public static ref int ach02C => ref ChallengeState.ach02C;
+
+    /// <summary>Counter of challenge 3: <see cref="ChallengeState.ach03C"/>.</summary>
     public static ref int ach03C => ref ChallengeState.ach03C;
+
+    /// <summary>Counter of challenge 4: <see cref="ChallengeState.ach04C"/>.</summary>
     public static ref int ach04C => ref ChallengeState.ach04C;
+
+    /// <summary>Counter of challenge 5: <see cref="ChallengeState.ach05C"/>.</summary>
     public static ref int ach05C => ref ChallengeState.ach05C;
 
     /// <summary>Shown on the ready screen while the next frog power level is affordable.</summary>
