@@ -1,6 +1,6 @@
 namespace Plonkwade.Game.Core;
 
-/// <summary>The word on a stomp's exclamation, which a label above the rules draws; the stomp only says which stomp it was.</summary>
+/// <summary>The word on a stomp's exclamation, drawn by a label of the Hud folder above Core; the stomp only says which stomp it was.</summary>
 public interface IStompWord
 {
     /// <summary>Shows the word of stomp <paramref name="stomp"/> (1 to 11) from now on.</summary>
