@@ -2,7 +2,6 @@ using Plonkwade.Game.Audio;
 using Plonkwade.Game.Cars;
 using Plonkwade.Game.Core;
 using Plonkwade.Game.Hud;
-using Plonkwade.Game.Menus;
 using Plonkwade.Game.Platform;
 using Plonkwade.Game.Scenes;
 using Plonkwade.Game.Services;
@@ -18,7 +17,7 @@ public static class GameStatics
         EngineLoop.ResetAll();
         AssetCache.Folder = null;
         GameManager.ResetStatics();
-        ButtonAction.ResetStatics();
+        ChallengeState.ResetStatics();
         cars.ResetStatics();
         car_move.ResetStatics();
         ObjectPooler.ResetStatics();

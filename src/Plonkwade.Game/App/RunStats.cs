@@ -3,7 +3,6 @@ using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using Plonkwade.Game.Core;
-using Plonkwade.Game.Menus;
 
 namespace Plonkwade.Game.App;
 
@@ -27,8 +26,8 @@ public static class RunStats
         .ToArray();
 
     private static readonly FieldInfo[] ChallengeFields = ChallengeNames
-        .Select(n => typeof(ButtonAction).GetField(n, BindingFlags.Public | BindingFlags.Static)
-            ?? throw new MissingFieldException(nameof(ButtonAction), n))
+        .Select(n => typeof(ChallengeState).GetField(n, BindingFlags.Public | BindingFlags.Static)
+            ?? throw new MissingFieldException(nameof(ChallengeState), n))
         .ToArray();
 
     /// <summary>The names of the run-state values, in the order they are written.</summary>

@@ -1,6 +1,5 @@
 using Plonkwade.Game.Audio;
 using Plonkwade.Game.Core;
-using Plonkwade.Game.Menus;
 
 namespace Plonkwade.Game.Cars;
 
@@ -102,7 +101,7 @@ public sealed partial class cars : Behaviour
                 GameManager.explosion = 1;
                 break;
             case CarRole.Bomb:
-                ButtonAction.ach05C = Saturating.Add(ButtonAction.ach05C, 1);
+                ChallengeState.ach05C = Saturating.Add(ChallengeState.ach05C, 1);
                 GameManager.explosion = 1;
                 break;
             default:
@@ -165,18 +164,18 @@ public sealed partial class cars : Behaviour
         switch (CarCatalog.RoleOf(body.Name))
         {
             case CarRole.Goose:
-                ButtonAction.ach03C = Saturating.Add(ButtonAction.ach03C, 1);
+                ChallengeState.ach03C = Saturating.Add(ChallengeState.ach03C, 1);
                 SpawnLeafPoint10();
                 break;
             case CarRole.Pig:
-                ButtonAction.ach04C = Saturating.Add(ButtonAction.ach04C, 1);
+                ChallengeState.ach04C = Saturating.Add(ChallengeState.ach04C, 1);
                 SpawnLeafPointBonus();
                 break;
             case CarRole.Bomb:
                 SpawnBoomBonus();
                 break;
             default:
-                ButtonAction.ach02C = Saturating.Add(ButtonAction.ach02C, 1);
+                ChallengeState.ach02C = Saturating.Add(ChallengeState.ach02C, 1);
                 SpawnLeafPoint();
                 break;
         }

@@ -1,5 +1,3 @@
-using Plonkwade.Game.Cars;
-
 namespace Plonkwade.Game.Core;
 
 /// <summary>The car drop: which car comes next, how many hits it takes, how fast it falls, and placing it.</summary>

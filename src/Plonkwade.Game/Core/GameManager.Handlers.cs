@@ -1,5 +1,3 @@
-using Plonkwade.Game.Services;
-
 namespace Plonkwade.Game.Core;
 
 /// <summary>Control handlers: each only changes values; a stage it sets is worked on at the next stage step.</summary>

@@ -1,5 +1,3 @@
-using Plonkwade.Game.Menus;
-
 namespace Plonkwade.Game.Core;
 
 /// <summary>The run controller's reads and writes of the progress store.</summary>
@@ -17,10 +15,10 @@ public sealed partial class GameManager
     /// <summary>Stores the counters of challenges 2 to 5.</summary>
     public void savedata()
     {
-        Settings.SetInt(ProgressKeys.Achieve02, ButtonAction.ach02C);
-        Settings.SetInt(ProgressKeys.Achieve03, ButtonAction.ach03C);
-        Settings.SetInt(ProgressKeys.Achieve04, ButtonAction.ach04C);
-        Settings.SetInt(ProgressKeys.Achieve05, ButtonAction.ach05C);
+        Settings.SetInt(ProgressKeys.Achieve02, ChallengeState.ach02C);
+        Settings.SetInt(ProgressKeys.Achieve03, ChallengeState.ach03C);
+        Settings.SetInt(ProgressKeys.Achieve04, ChallengeState.ach04C);
+        Settings.SetInt(ProgressKeys.Achieve05, ChallengeState.ach05C);
     }
 
     /// <summary>
@@ -37,9 +35,9 @@ public sealed partial class GameManager
 
         // The counters are only in memory once the menu handler has loaded them; before that they
         // are the process-start zeros and writing them would wipe the stored progress.
-        if (ButtonAction.AchievementsLoaded)
+        if (ChallengeState.AchievementsLoaded)
         {
-            Settings.SetInt(ProgressKeys.Achieve01, ButtonAction.ach01C);
+            Settings.SetInt(ProgressKeys.Achieve01, ChallengeState.ach01C);
             savedata();
         }
     }
@@ -56,7 +54,7 @@ public sealed partial class GameManager
             StoreIfChanged(ProgressKeys.Point, point, ref storedPoint);
         }
 
-        if (!ButtonAction.AchievementsLoaded)
+        if (!ChallengeState.AchievementsLoaded)
         {
             return;
         }
@@ -65,19 +63,19 @@ public sealed partial class GameManager
         {
             // The first frame after the menu handler loaded them: what it read is what the store holds.
             countersTracked = true;
-            storedCounters[0] = ButtonAction.ach01C;
-            storedCounters[1] = ButtonAction.ach02C;
-            storedCounters[2] = ButtonAction.ach03C;
-            storedCounters[3] = ButtonAction.ach04C;
-            storedCounters[4] = ButtonAction.ach05C;
+            storedCounters[0] = ChallengeState.ach01C;
+            storedCounters[1] = ChallengeState.ach02C;
+            storedCounters[2] = ChallengeState.ach03C;
+            storedCounters[3] = ChallengeState.ach04C;
+            storedCounters[4] = ChallengeState.ach05C;
             return;
         }
 
-        StoreIfChanged(ProgressKeys.Achieve01, ButtonAction.ach01C, ref storedCounters[0]);
-        StoreIfChanged(ProgressKeys.Achieve02, ButtonAction.ach02C, ref storedCounters[1]);
-        StoreIfChanged(ProgressKeys.Achieve03, ButtonAction.ach03C, ref storedCounters[2]);
-        StoreIfChanged(ProgressKeys.Achieve04, ButtonAction.ach04C, ref storedCounters[3]);
-        StoreIfChanged(ProgressKeys.Achieve05, ButtonAction.ach05C, ref storedCounters[4]);
+        StoreIfChanged(ProgressKeys.Achieve01, ChallengeState.ach01C, ref storedCounters[0]);
+        StoreIfChanged(ProgressKeys.Achieve02, ChallengeState.ach02C, ref storedCounters[1]);
+        StoreIfChanged(ProgressKeys.Achieve03, ChallengeState.ach03C, ref storedCounters[2]);
+        StoreIfChanged(ProgressKeys.Achieve04, ChallengeState.ach04C, ref storedCounters[3]);
+        StoreIfChanged(ProgressKeys.Achieve05, ChallengeState.ach05C, ref storedCounters[4]);
     }
 
     private static void StoreIfChanged(string key, int value, ref int last)

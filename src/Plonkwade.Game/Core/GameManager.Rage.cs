@@ -1,5 +1,3 @@
-using Plonkwade.Game.Menus;
-
 namespace Plonkwade.Game.Core;
 
 /// <summary>The rage meter: stomps fill it, at its goal the frog rages for a while, then it starts again.</summary>
@@ -106,8 +104,8 @@ public sealed partial class GameManager
         }
 
         angryAura?.SetActive(true);
-        ButtonAction.ach01C = Saturating.Add(ButtonAction.ach01C, 1);
-        Settings.SetInt(ProgressKeys.Achieve01, ButtonAction.ach01C);
+        ChallengeState.ach01C = Saturating.Add(ChallengeState.ach01C, 1);
+        Settings.SetInt(ProgressKeys.Achieve01, ChallengeState.ach01C);
     }
 
     private void TintAll(Color colour)

@@ -1,10 +1,11 @@
-using Plonkwade.Game.Services;
-
 namespace Plonkwade.Game.Core;
 
 /// <summary>Game over, the continue offer and the best score.</summary>
 public sealed partial class GameManager
 {
+    /// <summary>The leaderboard a new best score is reported to; the scene builder sets it, and without one nothing is sent.</summary>
+    public IScoreBoard? scoreBoard;
+
     /// <summary>Shows the result panel; a new best score is stored and reported.</summary>
     public void ShowResult()
     {
@@ -29,7 +30,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Sends the run's score to the best score leaderboard.</summary>
-    public void ReportTopScore() => LeaderboardManager.ReportScore(jcount, GameConfig.LeaderboardId);
+    public void ReportTopScore() => scoreBoard?.Report(jcount, GameConfig.LeaderboardId);
 
     /// <summary>The continue was taken: back to the countdown with the run's score kept.</summary>
     public void ContiPlay()

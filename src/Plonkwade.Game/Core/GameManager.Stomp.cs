@@ -1,6 +1,3 @@
-using Plonkwade.Game.Cars;
-using Plonkwade.Game.Hud;
-
 namespace Plonkwade.Game.Core;
 
 /// <summary>The stomp: its animation, sound and push, the exclamation beside the frog, and the camera.</summary>
@@ -77,11 +74,7 @@ public sealed partial class GameManager
 
         text.Transform.Position = new Vector3(x, y, 0f);
         text.Transform.Rotation = 0f;
-        var boom = text.GetComponentInChildren<textBoom>(includeInactive: true);
-        if (boom != null)
-        {
-            boom.count = textwowcount;
-        }
+        text.GetComponentInChildren<IStompWord>(includeInactive: true)?.ShowStomp(textwowcount);
 
         text.SetActive(true);
         text.Transform.SetParent(canvas?.Transform, keepWorld: true);

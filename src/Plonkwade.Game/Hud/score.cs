@@ -1,6 +1,5 @@
 using Plonkwade.Game.Cars;
 using Plonkwade.Game.Core;
-using Plonkwade.Game.Menus;
 
 namespace Plonkwade.Game.Hud;
 
@@ -9,11 +8,6 @@ public sealed partial class score : Behaviour
 {
     /// <summary>Message code of the message label "TextPointCoin".</summary>
     public static int textpointcoin;
-
-    // Highest goal of each challenge that still shows progress; the same caps as the challenge state's.
-    private const int Achieve01Cap = 5120;
-    private const int Achieve02Cap = 10240;
-    private const int Achieve345Cap = 2560;
 
     // Above this price frog power is bought out.
     private const int PowerPriceCap = 25600;
@@ -128,11 +122,11 @@ public sealed partial class score : Behaviour
             ? (korean ? GameTexts.PowerEndKo : GameTexts.PowerEndEn)
             : NumberTexts.Of(GameManager.pointButtonCount),
         ScoreLabelKind.PointCoin => GameTexts.Message(textpointcoin, korean),
-        ScoreLabelKind.Achieve01 => AchieveText(ButtonAction.ach01C, ButtonAction.ach01DoneC, Achieve01Cap, korean),
-        ScoreLabelKind.Achieve02 => AchieveText(ButtonAction.ach02C, ButtonAction.ach02DoneC, Achieve02Cap, korean),
-        ScoreLabelKind.Achieve03 => AchieveText(ButtonAction.ach03C, ButtonAction.ach03DoneC, Achieve345Cap, korean),
-        ScoreLabelKind.Achieve04 => AchieveText(ButtonAction.ach04C, ButtonAction.ach04DoneC, Achieve345Cap, korean),
-        ScoreLabelKind.Achieve05 => AchieveText(ButtonAction.ach05C, ButtonAction.ach05DoneC, Achieve345Cap, korean),
+        ScoreLabelKind.Achieve01 => AchieveText(ChallengeState.ach01C, ChallengeState.ach01DoneC, ChallengeState.Achieve01Cap, korean),
+        ScoreLabelKind.Achieve02 => AchieveText(ChallengeState.ach02C, ChallengeState.ach02DoneC, ChallengeState.Achieve02Cap, korean),
+        ScoreLabelKind.Achieve03 => AchieveText(ChallengeState.ach03C, ChallengeState.ach03DoneC, ChallengeState.Achieve345Cap, korean),
+        ScoreLabelKind.Achieve04 => AchieveText(ChallengeState.ach04C, ChallengeState.ach04DoneC, ChallengeState.Achieve345Cap, korean),
+        ScoreLabelKind.Achieve05 => AchieveText(ChallengeState.ach05C, ChallengeState.ach05DoneC, ChallengeState.Achieve345Cap, korean),
         _ => null,
     };
 

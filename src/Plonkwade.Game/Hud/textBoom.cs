@@ -3,7 +3,7 @@ using Plonkwade.Game.Core;
 namespace Plonkwade.Game.Hud;
 
 /// <summary>The word of the exclamation that pops up at a stomp, on the text child of the pooled exclamation.</summary>
-public sealed class textBoom : Behaviour
+public sealed class textBoom : Behaviour, IStompWord
 {
     /// <summary>The text element on the same object.</summary>
     public UIText? labelText;
@@ -36,6 +36,9 @@ public sealed class textBoom : Behaviour
 
     /// <summary>Shows the English word of <see cref="count"/>; other counts leave the text as it is.</summary>
     public void EnglishText() => Show(GameTexts.BoomWord(count, korean: false));
+
+    /// <summary>The stomp handler's word: <see cref="count"/> becomes <paramref name="stomp"/>.</summary>
+    void IStompWord.ShowStomp(int stomp) => count = stomp;
 
     /// <summary>Ends the exclamation: disables the pooled parent object, which hands it back to the pool.</summary>
     public void Destroy() => Transform.Parent?.GameObject.SetActive(false);

@@ -10,13 +10,13 @@ namespace Plonkwade.Game.Menus;
 public sealed partial class ButtonAction
 {
     /// <summary>Last goal of challenge 1 that can still be claimed.</summary>
-    public const int Achieve01Cap = 5120;
+    public const int Achieve01Cap = ChallengeState.Achieve01Cap;
 
     /// <summary>Last goal of challenge 2 that can still be claimed.</summary>
-    public const int Achieve02Cap = 10240;
+    public const int Achieve02Cap = ChallengeState.Achieve02Cap;
 
     /// <summary>Last goal of challenges 3, 4 and 5 that can still be claimed.</summary>
-    public const int Achieve345Cap = 2560;
+    public const int Achieve345Cap = ChallengeState.Achieve345Cap;
 
     /// <summary>Leaves paid by one claim.</summary>
     public const float ClaimPickups = 10f;

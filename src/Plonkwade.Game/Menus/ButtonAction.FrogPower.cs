@@ -1,5 +1,4 @@
 using Plonkwade.Game.Audio;
-using Plonkwade.Game.Cars;
 using Plonkwade.Game.Core;
 
 namespace Plonkwade.Game.Menus;

@@ -32,7 +32,7 @@ public sealed partial class ButtonAction
         ach03DoneC = Settings.GetInt(ProgressKeys.Achieve03Goal, 5);
         ach04DoneC = Settings.GetInt(ProgressKeys.Achieve04Goal, 5);
         ach05DoneC = Settings.GetInt(ProgressKeys.Achieve05Goal, 5);
-        AchievementsLoaded = true;
+        ChallengeState.AchievementsLoaded = true;
     }
 
     // Image colours are the looks of the panel and its pose pictures.

@@ -1,5 +1,4 @@
 using Plonkwade.Game.Core;
-using Plonkwade.Game.Services;
 
 namespace Plonkwade.Game.Menus;
 

@@ -1,9 +1,11 @@
+using Plonkwade.Game.Core;
+
 namespace Plonkwade.Game.Menus;
 
 /// <summary>
 /// The menu button handler: frog power upgrades, challenge claims, the leaf bursts that pay rewards,
-/// the one-time tutorial and the outbound links. It also owns the challenge state: five counters and
-/// the goals of their current tiers, shared process-wide and loaded when the game scene starts.
+/// the one-time tutorial and the outbound links. It loads the challenge state when the game scene starts
+/// and claims from it.
 /// </summary>
 public sealed partial class ButtonAction : Behaviour
 {
@@ -41,16 +43,38 @@ public sealed partial class ButtonAction : Behaviour
     /// <summary>The rotation given to the latest reward leaf; all zero means none.</summary>
     public Quaternion rewardRotation;
 
-    public static int ach01DoneC;
-    public static int ach02DoneC;
-    public static int ach03DoneC;
-    public static int ach04DoneC;
-    public static int ach05DoneC;
-    public static int ach01C;
-    public static int ach02C;
-    public static int ach03C;
-    public static int ach04C;
-    public static int ach05C;
+    // The challenge state lives below the menus, with the cars and the run controller that raise it; the handler
+    // keeps its names for it.
+
+    /// <summary>Goal of the current tier of challenge 1: <see cref="ChallengeState.ach01DoneC"/>.</summary>
+    public static ref int ach01DoneC => ref ChallengeState.ach01DoneC;
+
+    /// <summary>Goal of the current tier of challenge 2: <see cref="ChallengeState.ach02DoneC"/>.</summary>
+    public static ref int ach02DoneC => ref ChallengeState.ach02DoneC;
+
+    /// <summary>Goal of the current tier of challenge 3: <see cref="ChallengeState.ach03DoneC"/>.</summary>
+    public static ref int ach03DoneC => ref ChallengeState.ach03DoneC;
+
+    /// <summary>Goal of the current tier of challenge 4: <see cref="ChallengeState.ach04DoneC"/>.</summary>
+    public static ref int ach04DoneC => ref ChallengeState.ach04DoneC;
+
+    /// <summary>Goal of the current tier of challenge 5: <see cref="ChallengeState.ach05DoneC"/>.</summary>
+    public static ref int ach05DoneC => ref ChallengeState.ach05DoneC;
+
+    /// <summary>Counter of challenge 1: <see cref="ChallengeState.ach01C"/>.</summary>
+    public static ref int ach01C => ref ChallengeState.ach01C;
+
+    /// <summary>Counter of challenge 2: <see cref="ChallengeState.ach02C"/>.</summary>
+    public static ref int ach02C => ref ChallengeState.ach02C;
+
+    /// <summary>Counter of challenge 3: <see cref="ChallengeState.ach03C"/>.</summary>
+    public static ref int ach03C => ref ChallengeState.ach03C;
+
+    /// <summary>Counter of challenge 4: <see cref="ChallengeState.ach04C"/>.</summary>
+    public static ref int ach04C => ref ChallengeState.ach04C;
+
+    /// <summary>Counter of challenge 5: <see cref="ChallengeState.ach05C"/>.</summary>
+    public static ref int ach05C => ref ChallengeState.ach05C;
 
     /// <summary>Shown on the ready screen while the next frog power level is affordable.</summary>
     public GameObject? levelOn;
@@ -96,15 +120,4 @@ public sealed partial class ButtonAction : Behaviour
 
     /// <summary>1 once the player has closed the tutorial.</summary>
     public int tutoSeen;
-
-    /// <summary>True once the challenge state has been read from the store in this process.</summary>
-    internal static bool AchievementsLoaded;
-
-    /// <summary>Returns the challenge state to its process-start values.</summary>
-    public static void ResetStatics()
-    {
-        AchievementsLoaded = false;
-        ach01DoneC = ach02DoneC = ach03DoneC = ach04DoneC = ach05DoneC = 0;
-        ach01C = ach02C = ach03C = ach04C = ach05C = 0;
-    }
 }

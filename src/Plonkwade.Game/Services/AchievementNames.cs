@@ -1,3 +1,5 @@
+using Plonkwade.Game.Core;
+
 namespace Plonkwade.Game.Services;
 
 /// <summary>The five achievements as the games service screens name them, one for each challenge, in order.</summary>

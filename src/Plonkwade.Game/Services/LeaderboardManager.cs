@@ -1,3 +1,4 @@
+using Plonkwade.Game.Core;
 using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Game.Services;
@@ -7,7 +8,7 @@ namespace Plonkwade.Game.Services;
 /// reports best scores and challenge claims, and opens the service's own screens. Nothing is read back:
 /// every call is sent and forgotten, and a service that fails changes nothing in the game.
 /// </summary>
-public sealed class LeaderboardManager : Behaviour
+public sealed class LeaderboardManager : Behaviour, IScoreBoard
 {
     public static string achieveId01 = "";
     public static string achieveId02 = "";
@@ -75,6 +76,9 @@ public sealed class LeaderboardManager : Behaviour
             log($"games service: the score report failed: {e.Message}");
         }
     }
+
+    /// <summary>The run controller's best score report: <see cref="ReportScore"/>.</summary>
+    void IScoreBoard.Report(long score, string boardId) => ReportScore(score, boardId);
 
     /// <summary>Reports challenge <paramref name="n"/> (1 to 5) as fully achieved; any other number sends nothing.</summary>
     public static void ReportAchievement(int n)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Plonkwade.Game.Core;
 using Plonkwade.Game.Platform;
 using Plonkwade.Game.Raster;
 

@@ -1,5 +1,5 @@
 using Plonkwade.Game.Art;
-using Plonkwade.Game.Cars;
+using Plonkwade.Game.Core;
 using Plonkwade.Game.Frog;
 using Plonkwade.Game.Look;
 using Plonkwade.Game.Raster;

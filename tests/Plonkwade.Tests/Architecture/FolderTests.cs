@@ -2,30 +2,62 @@ using System.Text.RegularExpressions;
 
 namespace Plonkwade.Tests.Architecture;
 
-/// <summary>The game's folders: each names the folders it uses, and no two use each other.</summary>
+/// <summary>The game's folders: each names the folders it uses, and the uses run one way, from layer to layer below.</summary>
 public sealed partial class FolderTests
 {
-    // The rule subsystems share the run state: the cars, labels, menus and services read and write the run
-    // controller's fields and the challenge counters directly, and the controller drives them in turn, as the
-    // game's rules have it. Every other folder is used one way only.
-    private static readonly HashSet<(string, string)> SharedRunState =
-    [
-        ("Cars", "Core"), ("Cars", "Menus"), ("Core", "Hud"), ("Core", "Menus"), ("Core", "Services"), ("Hud", "Menus"),
-    ];
-
     [Fact]
-    public void No_two_folders_of_the_game_use_each_other_outside_the_rules_shared_run_state()
+    public void No_two_folders_of_the_game_use_each_other()
     {
         var uses = FolderUses();
 
         var mutual = uses
             .SelectMany(a => a.Value.Where(b => string.CompareOrdinal(a.Key, b) < 0 && uses.TryGetValue(b, out var back) && back.Contains(a.Key))
-                .Select(b => (a.Key, b)))
-            .Where(pair => !SharedRunState.Contains(pair))
-            .Select(pair => $"{pair.Item1} <-> {pair.Item2}")
+                .Select(b => $"{a.Key} <-> {b}"))
             .ToList();
 
         Assert.Empty(mutual);
+    }
+
+    [Fact]
+    public void The_folders_of_the_game_read_as_layers_with_no_loop_of_uses()
+    {
+        // Folders that do not use each other can still meet round a longer loop, such as Core -> Hud -> Cars -> Core.
+        var uses = FolderUses();
+        var done = new HashSet<string>(StringComparer.Ordinal);
+        var path = new List<string>();
+
+        var loop = uses.Keys.Order(StringComparer.Ordinal).Select(folder => FindLoop(folder, uses, done, path)).FirstOrDefault(l => l != null);
+
+        Assert.Null(loop);
+    }
+
+    // Depth first from folder; the first loop met, as "A -> B -> A", or null. Folders in done have no loop below them.
+    private static string? FindLoop(string folder, Dictionary<string, HashSet<string>> uses, HashSet<string> done, List<string> path)
+    {
+        var at = path.IndexOf(folder);
+        if (at >= 0)
+        {
+            return string.Join(" -> ", path.Skip(at).Append(folder));
+        }
+
+        if (done.Contains(folder))
+        {
+            return null;
+        }
+
+        path.Add(folder);
+        foreach (var used in uses.TryGetValue(folder, out var set) ? set.Order(StringComparer.Ordinal) : Enumerable.Empty<string>())
+        {
+            var loop = FindLoop(used, uses, done, path);
+            if (loop != null)
+            {
+                return loop;
+            }
+        }
+
+        path.RemoveAt(path.Count - 1);
+        done.Add(folder);
+        return null;
     }
 
     [Fact]

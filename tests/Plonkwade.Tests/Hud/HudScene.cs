@@ -32,7 +32,7 @@ internal static class HudScene
 
     /// <summary>
     /// Writes run state given as "name=value" pairs separated by blanks. Names are static fields of
-    /// GameManager, ButtonAction, cars or score; "pos.y" sets the car body's height. A value "a/b" is a quotient.
+    /// GameManager, ChallengeState, cars or score; "pos.y" sets the car body's height. A value "a/b" is a quotient.
     /// </summary>
     public static void Apply(string assignments)
     {
@@ -64,7 +64,7 @@ internal static class HudScene
 
     private static FieldInfo FindField(string name)
     {
-        foreach (var owner in new[] { typeof(GameManager), typeof(ButtonAction), typeof(cars), typeof(score) })
+        foreach (var owner in new[] { typeof(GameManager), typeof(ChallengeState), typeof(cars), typeof(score) })
         {
             var field = owner.GetField(name, BindingFlags.Public | BindingFlags.Static);
             if (field != null)

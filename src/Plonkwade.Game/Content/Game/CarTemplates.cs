@@ -1,5 +1,6 @@
 using Plonkwade.Game.Cars;
 using Plonkwade.Game.Content.Kit;
+using Plonkwade.Game.Core;
 using Plonkwade.Game.Sprites;
 
 namespace Plonkwade.Game.Content.Game;

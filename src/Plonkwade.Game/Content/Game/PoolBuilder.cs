@@ -1,5 +1,5 @@
-using Plonkwade.Game.Cars;
 using Plonkwade.Game.Content.Kit;
+using Plonkwade.Game.Core;
 
 namespace Plonkwade.Game.Content.Game;
 

@@ -20,6 +20,7 @@ public static class ServicePanelsBuilder
     public static ServiceParts Build(SceneContext context)
     {
         var manager = new GameObject("LeaderboardManager", context.Canvas).AddComponent<LeaderboardManager>();
+        context.Controller.scoreBoard = manager;
         var screens = new GameObject("gamesServiceScreens", context.Canvas).AddComponent<ServiceScreens>();
         var players = new List<UIText>();
         BuildBoard(context, screens, players);

@@ -1,4 +1,4 @@
-namespace Plonkwade.Game.Cars;
+namespace Plonkwade.Game.Core;
 
 /// <summary>One entry of the pool: a template, how many copies to make at the start, and whether to grow.</summary>
 public sealed class ObjectPoolItem

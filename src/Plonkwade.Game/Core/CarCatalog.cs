@@ -1,4 +1,4 @@
-namespace Plonkwade.Game.Cars;
+namespace Plonkwade.Game.Core;
 
 /// <summary>Every kind of car, one row each: the one place a kind's names, drawing and sizes are written.</summary>
 public static class CarCatalog

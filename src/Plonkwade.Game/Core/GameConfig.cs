@@ -1,4 +1,4 @@
-namespace Plonkwade.Game.Services;
+namespace Plonkwade.Game.Core;
 
 /// <summary>
 /// Values issued outside the game (store page, links, service identifiers), kept in one place.

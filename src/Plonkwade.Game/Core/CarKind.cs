@@ -1,4 +1,4 @@
-namespace Plonkwade.Game.Cars;
+namespace Plonkwade.Game.Core;
 
 /// <summary>
 /// One kind of car, as the drop rules, the car rules, the templates, the explosion and the art all see it.

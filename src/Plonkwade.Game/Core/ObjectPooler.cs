@@ -1,4 +1,4 @@
-namespace Plonkwade.Game.Cars;
+namespace Plonkwade.Game.Core;
 
 /// <summary>
 /// The game scene's object pool. Copies are made once at the start and handed out by tag; a copy is in

@@ -1,4 +1,4 @@
-namespace Plonkwade.Game.Cars;
+namespace Plonkwade.Game.Core;
 
 /// <summary>What a car kind does in play; the art paints each role its own way.</summary>
 public enum CarRole
