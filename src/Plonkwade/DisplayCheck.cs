@@ -13,6 +13,19 @@ public static partial class DisplayCheck
     /// <summary>Null when a display looks reachable (or the system is not one that needs the check); else why not.</summary>
     public static string? Problem()
     {
+        var problem = Problem(out var connection);
+        connection?.Dispose();
+        return problem;
+    }
+
+    /// <summary>
+    /// As <see cref="Problem()"/>, keeping the connection that answered open in <paramref name="connection"/> (null
+    /// when none is kept). Close it once the window is open: an X server whose last client leaves resets itself,
+    /// and the window's own connection, made a moment later, would wait for that.
+    /// </summary>
+    public static string? Problem(out IDisposable? connection)
+    {
+        connection = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return null;
@@ -30,7 +43,7 @@ public static partial class DisplayCheck
             return "neither DISPLAY nor WAYLAND_DISPLAY is set";
         }
 
-        var xProblem = XProblem(x);
+        var xProblem = XProblem(x, out connection);
         if (xProblem != null && !string.IsNullOrEmpty(wayland) && WaylandProblem(wayland) == null)
         {
             return null;
@@ -64,8 +77,9 @@ public static partial class DisplayCheck
 
     // On Linux the local socket is tried through the C library: the managed sockets spend tens of milliseconds
     // waking up on their first use, and the window's start waits for this answer.
-    private static unsafe bool ConnectsLocally(string path)
+    private static unsafe bool ConnectsLocally(string path, out IDisposable? connection)
     {
+        connection = null;
         if (!OperatingSystem.IsLinux())
         {
             return SocketDisplayCheck.ConnectsLocally(path);
@@ -85,11 +99,21 @@ public static partial class DisplayCheck
             new Span<byte>(address, 2 + pathRoom).Clear();
             *(ushort*)address = unixFamily;
             var length = Encoding.UTF8.GetBytes(path, new Span<byte>(address + 2, pathRoom - 1));
-            return Connect(fd, address, 2 + length + (path[0] == '\0' ? 0 : 1)) == 0;
+            if (Connect(fd, address, 2 + length + (path[0] == '\0' ? 0 : 1)) == 0)
+            {
+                connection = new OpenSocket(fd);
+                fd = -1;
+                return true;
+            }
+
+            return false;
         }
         finally
         {
-            _ = Close(fd);
+            if (fd >= 0)
+            {
+                _ = Close(fd);
+            }
         }
     }
 
@@ -110,8 +134,9 @@ public static partial class DisplayCheck
     }
 
     // DISPLAY is [host]:number[.screen]; a local display is a socket in /tmp/.X11-unix, a remote one a TCP port.
-    private static string? XProblem(string display)
+    private static string? XProblem(string display, out IDisposable? connection)
     {
+        connection = null;
         var colon = display.LastIndexOf(':');
         var dot = display.IndexOf('.', colon + 1);
         var numberText = colon < 0 ? "" : dot < 0 ? display[(colon + 1)..] : display[(colon + 1)..dot];
@@ -125,11 +150,26 @@ public static partial class DisplayCheck
         {
             // The socket file, else the abstract socket of the same name that X servers on Linux also offer.
             var path = "/tmp/.X11-unix/X" + number.ToString(NumberFormatInfo.InvariantInfo);
-            return ConnectsLocally(path) || (OperatingSystem.IsLinux() && ConnectsLocally("\0" + path))
+            return ConnectsLocally(path, out connection) || (OperatingSystem.IsLinux() && ConnectsLocally("\0" + path, out connection))
                 ? null
                 : $"no X server answers at DISPLAY \"{display}\"";
         }
 
         return SocketDisplayCheck.RemoteProblem(display, host, 6000 + number);
+    }
+
+    // A connected socket of the C library, closed once.
+    private sealed class OpenSocket(int fd) : IDisposable
+    {
+        private int fd = fd;
+
+        public void Dispose()
+        {
+            if (fd >= 0)
+            {
+                _ = Close(fd);
+                fd = -1;
+            }
+        }
     }
 }

@@ -128,32 +128,37 @@ public sealed class GameFont : IDisposable
     }
 
     // The glyphs are rasterised and packed as raylib's own loader does, with more room around each, and the
-    // outline atlas is grown from the packed picture (or read from the cache when this font made it before).
+    // outline atlas is grown from the packed picture; both are read from the cache when this font made them before.
     private static unsafe Func<GameFont>? PrepareWithOutline(string path, int[] codepoints)
     {
         var fileBytes = File.ReadAllBytes(path);
-        GlyphInfo* glyphs;
-        fixed (byte* data = fileBytes)
-        fixed (int* chars = codepoints)
+        var key = $"{AssetCache.Checksum(fileBytes):x16}-{AssetCache.Checksum(MemoryMarshal.AsBytes(codepoints.AsSpan())):x16}";
+        if (!FontAtlasCache.TryLoad($"font-atlas-{key}", codepoints, out var atlas, out var glyphs, out var recs))
         {
-            glyphs = Raylib.LoadFontData(data, fileBytes.Length, BaseSize, chars, codepoints.Length, FontType.Default);
-        }
+            fixed (byte* data = fileBytes)
+            fixed (int* chars = codepoints)
+            {
+                glyphs = Raylib.LoadFontData(data, fileBytes.Length, BaseSize, chars, codepoints.Length, FontType.Default);
+            }
 
-        if (glyphs == null)
-        {
-            return null;
-        }
+            if (glyphs == null)
+            {
+                return null;
+            }
 
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
-        if (atlas.Data == null || recs == null || atlas.Format != PixelFormat.UncompressedGrayAlpha)
-        {
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
-            return null;
+            recs = null;
+            atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+            if (atlas.Data == null || recs == null || atlas.Format != PixelFormat.UncompressedGrayAlpha)
+            {
+                Raylib.UnloadFontData(glyphs, codepoints.Length);
+                return null;
+            }
+
+            FontAtlasCache.Store($"font-atlas-{key}", atlas, glyphs, recs, codepoints.Length);
         }
 
         var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
-        var cacheName = $"font-outline-{AssetCache.Checksum(fileBytes):x16}-{AssetCache.Checksum(MemoryMarshal.AsBytes(codepoints.AsSpan())):x16}";
+        var cacheName = $"font-outline-{key}";
         byte[]? outline = null;
         if (AssetCache.TryReadHead("fonts", cacheName, Span<byte>.Empty, out var stored) && stored == pixels.Length)
         {

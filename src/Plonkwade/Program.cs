@@ -26,14 +26,14 @@ public static class Program
             return GameLauncher.Run(args, setup);
         }
 
-        if (DisplayCheck.Problem() is { } problem)
+        if (DisplayCheck.Problem(out var displayConnection) is { } problem)
         {
             // The options and the profile are still checked first: their problems are the ones to fix first.
             return GameLauncher.Run(args, setup, (_, prepare) => prepare() ?? NoWindow(problem));
         }
 
         WarmUp();
-        return WindowLaunch.Run(args, setup, screen);
+        return WindowLaunch.Run(args, setup, screen, displayConnection);
     }
 
     private static int NoWindow(string problem)

@@ -224,19 +224,25 @@ public sealed class TextureCache : IDisposable
     {
         var count = width * height;
         var filled = ArrayPool<bool>.Shared.Rent(count);
-        var next = ArrayPool<bool>.Shared.Rent(count);
+        var queued = ArrayPool<bool>.Shared.Rent(count);
+        var ring = ArrayPool<int>.Shared.Rent(count);
+        var grown = ArrayPool<int>.Shared.Rent(count);
         try
         {
-            Bleed(result, width, height, filled.AsSpan(0, count), next.AsSpan(0, count));
+            Bleed(result, width, height, filled.AsSpan(0, count), queued.AsSpan(0, count), ring, grown);
         }
         finally
         {
             ArrayPool<bool>.Shared.Return(filled);
-            ArrayPool<bool>.Shared.Return(next);
+            ArrayPool<bool>.Shared.Return(queued);
+            ArrayPool<int>.Shared.Return(ring);
+            ArrayPool<int>.Shared.Return(grown);
         }
     }
 
-    private static void Bleed(Span<byte> result, int width, int height, Span<bool> filled, Span<bool> next)
+    // Ring by ring: each pass gives every empty pixel beside a filled one the mean colour of its filled
+    // neighbours (as they were before the pass), so only the pixels beside the last ring need looking at.
+    private static void Bleed(Span<byte> result, int width, int height, Span<bool> filled, Span<bool> queued, int[] ring, int[] grown)
     {
         var any = false;
         for (var i = 0; i < filled.Length; i++)
@@ -250,60 +256,106 @@ public sealed class TextureCache : IDisposable
             return;
         }
 
-        // A few rings are enough for the mip levels that are actually drawn.
-        filled.CopyTo(next);
-        for (var pass = 0; pass < 8; pass++)
+        // The first ring: empty pixels with a filled neighbour.
+        queued.Clear();
+        var ringLength = 0;
+        for (var y = 0; y < height; y++)
         {
-            var changed = false;
-            for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
             {
-                for (var x = 0; x < width; x++)
+                var i = y * width + x;
+                if (!filled[i] && HasFilledNeighbour(filled, width, height, x, y))
                 {
-                    var i = y * width + x;
-                    if (filled[i])
-                    {
-                        continue;
-                    }
+                    ring[ringLength++] = i;
+                    queued[i] = true;
+                }
+            }
+        }
 
-                    int r = 0, g = 0, b = 0, n = 0;
-                    for (var dy = -1; dy <= 1; dy++)
+        // A few rings are enough for the mip levels that are actually drawn.
+        for (var pass = 0; pass < 8 && ringLength > 0; pass++)
+        {
+            var grownLength = 0;
+            for (var k = 0; k < ringLength; k++)
+            {
+                var i = ring[k];
+                int x = i % width, y = i / width;
+                int r = 0, g = 0, b = 0, n = 0;
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    for (var dx = -1; dx <= 1; dx++)
                     {
-                        for (var dx = -1; dx <= 1; dx++)
+                        var nx = x + dx;
+                        var ny = y + dy;
+                        if (nx < 0 || ny < 0 || nx >= width || ny >= height || !filled[ny * width + nx])
                         {
-                            var nx = x + dx;
-                            var ny = y + dy;
-                            if (nx < 0 || ny < 0 || nx >= width || ny >= height || !filled[ny * width + nx])
-                            {
-                                continue;
-                            }
-
-                            var j = (ny * width + nx) * 4;
-                            r += result[j];
-                            g += result[j + 1];
-                            b += result[j + 2];
-                            n++;
+                            continue;
                         }
-                    }
 
-                    if (n > 0)
+                        var j = (ny * width + nx) * 4;
+                        r += result[j];
+                        g += result[j + 1];
+                        b += result[j + 2];
+                        n++;
+                    }
+                }
+
+                result[i * 4] = (byte)(r / n);
+                result[i * 4 + 1] = (byte)(g / n);
+                result[i * 4 + 2] = (byte)(b / n);
+                grown[grownLength++] = i;
+            }
+
+            // The pass's pixels count as filled for the next ring, whose pixels are the empty ones beside them.
+            for (var k = 0; k < grownLength; k++)
+            {
+                filled[grown[k]] = true;
+            }
+
+            ringLength = 0;
+            for (var k = 0; k < grownLength; k++)
+            {
+                var i = grown[k];
+                int x = i % width, y = i / width;
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    for (var dx = -1; dx <= 1; dx++)
                     {
-                        result[i * 4] = (byte)(r / n);
-                        result[i * 4 + 1] = (byte)(g / n);
-                        result[i * 4 + 2] = (byte)(b / n);
-                        next[i] = true;
-                        changed = true;
+                        var nx = x + dx;
+                        var ny = y + dy;
+                        if (nx < 0 || ny < 0 || nx >= width || ny >= height)
+                        {
+                            continue;
+                        }
+
+                        var j = ny * width + nx;
+                        if (!filled[j] && !queued[j])
+                        {
+                            queued[j] = true;
+                            ring[ringLength++] = j;
+                        }
                     }
                 }
             }
+        }
+    }
 
-            if (!changed)
+    private static bool HasFilledNeighbour(Span<bool> filled, int width, int height, int x, int y)
+    {
+        for (var dy = -1; dy <= 1; dy++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
             {
-                break;
+                var nx = x + dx;
+                var ny = y + dy;
+                if (nx >= 0 && ny >= 0 && nx < width && ny < height && filled[ny * width + nx])
+                {
+                    return true;
+                }
             }
-
-            next.CopyTo(filled);
         }
 
+        return false;
     }
 
     private sealed class Entry

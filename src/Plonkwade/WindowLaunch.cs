@@ -11,8 +11,11 @@ namespace Plonkwade;
 /// </summary>
 public static class WindowLaunch
 {
-    /// <summary>Runs the game in a window for <paramref name="args"/>; the display must have been checked.</summary>
-    public static int Run(string[] args, GameHostSetup setup, DesktopScreen screen)
+    /// <summary>
+    /// Runs the game in a window for <paramref name="args"/>; the display must have been checked, and the check's
+    /// connection, when kept, is closed once the window is open.
+    /// </summary>
+    public static int Run(string[] args, GameHostSetup setup, DesktopScreen screen, IDisposable? displayConnection = null)
     {
         var readied = new TaskCompletionSource<(GameHost Host, WindowStart Start)?>(TaskCreationOptions.RunContinuationsAsynchronously);
         var played = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -44,6 +47,7 @@ public static class WindowLaunch
         launcher.Start();
 
         var opened = DesktopWindow.Open();
+        displayConnection?.Dispose(); // the check's connection to the display, kept open until the window's own was made
         var ready = readied.Task.GetAwaiter().GetResult();
         if (ready is not var (host, start))
         {

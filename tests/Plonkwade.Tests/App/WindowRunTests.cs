@@ -80,6 +80,28 @@ public sealed class WindowRunTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Damaged_font_files_in_the_cache_are_made_again_and_the_text_looks_the_same()
+    {
+        var profile = Path.Combine(folder, "profile");
+        string[] Shot(string name) => ["--frames", "60", "--size", "360x640", "--scene", "Game", "--seed", "7", "--profile", profile, "--screenshot", Path.Combine(folder, name)];
+        RunInWindow(Shot("made.png"));
+        var fonts = Directory.GetFiles(Path.Combine(profile, "cache", "assets", "fonts"));
+        Assert.Equal(2, fonts.Length); // the glyph atlas and its outline
+        var written = fonts.ToDictionary(f => f, File.ReadAllBytes);
+        foreach (var file in fonts)
+        {
+            var bytes = File.ReadAllBytes(file);
+            bytes[bytes.Length / 2] ^= 0x5A;
+            File.WriteAllBytes(file, bytes);
+        }
+
+        RunInWindow(Shot("again.png"));
+
+        Assert.Equal(PngImage.Read(File.ReadAllBytes(Path.Combine(folder, "made.png"))).Rgba, PngImage.Read(File.ReadAllBytes(Path.Combine(folder, "again.png"))).Rgba);
+        Assert.All(fonts, file => Assert.Equal(written[file], File.ReadAllBytes(file)));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":987")]
