@@ -105,6 +105,8 @@ public sealed class WindowRunTests : IDisposable
     [Theory]
     [InlineData(null)]
     [InlineData(":987")]
+    [InlineData(":x")]
+    [InlineData(":12345678901")]
     public void Without_a_display_the_program_says_how_to_run_headless_and_exits_with_1(string? display)
     {
         if (!OperatingSystem.IsLinux())
