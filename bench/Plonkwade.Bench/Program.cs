@@ -122,7 +122,7 @@ public static class Program
         var repeats = quick ? 1 : 5;
         var game = new List<double>();
         var bare = new List<double>();
-        for (var i = 0; i < repeats; i++)
+        for (var i = 0; i < (quick ? 1 : 9); i++) // a start is short, so its spread is wide: more of them
         {
             game.Add(FirstFrame(Children.Run(Children.GameDll, "--frames", "1", "--profile", WarmProfile(profile))));
             bare.Add(FirstFrame(Children.Run(Children.BenchDll, "bare-window")));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -75,17 +74,33 @@ public static partial class DisplayCheck
         return number;
     }
 
+    // "/tmp/.X11-unix/X" and the display number's digits, written by hand like the number was read.
+    private static string SocketPath(int number)
+    {
+        Span<char> digits = stackalloc char[10];
+        var count = 0;
+        do
+        {
+            digits[digits.Length - ++count] = (char)('0' + number % 10);
+            number /= 10;
+        }
+        while (number > 0);
+
+        return string.Concat("/tmp/.X11-unix/X", digits[^count..]);
+    }
+
     // On Linux the local socket is tried through the C library: the managed sockets spend tens of milliseconds
     // waking up on their first use, and the window's start waits for this answer.
     private static unsafe bool ConnectsLocally(string path, out IDisposable? connection)
     {
         connection = null;
-        if (!OperatingSystem.IsLinux())
+        const int pathRoom = 108;
+        if (!OperatingSystem.IsLinux() || path.Length >= pathRoom)
         {
             return SocketDisplayCheck.ConnectsLocally(path);
         }
 
-        const int unixFamily = 1, stream = 1, closeOnExec = 0x80000, pathRoom = 108;
+        const int unixFamily = 1, stream = 1, closeOnExec = 0x80000;
         var fd = Socket(unixFamily, stream | closeOnExec, 0);
         if (fd < 0)
         {
@@ -98,8 +113,14 @@ public static partial class DisplayCheck
             var address = stackalloc byte[2 + pathRoom];
             new Span<byte>(address, 2 + pathRoom).Clear();
             *(ushort*)address = unixFamily;
-            var length = Encoding.UTF8.GetBytes(path, new Span<byte>(address + 2, pathRoom - 1));
-            if (Connect(fd, address, 2 + length + (path[0] == '\0' ? 0 : 1)) == 0)
+            // The path is ASCII (the socket folder, a letter, digits; an abstract name's leading NUL), copied byte by
+            // byte: the runtime's UTF-8 encoder takes milliseconds on its first use.
+            for (var i = 0; i < path.Length; i++)
+            {
+                address[2 + i] = (byte)path[i];
+            }
+
+            if (Connect(fd, address, 2 + path.Length + (path[0] == '\0' ? 0 : 1)) == 0)
             {
                 connection = new OpenSocket(fd);
                 fd = -1;
@@ -149,7 +170,7 @@ public static partial class DisplayCheck
         if (host.Length == 0 || host == "unix")
         {
             // The socket file, else the abstract socket of the same name that X servers on Linux also offer.
-            var path = "/tmp/.X11-unix/X" + number.ToString(NumberFormatInfo.InvariantInfo);
+            var path = SocketPath(number);
             return ConnectsLocally(path, out connection) || (OperatingSystem.IsLinux() && ConnectsLocally("\0" + path, out connection))
                 ? null
                 : $"no X server answers at DISPLAY \"{display}\"";
