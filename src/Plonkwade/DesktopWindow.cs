@@ -38,16 +38,11 @@ public static class DesktopWindow
     }
 
     /// <summary>
-    /// Readies <paramref name="host"/> off the window's thread, while the window opens: <paramref name="prepare"/>
-    /// (its exit code ends the start there), then the sound device, the first scene, its textures and the font.
+    /// Readies the prepared <paramref name="host"/> off the window's thread, while the window opens: the sound device,
+    /// the first scene, its textures and the font.
     /// </summary>
-    public static WindowStart Ready(GameHost host, Func<int?> prepare)
+    public static WindowStart Ready(GameHost host)
     {
-        if (prepare() is { } refused)
-        {
-            return new WindowStart(refused, null, null, null);
-        }
-
         var folder = AppContext.BaseDirectory;
         var font = Task.Run(() => GameFont.Prepare(folder)); // after the profile: the font's cache is in it
         var audio = DesktopAudio.Open();
@@ -55,7 +50,7 @@ public static class DesktopWindow
         {
             host.Start(audio?.Mixer, restoreSwitches: false);
             var chains = TextureCache.Prepare(SceneRenderer.SpritesShown()); // the first frame's textures, ready to upload
-            return new WindowStart(null, audio, chains, font.GetAwaiter().GetResult());
+            return new WindowStart(audio, chains, font.GetAwaiter().GetResult());
         }
         catch
         {
@@ -99,7 +94,7 @@ public static class DesktopWindow
             _ = Task.Run(Plonkwade.Game.Sound.GameSounds.Preload);
         }
 
-        var font = started.Font!();
+        var font = started.Font();
         var renderer = new SceneRenderer(font);
         var input = new DesktopInput(host.Recorder);
         Action draw = () => Draw(renderer, screen);
@@ -108,7 +103,7 @@ public static class DesktopWindow
         var stampFirstFrame = Environment.GetEnvironmentVariable("PLONKWADE_FIRST_FRAME") == "1";
         try
         {
-            renderer.Adopt(started.Chains!);
+            renderer.Adopt(started.Chains);
             DesktopSwitches.Restore(); // the window's calls belong on its own thread
             while (!host.IsFinished)
             {

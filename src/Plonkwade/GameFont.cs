@@ -263,7 +263,6 @@ public sealed class GameFont : IDisposable
             Raylib.UnloadImage(atlas);
         }
 
-        outlinePixels = null;
         if (HasOutlineAtlas && outlineFont.Texture.Id != 0)
         {
             Raylib.UnloadTexture(outlineFont.Texture);

@@ -232,25 +232,10 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    // The same for particle systems: an effect's layers (smoke, flash, debris) draw by their orders.
-    private static void SortByOrder(List<ParticleSystem> list)
-    {
-        for (var i = 1; i < list.Count; i++)
-        {
-            var item = list[i];
-            var j = i - 1;
-            while (j >= 0 && list[j].SortingOrder > item.SortingOrder)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-
-            list[j + 1] = item;
-        }
-    }
-
-    // Insertion sort: stable, so equal orders keep creation order, and allocation-free.
-    private static void SortByOrder(List<SpriteRenderer> list)
+    // Insertion sort: stable, so equal orders keep creation order (an effect's layers of smoke, flash and debris
+    // draw by their orders), and allocation-free.
+    private static void SortByOrder<T>(List<T> list)
+        where T : IDrawOrder
     {
         for (var i = 1; i < list.Count; i++)
         {

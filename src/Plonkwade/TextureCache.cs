@@ -244,38 +244,24 @@ public sealed class TextureCache : IDisposable
     // neighbours (as they were before the pass), so only the pixels beside the last ring need looking at.
     private static void Bleed(Span<byte> result, int width, int height, Span<bool> filled, Span<bool> queued, int[] ring, int[] grown)
     {
-        var any = false;
+        // The visible pixels; the first ring is the empty pixels beside them.
+        var grownLength = 0;
         for (var i = 0; i < filled.Length; i++)
         {
             filled[i] = result[i * 4 + 3] != 0;
-            any |= filled[i];
-        }
-
-        if (!any)
-        {
-            return;
-        }
-
-        // The first ring: empty pixels with a filled neighbour.
-        queued.Clear();
-        var ringLength = 0;
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
+            if (filled[i])
             {
-                var i = y * width + x;
-                if (!filled[i] && HasFilledNeighbour(filled, width, height, x, y))
-                {
-                    ring[ringLength++] = i;
-                    queued[i] = true;
-                }
+                grown[grownLength++] = i;
             }
         }
+
+        queued.Clear();
+        var ringLength = NextRing(filled, queued, width, height, grown, grownLength, ring);
 
         // A few rings are enough for the mip levels that are actually drawn.
         for (var pass = 0; pass < 8 && ringLength > 0; pass++)
         {
-            var grownLength = 0;
+            grownLength = 0;
             for (var k = 0; k < ringLength; k++)
             {
                 var i = ring[k];
@@ -306,56 +292,46 @@ public sealed class TextureCache : IDisposable
                 grown[grownLength++] = i;
             }
 
-            // The pass's pixels count as filled for the next ring, whose pixels are the empty ones beside them.
+            // The pass's pixels count as filled for the next ring.
             for (var k = 0; k < grownLength; k++)
             {
                 filled[grown[k]] = true;
             }
 
-            ringLength = 0;
-            for (var k = 0; k < grownLength; k++)
-            {
-                var i = grown[k];
-                int x = i % width, y = i / width;
-                for (var dy = -1; dy <= 1; dy++)
-                {
-                    for (var dx = -1; dx <= 1; dx++)
-                    {
-                        var nx = x + dx;
-                        var ny = y + dy;
-                        if (nx < 0 || ny < 0 || nx >= width || ny >= height)
-                        {
-                            continue;
-                        }
+            ringLength = NextRing(filled, queued, width, height, grown, grownLength, ring);
+        }
+    }
 
-                        var j = ny * width + nx;
-                        if (!filled[j] && !queued[j])
-                        {
-                            queued[j] = true;
-                            ring[ringLength++] = j;
-                        }
+    // The empty pixels beside the first grownLength pixels of grown that no ring has held yet, into ring; their count.
+    private static int NextRing(Span<bool> filled, Span<bool> queued, int width, int height, int[] grown, int grownLength, int[] ring)
+    {
+        var ringLength = 0;
+        for (var k = 0; k < grownLength; k++)
+        {
+            var i = grown[k];
+            int x = i % width, y = i / width;
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    var nx = x + dx;
+                    var ny = y + dy;
+                    if (nx < 0 || ny < 0 || nx >= width || ny >= height)
+                    {
+                        continue;
+                    }
+
+                    var j = ny * width + nx;
+                    if (!filled[j] && !queued[j])
+                    {
+                        queued[j] = true;
+                        ring[ringLength++] = j;
                     }
                 }
             }
         }
-    }
 
-    private static bool HasFilledNeighbour(Span<bool> filled, int width, int height, int x, int y)
-    {
-        for (var dy = -1; dy <= 1; dy++)
-        {
-            for (var dx = -1; dx <= 1; dx++)
-            {
-                var nx = x + dx;
-                var ny = y + dy;
-                if (nx >= 0 && ny >= 0 && nx < width && ny < height && filled[ny * width + nx])
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
+        return ringLength;
     }
 
     private sealed class Entry

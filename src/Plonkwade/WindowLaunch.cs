@@ -26,13 +26,12 @@ public static class WindowLaunch
             {
                 exitCode = GameLauncher.Run(args, setup, (host, prepare) =>
                 {
-                    var start = DesktopWindow.Ready(host, prepare);
-                    if (start.Refused is { } refused)
+                    if (prepare() is { } refused)
                     {
                         return refused;
                     }
 
-                    readied.SetResult((host, start));
+                    readied.SetResult((host, DesktopWindow.Ready(host)));
                     return played.Task.GetAwaiter().GetResult(); // a failure of the window's thread surfaces here, to the launcher
                 });
             }

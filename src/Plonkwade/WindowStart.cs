@@ -3,8 +3,7 @@ using Plonkwade.Engine.Rendering;
 namespace Plonkwade;
 
 /// <summary>
-/// What was readied off the window's thread while the window opened: the exit code of a start that stopped
-/// (a bad option, a profile in use), or the sound device (null when silent), the first frame's texel chains
-/// and the step that makes the font where the window's context is.
+/// What was readied off the window's thread while the window opened: the sound device (null when silent), the
+/// first frame's texel chains and the step that makes the font where the window's context is.
 /// </summary>
-public sealed record WindowStart(int? Refused, DesktopAudio? Audio, IReadOnlyDictionary<Sprite, byte[]>? Chains, Func<GameFont>? Font);
+public sealed record WindowStart(DesktopAudio? Audio, IReadOnlyDictionary<Sprite, byte[]> Chains, Func<GameFont> Font);

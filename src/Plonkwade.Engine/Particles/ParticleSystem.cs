@@ -10,7 +10,7 @@ namespace Plonkwade.Engine.Particles;
 /// modifier, shrink and fade over their lives. Storage is fixed when the object is enabled, so frames in
 /// play allocate nothing.
 /// </summary>
-public sealed class ParticleSystem : Behaviour
+public sealed class ParticleSystem : Behaviour, IDrawOrder
 {
     private const float Gravity = 9.81f;
 

@@ -3,7 +3,7 @@ using Plonkwade.Engine.Scenes;
 namespace Plonkwade.Engine.Rendering;
 
 /// <summary>Draws a sprite at its object's place, tinted by <see cref="Color"/>.</summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, IDrawOrder
 {
     /// <summary>The image; nothing is drawn while it is null.</summary>
     public Sprite? Sprite { get; set; }

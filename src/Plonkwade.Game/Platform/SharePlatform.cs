@@ -13,7 +13,7 @@ public sealed class SharePlatform
         Clipboard = clipboard;
         Files = files;
         CacheFolder = cacheFolder;
-        Log = log ?? (static line => Console.Error.WriteLine(line));
+        Log = log ?? DeferredConsoleWriter.Error.WriteLine;
     }
 
     /// <summary>The one the game uses.</summary>
@@ -38,7 +38,7 @@ public sealed class SharePlatform
     public static SharePlatform Headless()
     {
         var screen = new HeadlessScreen();
-        return new SharePlatform(screen, screen, new DesktopFileManager(static line => Console.Error.WriteLine(line)), Path.Combine(Path.GetTempPath(), "Plonkwade", "cache"));
+        return new SharePlatform(screen, screen, new DesktopFileManager(DeferredConsoleWriter.Error.WriteLine), Path.Combine(Path.GetTempPath(), "Plonkwade", "cache"));
     }
 
     /// <summary>

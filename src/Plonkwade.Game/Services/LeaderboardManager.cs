@@ -20,7 +20,7 @@ public sealed class LeaderboardManager : Behaviour, IScoreBoard
     public const double FullProgress = 100.0;
 
     private static IGamesService platform = OfflineGamesService.Instance;
-    private static Action<string> log = WriteError;
+    private static Action<string> log = DeferredConsoleWriter.Error.WriteLine;
 
     /// <summary>The games service the reports go to; the host installs the platform's before any scene loads.</summary>
     public static IGamesService Platform => platform;
@@ -29,17 +29,14 @@ public sealed class LeaderboardManager : Behaviour, IScoreBoard
     public static void UsePlatform(IGamesService service, Action<string>? console = null)
     {
         platform = service;
-        log = console ?? WriteError;
+        log = console ?? DeferredConsoleWriter.Error.WriteLine;
     }
-
-    // The console's error stream is opened when a line is written, not when the log is chosen (which is at start).
-    private static void WriteError(string line) => Console.Error.WriteLine(line);
 
     /// <summary>Back to process-start values: no service, no identifiers.</summary>
     public static void ResetStatics()
     {
         platform = OfflineGamesService.Instance;
-        log = WriteError;
+        log = DeferredConsoleWriter.Error.WriteLine;
         achieveId01 = achieveId02 = achieveId03 = achieveId04 = achieveId05 = "";
     }
 

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Plonkwade.Game.App;
+namespace Plonkwade.Game.Platform;
 
 /// <summary>
 /// Writes to the console's output or error stream, which is opened on the first line written. Opening the
