@@ -22,6 +22,29 @@ public static class Program
                 var f = FrameFloors.Measure(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture));
                 Console.WriteLine(FormattableString.Invariant($"frame {f.FrameNs:F0} ns ({f.FrameBytes:F1} B), in place {f.InPlaceNs:F0} ns ({f.InPlaceRatio:F2}x), bare {f.BareNs:F0} ns ({f.BareRatio:F2}x), replay off in {f.Mismatches} of {f.Steps} steps"));
                 return 0;
+            case "census-physics":
+                using (var g = new GameFrame())
+                {
+                    var w = g.Scene.Physics;
+                    var cs = w.Colliders;
+                    var ups = (System.Collections.IList)typeof(Scene).GetField("updaters", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(g.Scene)!;
+                    foreach (var grp in ups.Cast<Behaviour>().Where(b => b.IsActiveAndEnabled).GroupBy(b => b.GetType().Name).OrderByDescending(x => x.Count()))
+                    {
+                        Console.WriteLine($"{grp.Key} {grp.Count()}");
+                    }
+
+                    Console.WriteLine($"colliders {cs.Count} triggers {cs.Count(c => c.IsTrigger)} inworld {cs.Count(c => c.IsInWorld)} bodies {w.BodyCount} library bodies {w.LibraryWorld.BodyList.Count} enabled {w.LibraryWorld.BodyList.Count(b => b.Enabled)} contacts {w.LibraryWorld.ContactCount} behaviours-active {g.Scene.ActiveObjectCount}");
+                }
+
+                return 0;
+            case "crowd":
+                foreach (var n in args.Length > 1 ? [int.Parse(args[1], CultureInfo.InvariantCulture)] : new[] { 10, 30, 100 })
+                {
+                    var c = CrowdScene.Measure(n, 5, 2000, 600);
+                    Console.WriteLine(FormattableString.Invariant($"{c.Cars} cars ({c.InPlay} in play): frame {c.FrameNs:F0} ns, library {c.LibraryNs:F0} ns, {c.Bytes:F1} B"));
+                }
+
+                return 0;
             case "split":
                 SplitFrame.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
                 return 0;
