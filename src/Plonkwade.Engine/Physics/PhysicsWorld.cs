@@ -343,6 +343,13 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
 
+                // Bounds apart across the sweep too: not touching now, and not after the last step either, when
+                // they were where they are (a pair is only ever opened here by the test that this check begins).
+                if (ShapeOverlap.BoundsApart(a, b))
+                {
+                    continue;
+                }
+
                 // Two volumes that stayed where they were touch as they did after the last step.
                 var touching = a.Moved || b.Moved ? ShapeOverlap.Test(a, b) : touches.IsTouching(a, b);
                 if (touching)
