@@ -18,6 +18,7 @@ public static class GameStatics
         AssetCache.Folder = null;
         GameManager.ResetStatics();
         ChallengeState.ResetStatics();
+        RunSeeds.ResetStatics();
         cars.ResetStatics();
         car_move.ResetStatics();
         ObjectPooler.ResetStatics();

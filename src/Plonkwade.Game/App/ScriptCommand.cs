@@ -35,6 +35,9 @@ public sealed class ScriptCommand
     /// <summary>For a call: the arguments, already converted to the parameter's type.</summary>
     public object?[] Arguments { get; init; } = Array.Empty<object?>();
 
+    /// <summary>For a seed line: the seed.</summary>
+    public int Seed { get; init; }
+
     /// <summary>For a tap: the point in reference pixels from the top left.</summary>
     public Vector2 Position { get; init; }
 }

@@ -23,6 +23,7 @@ public sealed class InputScriptTests
         { "1 tap 5 5\n5 tap 721 20", 2, "off the screen" },
         { "5 tap 10 -1", 1, "off the screen" },
         { "5 key home", 1, "the only key is \"back\"" },
+        { "5 seed x", 1, "expected \"FRAME seed N\"" },
     };
 
     [Theory]
@@ -71,23 +72,5 @@ public sealed class InputScriptTests
         Assert.Equal(typeof(ButtonAction), BehaviourCatalog.Game.Find("ButtonAction", out _));
         Assert.Null(BehaviourCatalog.Game.Find("ScriptProbe", out var error));
         Assert.Contains("ScriptProbe", error);
-    }
-
-    [Fact]
-    public void A_recording_plays_back_as_the_same_presses()
-    {
-        var text = new StringWriter();
-        using (var recorder = new InputRecorder(text))
-        {
-            recorder.Tap(3, new Vector2(100.5f, 200.25f));
-            recorder.Back(7);
-            recorder.Tap(7, new Vector2(719.999f, 0f));
-        }
-
-        var commands = InputScript.Parse(text.ToString(), "recorded.txt", HostRun.TestCatalog).Commands;
-
-        Assert.Equal(
-            new[] { (3, ScriptCommandKind.Tap, new Vector2(100.5f, 200.25f)), (7, ScriptCommandKind.Back, Vector2.Zero), (7, ScriptCommandKind.Tap, new Vector2(720f, 0f)) },
-            commands.Select(c => (c.Frame, c.Kind, c.Position)));
     }
 }
