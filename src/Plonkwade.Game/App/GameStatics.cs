@@ -30,5 +30,6 @@ public static class GameStatics
         LeaderboardManager.ResetStatics();
         SharePlatform.Current = SharePlatform.Headless();
         DesktopSwitches.ResetStatics();
+        TextEntry.ResetStatics();
     }
 }
