@@ -24,6 +24,9 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, ID
     private readonly ProfileLock profileLock;
     private readonly Action<string> log;
 
+    // Rising keys whose higher stored value was reported once already.
+    private readonly HashSet<string> keptHigher = new(StringComparer.Ordinal);
+
     // Every change that alters the document bumps version; savedVersion is the version last on disk.
     private long version;
     private long savedVersion;
@@ -53,7 +56,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, ID
         try
         {
             var loaded = SettingsLoader.Load(paths, () => time.GetUtcNow().UtcDateTime, log);
-            document = loaded.Document;
+            document = loaded.Document ?? new SettingsDocument();
             saver = new SettingsSaver(paths, log, loaded.OnDisk, loaded.OnDisk != null ? document.Serialize() : null, loaded.WritesRefused);
             writer = new CoalescingWriter(Save, coalesceDelay, time);
             if (loaded.Restored)
@@ -131,21 +134,42 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, ID
         return defaultValue;
     }
 
+    /// <summary>
+    /// Names the keys the game only ever raises (a best score): a stored value of such a key that this build reads
+    /// as its default but that stands for a number ("120") is not replaced by a lower one.
+    /// </summary>
+    public void KeepHigher(IEnumerable<string> keys)
+    {
+        lock (gate)
+        {
+            document.KeepHigher(keys);
+        }
+    }
+
     /// <inheritdoc/>
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        string? higher;
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            if (!document.Set(key, value))
+            if (document.Set(key, value))
             {
+                version++;
+                writer.Changed();
                 return;
             }
 
-            version++;
-            writer.Changed();
+            higher = document.HigherStored(key, value);
+            if (higher == null || !keptHigher.Add(key))
+            {
+                return;
+            }
         }
+
+        log($"settings: \"{ShortText.Cut(key)}\" in {paths.File} holds {ShortText.Cut(higher)}; the game's {value} is not above it, "
+            + "so the stored value stays");
     }
 
     /// <inheritdoc/>
