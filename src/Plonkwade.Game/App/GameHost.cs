@@ -183,7 +183,15 @@ public sealed class GameHost
     private void OpenPlatformServices()
     {
         var errors = TextWriter.Synchronized(setup.Errors);
-        LeaderboardManager.UsePlatform(setup.OpenGamesService(Options.ProfileFolder, errors), errors.WriteLine);
+        var games = setup.OpenGamesService(Options.ProfileFolder, errors);
+        if (ChooseGamesService(errors) is { } address)
+        {
+            // The local service stays under the online one: it keeps the offline record of bests and claims.
+            games = new OnlineGamesService(address, Options.ProfileFolder, games, AchievementNames.Ids, setup.LastRunReplay,
+                errors.WriteLine, TimeProvider.System);
+        }
+
+        LeaderboardManager.UsePlatform(games, errors.WriteLine);
         var headless = new HeadlessScreen();
         SharePlatform.Current = new SharePlatform(
             Options.Headless ? headless : setup.ScreenCapture ?? headless,
@@ -192,6 +200,39 @@ public sealed class GameHost
             SharePlatform.CacheFolderFor(Options.ProfileDir, Environment.GetEnvironmentVariable),
             errors.WriteLine);
         DesktopSwitches.Window = Options.Headless ? headless : setup.WindowSwitches ?? headless;
+    }
+
+    // The online service named by --games-service, else by settings.json; null for the local one alone. A bad address
+    // in the settings is a line on the console and the local service, never a refused start.
+    private Uri? ChooseGamesService(TextWriter errors)
+    {
+        if (Options.GamesService != null)
+        {
+            return Options.GamesService;
+        }
+
+        string? problem = null;
+        var text = (Settings.Store as ITextSettings)?.GetText(GamesServiceAddress.SettingKey, out problem);
+        if (problem != null)
+        {
+            errors.WriteLine($"settings: {problem}; using the local games service");
+            return null;
+        }
+
+        if (text == null)
+        {
+            return null;
+        }
+
+        var address = GamesServiceAddress.Parse(text, out var refused);
+        if (address == null)
+        {
+            var shown = text.Contains('@', StringComparison.Ordinal) ? "" : $" \"{ShortText.Cut(text)}\"";
+            errors.WriteLine($"settings: the games service address{shown} under \"{GamesServiceAddress.SettingKey}\" is refused: {refused}; "
+                + "using the local games service");
+        }
+
+        return address;
     }
 
     // Waits for the service's last write, as for the settings; a failure there is a line, never a lost quit.

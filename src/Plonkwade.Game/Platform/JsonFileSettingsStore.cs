@@ -7,7 +7,7 @@ namespace Plonkwade.Game.Platform;
 /// <see cref="SettingsLoader"/>, the durable write and the backup in <see cref="SettingsSaver"/>. The store holds
 /// the profile's lock for its whole life, so no second game reads or writes the same folder.
 /// </remarks>
-public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, IDisposable
+public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, ITextSettings, IDisposable
 {
     /// <summary>Name of the settings file inside the profile folder.</summary>
     public const string FileName = "settings.json";
@@ -144,6 +144,20 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, ID
         {
             document.KeepHigher(keys);
         }
+    }
+
+    /// <inheritdoc/>
+    public string? GetText(string key, out string? problem)
+    {
+        string? held;
+        string? text;
+        lock (gate)
+        {
+            text = document.GetText(key, out held);
+        }
+
+        problem = held == null ? null : $"\"{ShortText.Cut(key)}\" in {paths.File} holds {ShortText.Cut(held)}, not a text in quotes";
+        return text;
     }
 
     /// <inheritdoc/>

@@ -82,6 +82,34 @@ internal sealed class SettingsDocument
     }
 
     /// <summary>
+    /// The string under <paramref name="key"/>, or null: absent (<paramref name="held"/> null) or holding something
+    /// else (<paramref name="held"/> its JSON). Reading text never counts as a read of a bad integer.
+    /// </summary>
+    public string? GetText(string key, out string? held)
+    {
+        held = null;
+        if (numbers.TryGetValue(key, out var number))
+        {
+            held = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return null;
+        }
+
+        if (!foreign.TryGetValue(key, out var json))
+        {
+            return null;
+        }
+
+        using var parsed = JsonDocument.Parse(json);
+        if (parsed.RootElement.ValueKind == JsonValueKind.String)
+        {
+            return parsed.RootElement.GetString();
+        }
+
+        held = json;
+        return null;
+    }
+
+    /// <summary>
     /// Stores an integer; false when nothing changes: the key already held exactly that integer, or it holds a
     /// value this build cannot read and the game writes back the default it was given for it.
     /// </summary>
