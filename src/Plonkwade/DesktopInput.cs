@@ -8,9 +8,10 @@ namespace Plonkwade;
 
 /// <summary>
 /// Turns the window's mouse and keys into the frame's input: a press and release on the same spot is a
-/// tap (an ended touch plus a press of the button under it), shortcut keys press their buttons, Escape is
-/// the back key, F12 presses the share control, M mutes and F11 switches fullscreen. Every press is also
-/// written to the recording, if one runs. The window samples the mouse and keys after every poll of the
+/// tap (an ended touch plus a press of the button under it), and each key is handed on by its input-script
+/// name (<see cref="ControlInput.PressKey"/>): shortcut keys press their buttons, Escape is the back key, F12
+/// presses the share control, M mutes and F11 switches fullscreen. Every press is also written to the
+/// recording, if one runs, as the same line a script would hold. The window samples the mouse and keys after every poll of the
 /// system's events, also between frames (<see cref="Sample"/>), so a click that begins and ends between
 /// two frames is queued and still counts.
 /// </summary>
@@ -71,46 +72,26 @@ public sealed class DesktopInput
     {
         foreach (var key in keys)
         {
-            if (key == KeyboardKey.Escape)
-            {
-                ControlInput.Back();
-                recorder?.Back(frame);
-                continue;
-            }
-
-            if (key == KeyboardKey.M)
-            {
-                DesktopSwitches.ToggleMute();
-                continue;
-            }
-
-            if (key == KeyboardKey.F11)
-            {
-                DesktopSwitches.ToggleFullscreen();
-                continue;
-            }
-
-            var name = ShortcutName(key);
+            var name = KeyName(key);
             if (name == null)
             {
                 continue;
             }
 
-            var button = ControlInput.PressShortcut(name);
-            if (button != null)
-            {
-                // Replays as a tap where the button is, which is what the shortcut stands for.
-                recorder?.Tap(frame, UiPointer.CentreOf(button));
-            }
+            ControlInput.PressKey(name);
+            recorder?.Key(frame, name);
         }
 
         keys.Clear();
     }
 
-    private static string? ShortcutName(KeyboardKey key) => key switch
+    // The input scripts' name of a desktop key, or null for a key the game does not use.
+    private static string? KeyName(KeyboardKey key) => key switch
     {
+        KeyboardKey.Escape => ControlInput.BackKey,
         KeyboardKey.Enter or KeyboardKey.KpEnter => "enter",
         KeyboardKey.Space => "space",
+        KeyboardKey.F11 => ControlInput.FullscreenKey,
         KeyboardKey.F12 => ShareKey,
         >= KeyboardKey.A and <= KeyboardKey.Z => LetterKeys[key - KeyboardKey.A],
         _ => null,

@@ -35,6 +35,9 @@ public sealed class ScriptCommand
     /// <summary>For a call: the arguments, already converted to the parameter's type.</summary>
     public object?[] Arguments { get; init; } = Array.Empty<object?>();
 
+    /// <summary>For a key: its name, one of <see cref="ControlInput.KeyNames"/>.</summary>
+    public string? Key { get; init; }
+
     /// <summary>For a tap: the point in reference pixels from the top left.</summary>
     public Vector2 Position { get; init; }
 }

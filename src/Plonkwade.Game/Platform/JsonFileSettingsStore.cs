@@ -7,7 +7,7 @@ namespace Plonkwade.Game.Platform;
 /// <see cref="SettingsLoader"/>, the durable write and the backup in <see cref="SettingsSaver"/>. The store holds
 /// the profile's lock for its whole life, so no second game reads or writes the same folder.
 /// </remarks>
-public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, IDisposable
+public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, ITextSettings, IDisposable
 {
     /// <summary>Name of the settings file inside the profile folder.</summary>
     public const string FileName = "settings.json";
@@ -23,6 +23,9 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, ID
     private readonly CoalescingWriter writer;
     private readonly ProfileLock profileLock;
     private readonly Action<string> log;
+
+    // Rising keys whose higher stored value was reported once already.
+    private readonly HashSet<string> keptHigher = new(StringComparer.Ordinal);
 
     // Every change that alters the document bumps version; savedVersion is the version last on disk.
     private long version;
@@ -53,7 +56,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, ID
         try
         {
             var loaded = SettingsLoader.Load(paths, () => time.GetUtcNow().UtcDateTime, log);
-            document = loaded.Document;
+            document = loaded.Document ?? new SettingsDocument();
             saver = new SettingsSaver(paths, log, loaded.OnDisk, loaded.OnDisk != null ? document.Serialize() : null, loaded.WritesRefused);
             writer = new CoalescingWriter(Save, coalesceDelay, time);
             if (loaded.Restored)
@@ -131,21 +134,56 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, ID
         return defaultValue;
     }
 
+    /// <summary>
+    /// Names the keys the game only ever raises (a best score): a stored value of such a key that this build reads
+    /// as its default but that stands for a number ("120") is not replaced by a lower one.
+    /// </summary>
+    public void KeepHigher(IEnumerable<string> keys)
+    {
+        lock (gate)
+        {
+            document.KeepHigher(keys);
+        }
+    }
+
+    /// <inheritdoc/>
+    public string? GetText(string key, out string? problem)
+    {
+        string? held;
+        string? text;
+        lock (gate)
+        {
+            text = document.GetText(key, out held);
+        }
+
+        problem = held == null ? null : $"\"{ShortText.Cut(key)}\" in {paths.File} holds {ShortText.Cut(held)}, not a text in quotes";
+        return text;
+    }
+
     /// <inheritdoc/>
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        string? higher;
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            if (!document.Set(key, value))
+            if (document.Set(key, value))
             {
+                version++;
+                writer.Changed();
                 return;
             }
 
-            version++;
-            writer.Changed();
+            higher = document.HigherStored(key, value);
+            if (higher == null || !keptHigher.Add(key))
+            {
+                return;
+            }
         }
+
+        log($"settings: \"{ShortText.Cut(key)}\" in {paths.File} holds {ShortText.Cut(higher)}; the game's {value} is not above it, "
+            + "so the stored value stays");
     }
 
     /// <inheritdoc/>

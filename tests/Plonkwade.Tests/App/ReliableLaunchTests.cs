@@ -27,18 +27,21 @@ public sealed class ReliableLaunchTests : IDisposable
         Assert.False(File.Exists(Path.Combine(profile, "settings.json")));
     }
 
-    [Fact]
-    public void A_session_whose_last_save_failed_says_so_and_exits_with_1()
+    [Theory]
+    [InlineData("settings.json")]
+    [InlineData("games-service.json")]
+    public void A_session_whose_last_save_failed_says_so_and_exits_with_1(string progressFile)
     {
         var profile = Path.Combine(folder, "profile");
-        Directory.CreateDirectory(Path.Combine(profile, "settings.json"));
+        Directory.CreateDirectory(Path.Combine(profile, progressFile));
 
         var (code, _, errors) = Run("--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", "2", "--frames", "3000", "--profile", profile);
 
         Assert.Equal(1, code);
         Assert.Contains("is not a regular file", errors);
         Assert.Contains("the latest changes are not saved", errors);
-        Assert.True(Directory.Exists(Path.Combine(profile, "settings.json")));
+        Assert.Contains($"could not save {Path.Combine(Path.GetFullPath(profile), progressFile)}", errors);
+        Assert.True(Directory.Exists(Path.Combine(profile, progressFile)));
     }
 
     [Fact]
