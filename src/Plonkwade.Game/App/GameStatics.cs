@@ -16,6 +16,7 @@ public static class GameStatics
     {
         EngineLoop.ResetAll();
         AssetCache.Folder = null;
+        AssetCache.Log = null;
         GameManager.ResetStatics();
         ChallengeState.ResetStatics();
         cars.ResetStatics();
