@@ -48,7 +48,7 @@ public sealed class GameHost
     /// <summary>The replay being played, when one is.</summary>
     public ReplayPlayback? Playback => playback;
 
-    /// <summary>True after <see cref="Shutdown"/> when the last save of the settings failed (the console says why).</summary>
+    /// <summary>True after <see cref="Shutdown"/> when the last save of a progress file (the settings, the games service) failed (the console says why).</summary>
     public bool SettingsUnsaved { get; private set; }
 
     /// <summary>True once the run should end: its steps or its replay are done, the game quit, or a stop was requested.</summary>
@@ -62,6 +62,12 @@ public sealed class GameHost
     /// before <see cref="Prepare"/>.
     /// </summary>
     public void Play(ReplayFile replay) => playback = new ReplayPlayback(replay);
+
+    /// <summary>
+    /// The replay of the run that is ending (or last ended) in the game scene's visit, as text; null when there is
+    /// none or a replay is playing. Made in memory, on the frame thread, when a best score is reported.
+    /// </summary>
+    public string? LastRunReplay() => Recorder?.RunReplay() ?? setup.LastRunReplay();
 
     /// <summary>The back key while a replay plays: a replay named on the command line ends.</summary>
     public void LeaveReplay() => RequestStop();
@@ -99,6 +105,7 @@ public sealed class GameHost
 
         Settings.Store = setup.OpenStore(Options.ProfileFolder, setup.Errors);
         AssetCache.Folder = AssetCache.FolderFor(Options.ProfileFolder);
+        AssetCache.Log = TextWriter.Synchronized(setup.Errors).WriteLine;
         try
         {
             OpenPlatformServices();
@@ -213,10 +220,11 @@ public sealed class GameHost
         }
         finally
         {
+            // The games service writes while the store still holds the profile's lock.
+            var serviceUnsaved = CloseGamesService();
             Settings.Store.Flush();
             (Settings.Store as IDisposable)?.Dispose(); // a file store stops its writer once all is on disk
-            SettingsUnsaved = (Settings.Store as IDurableSettings)?.UnsavedReason != null;
-            CloseGamesService();
+            SettingsUnsaved = serviceUnsaved || (Settings.Store as IDurableSettings)?.UnsavedReason != null;
             Recorder?.Finish(Frame);
             Recorder?.Dispose();
         }
@@ -265,7 +273,15 @@ public sealed class GameHost
     private void OpenPlatformServices()
     {
         var errors = TextWriter.Synchronized(setup.Errors);
-        LeaderboardManager.UsePlatform(setup.OpenGamesService(Options.ProfileFolder, errors), errors.WriteLine);
+        var games = setup.OpenGamesService(Options.ProfileFolder, errors);
+        if (ChooseGamesService(errors) is { } address)
+        {
+            // The local service stays under the online one: it keeps the offline record of bests and claims.
+            games = new OnlineGamesService(address, Options.ProfileFolder, games, AchievementNames.Ids, LastRunReplay,
+                errors.WriteLine, TimeProvider.System);
+        }
+
+        LeaderboardManager.UsePlatform(games, errors.WriteLine);
         var headless = new HeadlessScreen();
         SharePlatform.Current = new SharePlatform(
             Options.Headless ? headless : setup.ScreenCapture ?? headless,
@@ -276,18 +292,55 @@ public sealed class GameHost
         DesktopSwitches.Window = Options.Headless ? headless : setup.WindowSwitches ?? headless;
     }
 
+    // The online service named by --games-service, else by settings.json; null for the local one alone. A bad address
+    // in the settings is a line on the console and the local service, never a refused start.
+    private Uri? ChooseGamesService(TextWriter errors)
+    {
+        if (Options.GamesService != null)
+        {
+            return Options.GamesService;
+        }
+
+        string? problem = null;
+        var text = (Settings.Store as ITextSettings)?.GetText(GamesServiceAddress.SettingKey, out problem);
+        if (problem != null)
+        {
+            errors.WriteLine($"settings: {problem}; using the local games service");
+            return null;
+        }
+
+        if (text == null)
+        {
+            return null;
+        }
+
+        var address = GamesServiceAddress.Parse(text, out var refused);
+        if (address == null)
+        {
+            var shown = text.Contains('@', StringComparison.Ordinal) ? "" : $" \"{ShortText.Cut(text)}\"";
+            errors.WriteLine($"settings: the games service address{shown} under \"{GamesServiceAddress.SettingKey}\" is refused: {refused}; "
+                + "using the local games service");
+        }
+
+        return address;
+    }
+
     // Waits for the service's last write, as for the settings; a failure there is a line, never a lost quit.
-    private void CloseGamesService()
+    // True when what the service holds is not all on disk.
+    private bool CloseGamesService()
     {
         var service = LeaderboardManager.Platform;
         try
         {
             service.Flush();
             (service as IDisposable)?.Dispose();
+            return (service as IDurableSettings)?.UnsavedReason != null;
         }
         catch (Exception e)
         {
-            setup.Errors.WriteLine($"games service: could not finish its last write: {e.Message}");
+            // A service that keeps progress on disk has lost it; an online one that is away has lost nothing of ours.
+            setup.Errors.WriteLine($"games service: could not finish its last write: {DurableFile.OneLine(e.Message)}");
+            return service is IDurableSettings;
         }
     }
 

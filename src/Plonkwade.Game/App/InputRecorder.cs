@@ -56,7 +56,7 @@ public sealed class InputRecorder : IDisposable
         }
     }
 
-    /// <summary>A tap (or a key that pressed a button, as a tap at its centre) in <paramref name="frame"/>.</summary>
+    /// <summary>A tap in <paramref name="frame"/>.</summary>
     public void Tap(int frame, Vector2 screen)
     {
         // The shortest text that reads back as the same float, so the tap lands where it did.
@@ -71,7 +71,16 @@ public sealed class InputRecorder : IDisposable
     }
 
     /// <summary>The back key in <paramref name="frame"/>.</summary>
-    public void Back(int frame) => Add(frame, "key back");
+    public void Back(int frame) => Key(frame, ControlInput.BackKey);
+
+    /// <summary>A press of the desktop key <paramref name="name"/> (an input-script key name) in <paramref name="frame"/>.</summary>
+    public void Key(int frame, string name)
+    {
+        Span<char> text = stackalloc char[4 + name.Length];
+        "key ".CopyTo(text);
+        name.CopyTo(text[4..]);
+        Add(frame, text);
+    }
 
     /// <summary>A line of an input script that ran in <paramref name="frame"/>.</summary>
     public void Command(int frame, ScriptCommand command)
@@ -83,6 +92,9 @@ public sealed class InputRecorder : IDisposable
                 break;
             case ScriptCommandKind.Back:
                 Back(frame);
+                break;
+            case ScriptCommandKind.Key:
+                Key(frame, command.Key!);
                 break;
             case ScriptCommandKind.Call:
                 var text = command.Text.AsSpan();
@@ -157,6 +169,13 @@ public sealed class InputRecorder : IDisposable
 
         lastStage = stage;
     }
+
+    /// <summary>
+    /// The replay of the run being played or just ended in this visit, up to and including the step being run (a
+    /// best score is reported in the step that shows the result); null before a run started in this visit.
+    /// </summary>
+    public string? RunReplay()
+        => visit != null && runStartFrame is { } start && SceneManager.ActiveScene == visitScene ? visit.Text(start, Frame + 1) : null;
 
     /// <summary>Ends the file's recording at host frame <paramref name="endFrame"/>.</summary>
     public void Finish(int endFrame) => whole?.Finish(endFrame);

@@ -38,6 +38,9 @@ public sealed class ScriptCommand
     /// <summary>For a seed line: the seed.</summary>
     public int Seed { get; init; }
 
+    /// <summary>For a key: its name, one of <see cref="ControlInput.KeyNames"/>.</summary>
+    public string? Key { get; init; }
+
     /// <summary>For a tap: the point in reference pixels from the top left.</summary>
     public Vector2 Position { get; init; }
 }

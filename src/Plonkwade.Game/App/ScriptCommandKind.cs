@@ -14,4 +14,7 @@ public enum ScriptCommandKind
 
     /// <summary>A fresh seed a replay's run drew at this step; it presses nothing.</summary>
     Seed,
+
+    /// <summary>Presses another desktop key, by its name.</summary>
+    Key,
 }

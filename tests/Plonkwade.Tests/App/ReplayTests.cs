@@ -18,14 +18,14 @@ public sealed class ReplayTests : IDisposable
     {
         // The game scene comes to its ready stage in its first step, so the script's step 5 is the replay's step 4.
         var script = Path.Combine(folder, "in.txt");
-        File.WriteAllText(script, "5 tap 100.5 200.25\n7 key back\n7 tap 719.999 0\n9 ScriptProbe.TakesFloat 2.5\n");
+        File.WriteAllText(script, "5 tap 100.5 200.25\n7 key back\n7 tap 719.999 0\n8 key f11\n9 ScriptProbe.TakesFloat 2.5\n");
         var record = Path.Combine(folder, "rec.txt");
 
         var run = HostRun.Launch(["--headless", "--scene", "Game", "--frames", "12", "--input", script, "--record", record]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var replay = ReplayFile.Parse(File.ReadAllText(record), HostRun.TestCatalog);
-        Assert.Equal("4 tap 100.5 200.25\n6 key back\n6 tap 719.999 0\n8 ScriptProbe.TakesFloat 2.5\n", replay.InputLines);
+        Assert.Equal("4 tap 100.5 200.25\n6 key back\n6 tap 719.999 0\n7 key f11\n8 ScriptProbe.TakesFloat 2.5\n", replay.InputLines);
         Assert.Equal(11, replay.End);
         Assert.Equal(BuildIdentity.Identity, replay.Build);
     }
