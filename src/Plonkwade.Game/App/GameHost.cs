@@ -42,7 +42,7 @@ public sealed class GameHost
     /// <summary>The recorder of the player's presses, when <c>--record</c> was given.</summary>
     public InputRecorder? Recorder { get; private set; }
 
-    /// <summary>True after <see cref="Shutdown"/> when the last save of the settings failed (the console says why).</summary>
+    /// <summary>True after <see cref="Shutdown"/> when the last save of a progress file (the settings, the games service) failed (the console says why).</summary>
     public bool SettingsUnsaved { get; private set; }
 
     /// <summary>True once the run should end: its frames are done, the game quit, or a stop was requested.</summary>
@@ -76,6 +76,7 @@ public sealed class GameHost
 
         Settings.Store = setup.OpenStore(Options.ProfileFolder, setup.Errors);
         AssetCache.Folder = AssetCache.FolderFor(Options.ProfileFolder);
+        AssetCache.Log = TextWriter.Synchronized(setup.Errors).WriteLine;
         try
         {
             OpenPlatformServices();
@@ -163,10 +164,11 @@ public sealed class GameHost
         }
         finally
         {
+            // The games service writes while the store still holds the profile's lock.
+            var serviceUnsaved = CloseGamesService();
             Settings.Store.Flush();
             (Settings.Store as IDisposable)?.Dispose(); // a file store stops its writer once all is on disk
-            SettingsUnsaved = (Settings.Store as IDurableSettings)?.UnsavedReason != null;
-            CloseGamesService();
+            SettingsUnsaved = serviceUnsaved || (Settings.Store as IDurableSettings)?.UnsavedReason != null;
             Recorder?.Dispose();
         }
 
@@ -182,7 +184,15 @@ public sealed class GameHost
     private void OpenPlatformServices()
     {
         var errors = TextWriter.Synchronized(setup.Errors);
-        LeaderboardManager.UsePlatform(setup.OpenGamesService(Options.ProfileFolder, errors), errors.WriteLine);
+        var games = setup.OpenGamesService(Options.ProfileFolder, errors);
+        if (ChooseGamesService(errors) is { } address)
+        {
+            // The local service stays under the online one: it keeps the offline record of bests and claims.
+            games = new OnlineGamesService(address, Options.ProfileFolder, games, AchievementNames.Ids, setup.LastRunReplay,
+                errors.WriteLine, TimeProvider.System);
+        }
+
+        LeaderboardManager.UsePlatform(games, errors.WriteLine);
         var headless = new HeadlessScreen();
         SharePlatform.Current = new SharePlatform(
             Options.Headless ? headless : setup.ScreenCapture ?? headless,
@@ -193,18 +203,55 @@ public sealed class GameHost
         DesktopSwitches.Window = Options.Headless ? headless : setup.WindowSwitches ?? headless;
     }
 
+    // The online service named by --games-service, else by settings.json; null for the local one alone. A bad address
+    // in the settings is a line on the console and the local service, never a refused start.
+    private Uri? ChooseGamesService(TextWriter errors)
+    {
+        if (Options.GamesService != null)
+        {
+            return Options.GamesService;
+        }
+
+        string? problem = null;
+        var text = (Settings.Store as ITextSettings)?.GetText(GamesServiceAddress.SettingKey, out problem);
+        if (problem != null)
+        {
+            errors.WriteLine($"settings: {problem}; using the local games service");
+            return null;
+        }
+
+        if (text == null)
+        {
+            return null;
+        }
+
+        var address = GamesServiceAddress.Parse(text, out var refused);
+        if (address == null)
+        {
+            var shown = text.Contains('@', StringComparison.Ordinal) ? "" : $" \"{ShortText.Cut(text)}\"";
+            errors.WriteLine($"settings: the games service address{shown} under \"{GamesServiceAddress.SettingKey}\" is refused: {refused}; "
+                + "using the local games service");
+        }
+
+        return address;
+    }
+
     // Waits for the service's last write, as for the settings; a failure there is a line, never a lost quit.
-    private void CloseGamesService()
+    // True when what the service holds is not all on disk.
+    private bool CloseGamesService()
     {
         var service = LeaderboardManager.Platform;
         try
         {
             service.Flush();
             (service as IDisposable)?.Dispose();
+            return (service as IDurableSettings)?.UnsavedReason != null;
         }
         catch (Exception e)
         {
-            setup.Errors.WriteLine($"games service: could not finish its last write: {e.Message}");
+            // A service that keeps progress on disk has lost it; an online one that is away has lost nothing of ours.
+            setup.Errors.WriteLine($"games service: could not finish its last write: {DurableFile.OneLine(e.Message)}");
+            return service is IDurableSettings;
         }
     }
 

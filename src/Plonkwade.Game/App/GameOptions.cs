@@ -32,6 +32,8 @@ public sealed class GameOptions
         new("--record", "FILE", ["write the player's input in the same format"], (o, v) => o.RecordFile = v),
         new("--autoplay", null, ["a bot plays the game"], (o, _) => o.Autoplay = true),
         new("--stats", null, ["at exit print one JSON line of the run state"], (o, _) => o.Stats = true),
+        new("--games-service", "URL", ["the online games service to report to (https, or http on this machine)", "(default: desktop.gamesService in settings.json, else the local one)"],
+            (o, v) => o.GamesService = ParseGamesService(v)),
         new("--export-assets", "DIR", ["write every sprite and sound of the game to DIR, then quit"], (o, v) => o.ExportAssetsDir = v),
         new("--help", null, ["this text"], (o, _) => o.Help = true),
     ];
@@ -79,6 +81,9 @@ public sealed class GameOptions
 
     /// <summary>True to print the run state as one JSON line at exit.</summary>
     public bool Stats { get; private set; }
+
+    /// <summary>The online games service's base address given on the command line, or null.</summary>
+    public Uri? GamesService { get; private set; }
 
     /// <summary>True to print the usage and quit.</summary>
     public bool Help { get; private set; }
@@ -166,6 +171,13 @@ public sealed class GameOptions
         => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
             ? seed
             : throw new LaunchException($"--seed must be a whole number from {int.MinValue} to {int.MaxValue}, not \"{ShortText.Cut(value)}\"");
+
+    // An address with a password in it is not echoed: the console may be logged.
+    private static Uri ParseGamesService(string value)
+        => GamesServiceAddress.Parse(value, out var problem)
+            ?? throw new LaunchException(value.Contains('@', StringComparison.Ordinal)
+                ? $"--games-service is refused: {problem}"
+                : $"--games-service \"{ShortText.Cut(value)}\" is refused: {problem}");
 
     private static int ParseFrames(string value)
         => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1

@@ -14,7 +14,7 @@ public sealed class InputRecorder : IDisposable
     public InputRecorder(TextWriter writer)
     {
         this.writer = writer;
-        writer.WriteLine("# Plonkwade input: FRAME tap X Y (reference pixels 720x1280 from the top left), FRAME key back");
+        writer.WriteLine("# Plonkwade input: FRAME tap X Y (reference pixels 720x1280 from the top left), FRAME key NAME (back, enter, space, f11, f12, a..z)");
         writer.Flush();
     }
 
@@ -37,7 +37,7 @@ public sealed class InputRecorder : IDisposable
         }
     }
 
-    /// <summary>A tap (or a key that pressed a button, as a tap at its centre) in <paramref name="frame"/>.</summary>
+    /// <summary>A tap in <paramref name="frame"/>.</summary>
     public void Tap(int frame, Vector2 screen)
     {
         writer.Write(frame.ToString(CultureInfo.InvariantCulture));
@@ -49,10 +49,14 @@ public sealed class InputRecorder : IDisposable
     }
 
     /// <summary>The back key in <paramref name="frame"/>.</summary>
-    public void Back(int frame)
+    public void Back(int frame) => Key(frame, ControlInput.BackKey);
+
+    /// <summary>A press of the desktop key <paramref name="name"/> (an input-script key name) in <paramref name="frame"/>.</summary>
+    public void Key(int frame, string name)
     {
         writer.Write(frame.ToString(CultureInfo.InvariantCulture));
-        writer.WriteLine(" key back");
+        writer.Write(" key ");
+        writer.WriteLine(name);
         writer.Flush();
     }
 

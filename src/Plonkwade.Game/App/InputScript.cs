@@ -98,6 +98,9 @@ public sealed class InputScript
             case ScriptCommandKind.Back:
                 ControlInput.Back();
                 break;
+            case ScriptCommandKind.Key:
+                ControlInput.PressKey(command.Key!);
+                break;
             default:
                 Call(command, errors);
                 break;
@@ -152,7 +155,7 @@ public sealed class InputScript
         var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 2)
         {
-            error = $"expected \"FRAME Class.Method [ARG]\", \"FRAME tap X Y\" or \"FRAME key back\", got \"{ShortText.Cut(text)}\"";
+            error = $"expected \"FRAME Class.Method [ARG]\", \"FRAME tap X Y\" or \"FRAME key NAME\", got \"{ShortText.Cut(text)}\"";
             return null;
         }
 
@@ -194,13 +197,16 @@ public sealed class InputScript
     private static ScriptCommand? ParseKey(string[] parts, int frame, int line, string text, out string? error)
     {
         error = null;
-        if (parts.Length != 3 || parts[2] != "back")
+        if (parts.Length != 3 || !ControlInput.IsKeyName(parts[2]))
         {
-            error = $"the only key is \"back\": expected \"FRAME key back\", got \"{ShortText.Cut(text)}\"";
+            error = $"expected \"FRAME key NAME\" with NAME one of {string.Join(", ", ControlInput.KeyNames.Take(5))} or a letter a to z, got \"{ShortText.Cut(text)}\"";
             return null;
         }
 
-        return new ScriptCommand(ScriptCommandKind.Back, frame, line, text);
+        var name = parts[2];
+        return name is ControlInput.BackKey or ControlInput.EscapeKey
+            ? new ScriptCommand(ScriptCommandKind.Back, frame, line, text)
+            : new ScriptCommand(ScriptCommandKind.Key, frame, line, text) { Key = name };
     }
 
     private static ScriptCommand? ParseCall(string[] parts, int frame, int line, string text, BehaviourCatalog catalog, out string? error)

@@ -45,7 +45,7 @@ public sealed class PointerTaps
                 {
                     holding = true;
                     pressedAt = at;
-                    Input.AddTouch(new Touch(at, TouchPhase.Began));
+                    ControlInput.AddTouch(new Touch(at, TouchPhase.Began));
                 }
             }
             else if (holding)
@@ -53,7 +53,7 @@ public sealed class PointerTaps
                 holding = false;
                 if (Vector2.Distance(at, pressedAt) > Slop)
                 {
-                    Input.AddTouch(new Touch(at, TouchPhase.Ended)); // a drag: the touch ends but nothing is pressed
+                    ControlInput.AddTouch(new Touch(at, TouchPhase.Ended)); // a drag: the touch ends but nothing is pressed
                     continue;
                 }
 
@@ -67,7 +67,7 @@ public sealed class PointerTaps
         pending.Clear();
         if (stillHeld)
         {
-            Input.AddTouch(new Touch(pointerAt, TouchPhase.Held));
+            ControlInput.AddTouch(new Touch(pointerAt, TouchPhase.Held));
         }
 
         return taps;

@@ -11,4 +11,7 @@ public enum ScriptCommandKind
 
     /// <summary>Presses the back key.</summary>
     Back,
+
+    /// <summary>Presses another desktop key, by its name.</summary>
+    Key,
 }

@@ -297,7 +297,7 @@ public sealed class Autoplayer : IAutoplayer
         var angle = car.Transform.Rotation * MathF.PI / 180f;
         var halfW = box.Size.X * MathF.Abs(scale.X) / 2f;
         var halfH = box.Size.Y * MathF.Abs(scale.Y) / 2f;
-        var reach = MathF.Abs(halfW * MathF.Sin(angle)) + MathF.Abs(halfH * MathF.Cos(angle));
+        var reach = MathF.Abs(halfW * DetMath.Sin(angle)) + MathF.Abs(halfH * DetMath.Cos(angle));
         return car.Transform.Position.Y - reach;
     }
 

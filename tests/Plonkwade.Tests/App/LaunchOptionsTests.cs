@@ -106,6 +106,7 @@ public sealed class LaunchOptionsTests
         "--lang" => "en",
         "--seed" or "--frames" => "7",
         "--size" => "720x1280",
+        "--games-service" => "https://games.example.com",
         _ => "x",
     };
 
