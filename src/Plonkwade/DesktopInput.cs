@@ -25,6 +25,7 @@ public sealed class DesktopInput
     private readonly InputRecorder? recorder;
     private readonly PointerTaps pointer;
     private readonly List<KeyboardKey> keys = new(16);
+    private readonly System.Text.StringBuilder typed = new(16);
 
     /// <summary>Input that also writes into <paramref name="recorder"/> when given.</summary>
     public DesktopInput(InputRecorder? recorder)
@@ -57,6 +58,14 @@ public sealed class DesktopInput
         {
             keys.Add(key);
         }
+
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (ControlInput.Typing && c < 0x10000)
+            {
+                typed.Append((char)c);
+            }
+        }
     }
 
     private static Vector2 PointerAt()
@@ -70,8 +79,29 @@ public sealed class DesktopInput
 
     private void PollKeys(int frame)
     {
+        // While a name is typed, letters, Space and M are text, Backspace erases, Enter confirms and Escape gives
+        // the typing up; the rest of the keys wait until it is done.
+        var typing = ControlInput.Typing;
         foreach (var key in keys)
         {
+            if (typing)
+            {
+                switch (key)
+                {
+                    case KeyboardKey.Escape:
+                        ControlInput.CancelTyping();
+                        break;
+                    case KeyboardKey.Backspace:
+                        ControlInput.EraseLast();
+                        break;
+                    case KeyboardKey.Enter or KeyboardKey.KpEnter:
+                        ControlInput.PressKey("enter");
+                        break;
+                }
+
+                continue;
+            }
+
             var name = KeyName(key);
             if (name == null)
             {
@@ -83,6 +113,11 @@ public sealed class DesktopInput
         }
 
         keys.Clear();
+        if (typed.Length > 0)
+        {
+            ControlInput.Type(typed.ToString());
+            typed.Clear();
+        }
     }
 
     // The input scripts' name of a desktop key, or null for a key the game does not use.

@@ -76,6 +76,7 @@ public sealed class GameHost
 
         Settings.Store = setup.OpenStore(Options.ProfileFolder, setup.Errors);
         AssetCache.Folder = AssetCache.FolderFor(Options.ProfileFolder);
+        AssetCache.Log = TextWriter.Synchronized(setup.Errors).WriteLine;
         try
         {
             OpenPlatformServices();

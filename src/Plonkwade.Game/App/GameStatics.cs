@@ -16,6 +16,7 @@ public static class GameStatics
     {
         EngineLoop.ResetAll();
         AssetCache.Folder = null;
+        AssetCache.Log = null;
         GameManager.ResetStatics();
         ChallengeState.ResetStatics();
         cars.ResetStatics();
@@ -30,5 +31,6 @@ public static class GameStatics
         LeaderboardManager.ResetStatics();
         SharePlatform.Current = SharePlatform.Headless();
         DesktopSwitches.ResetStatics();
+        TextEntry.ResetStatics();
     }
 }
