@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Reflection;
-using System.Runtime.ExceptionServices;
 using System.Text;
 using Plonkwade.Game.Platform;
 
@@ -124,15 +122,7 @@ public sealed class InputScript
             return;
         }
 
-        try
-        {
-            command.Method!.Invoke(target, command.Arguments);
-        }
-        catch (TargetInvocationException e) when (e.InnerException != null)
-        {
-            // The handler's own failure, with its own stack, not the reflection wrapper.
-            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-        }
+        command.Method!.Invoke(target, command.Argument);
     }
 
     private static Behaviour? FindActive(Type type)
@@ -271,18 +261,16 @@ public sealed class InputScript
         {
             BehaviourType = type,
             Method = method,
-            Arguments = argument == null ? Array.Empty<object?>() : new[] { value },
+            Argument = argument == null ? null : value,
         };
     }
 
     /// <summary>A public handler of 0 parameters, or of 1 int or float parameter that the argument fits.</summary>
-    private static MethodInfo? FindHandler(Type type, string name, string? argument, out object? value, out string? error)
+    private static ComponentMethod? FindHandler(Type type, string name, string? argument, out object? value, out string? error)
     {
         value = null;
         error = null;
-        var candidates = type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
-            .Where(m => m.Name == name && !m.IsSpecialName && !m.IsGenericMethodDefinition && m.DeclaringType != typeof(object))
-            .ToList();
+        var candidates = ComponentTypes.MethodsOf(type).Where(m => m.Name == name).ToList();
         if (candidates.Count == 0)
         {
             error = $"{type.Name} has no public method \"{ShortText.Cut(name)}\"";
@@ -291,7 +279,7 @@ public sealed class InputScript
 
         if (argument == null)
         {
-            var noArgs = candidates.FirstOrDefault(m => m.GetParameters().Length == 0);
+            var noArgs = candidates.FirstOrDefault(m => m.Argument == ComponentMethodArgument.None);
             if (noArgs == null)
             {
                 error = $"{type.Name}.{name} needs an argument: {Describe(candidates)}";
@@ -302,8 +290,8 @@ public sealed class InputScript
 
         var isInt = int.TryParse(argument, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole);
         var isFloat = float.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) && float.IsFinite(real);
-        var takesInt = candidates.FirstOrDefault(m => HasSingleParameter(m, typeof(int)));
-        var takesFloat = candidates.FirstOrDefault(m => HasSingleParameter(m, typeof(float)));
+        var takesInt = candidates.FirstOrDefault(m => m.Argument == ComponentMethodArgument.Whole);
+        var takesFloat = candidates.FirstOrDefault(m => m.Argument == ComponentMethodArgument.Real);
         if (isInt && takesInt != null)
         {
             value = whole;
@@ -322,13 +310,5 @@ public sealed class InputScript
         return null;
     }
 
-    private static bool HasSingleParameter(MethodInfo method, Type type)
-    {
-        var parameters = method.GetParameters();
-        return parameters.Length == 1 && parameters[0].ParameterType == type;
-    }
-
-    private static string Describe(List<MethodInfo> methods)
-        => string.Join(" or ", methods.Select(m =>
-            $"{m.Name}({string.Join(", ", m.GetParameters().Select(p => p.ParameterType == typeof(int) ? "int" : p.ParameterType == typeof(float) ? "float" : p.ParameterType.Name))})"));
+    private static string Describe(List<ComponentMethod> methods) => string.Join(" or ", methods);
 }

@@ -65,12 +65,12 @@ public sealed class InputScriptTests
         Assert.Equal(new[] { 9, 6, 4, 5, 7, 8, 3, 10, 11, 12, 13 }, commands.Select(c => c.Line)); // lines of one frame keep their order
         Assert.Equal(ScriptCommandKind.Back, commands[0].Kind);
         Assert.Equal(new Vector2(360f, 1280f), commands[1].Position);
-        Assert.Equal(new object?[] { -3 }, commands[2].Arguments);
-        Assert.Equal(new object?[] { 0.25f }, commands[3].Arguments);
-        Assert.Equal(typeof(int), commands[4].Method!.GetParameters()[0].ParameterType);
-        Assert.Equal(typeof(float), commands[5].Method!.GetParameters()[0].ParameterType);
+        Assert.Equal(-3, commands[2].Argument);
+        Assert.Equal(0.25f, commands[3].Argument);
+        Assert.Equal(ComponentMethodArgument.Whole, commands[4].Method!.Argument);
+        Assert.Equal(ComponentMethodArgument.Real, commands[5].Method!.Argument);
         Assert.Equal(typeof(GameManager), commands[6].BehaviourType);
-        Assert.Empty(commands[6].Arguments);
+        Assert.Null(commands[6].Argument);
         Assert.Equal(
             new[] { (ScriptCommandKind.Back, (string?)null), (ScriptCommandKind.Key, "enter"), (ScriptCommandKind.Key, "f12"), (ScriptCommandKind.Key, "u") },
             commands.Skip(7).Select(c => (c.Kind, c.Key)));
