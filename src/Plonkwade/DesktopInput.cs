@@ -8,9 +8,10 @@ namespace Plonkwade;
 
 /// <summary>
 /// Turns the window's mouse and keys into the frame's input: a press and release on the same spot is a
-/// tap (an ended touch plus a press of the button under it), shortcut keys press their buttons, Escape is
-/// the back key, F12 presses the share control, M mutes and F11 switches fullscreen. Every press is also
-/// written to the recording, if one runs. The window samples the mouse and keys after every poll of the
+/// tap (an ended touch plus a press of the button under it), and each key is handed on by its input-script
+/// name (<see cref="ControlInput.PressKey"/>): shortcut keys press their buttons, Escape is the back key, F12
+/// presses the share control, M mutes and F11 switches fullscreen. Every press is also written to the
+/// recording, if one runs, as the same line a script would hold. The window samples the mouse and keys after every poll of the
 /// system's events, also between frames (<see cref="Sample"/>), so a click that begins and ends between
 /// two frames is queued and still counts.
 /// </summary>
@@ -21,14 +22,17 @@ public sealed class DesktopInput
 
     private static readonly string[] LetterKeys = BuildLetterKeys();
 
+    private readonly GameHost host;
     private readonly InputRecorder? recorder;
     private readonly PointerTaps pointer;
     private readonly List<KeyboardKey> keys = new(16);
+    private readonly System.Text.StringBuilder typed = new(16);
 
-    /// <summary>Input that also writes into <paramref name="recorder"/> when given.</summary>
-    public DesktopInput(InputRecorder? recorder)
+    /// <summary>Input of <paramref name="host"/>'s window, written into its recorder.</summary>
+    public DesktopInput(GameHost host)
     {
-        this.recorder = recorder;
+        this.host = host;
+        recorder = host.Recorder;
         pointer = new PointerTaps(recorder);
         Poll = PollFrame; // one delegate for the whole run
     }
@@ -56,6 +60,14 @@ public sealed class DesktopInput
         {
             keys.Add(key);
         }
+
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (ControlInput.Typing && c < 0x10000)
+            {
+                typed.Append((char)c);
+            }
+        }
     }
 
     private static Vector2 PointerAt()
@@ -63,54 +75,83 @@ public sealed class DesktopInput
 
     private void PollFrame(int frame)
     {
+        if (host.Playback != null)
+        {
+            PollWatching();
+            return;
+        }
+
         pointer.Frame(frame, PointerAt());
         PollKeys(frame);
     }
 
-    private void PollKeys(int frame)
+    // While a replay plays, the replay presses everything: the player's clicks and keys do nothing, and the back key
+    // leaves the replay.
+    private void PollWatching()
     {
+        pointer.Clear();
+        typed.Clear();
         foreach (var key in keys)
         {
             if (key == KeyboardKey.Escape)
             {
-                ControlInput.Back();
-                recorder?.Back(frame);
-                continue;
-            }
-
-            if (key == KeyboardKey.M)
-            {
-                DesktopSwitches.ToggleMute();
-                continue;
-            }
-
-            if (key == KeyboardKey.F11)
-            {
-                DesktopSwitches.ToggleFullscreen();
-                continue;
-            }
-
-            var name = ShortcutName(key);
-            if (name == null)
-            {
-                continue;
-            }
-
-            var button = ControlInput.PressShortcut(name);
-            if (button != null)
-            {
-                // Replays as a tap where the button is, which is what the shortcut stands for.
-                recorder?.Tap(frame, UiPointer.CentreOf(button));
+                host.LeaveReplay();
             }
         }
 
         keys.Clear();
     }
 
-    private static string? ShortcutName(KeyboardKey key) => key switch
+    private void PollKeys(int frame)
     {
+        // While a name is typed, letters, Space and M are text, Backspace erases, Enter confirms and Escape gives
+        // the typing up; the rest of the keys wait until it is done.
+        var typing = ControlInput.Typing;
+        foreach (var key in keys)
+        {
+            if (typing)
+            {
+                switch (key)
+                {
+                    case KeyboardKey.Escape:
+                        ControlInput.CancelTyping();
+                        break;
+                    case KeyboardKey.Backspace:
+                        ControlInput.EraseLast();
+                        break;
+                    case KeyboardKey.Enter or KeyboardKey.KpEnter:
+                        ControlInput.PressKey("enter");
+                        break;
+                }
+
+                continue;
+            }
+
+            var name = KeyName(key);
+            if (name == null)
+            {
+                continue;
+            }
+
+            ControlInput.PressKey(name);
+            recorder?.Key(frame, name);
+        }
+
+        keys.Clear();
+        if (typed.Length > 0)
+        {
+            ControlInput.Type(typed.ToString());
+            typed.Clear();
+        }
+    }
+
+    // The input scripts' name of a desktop key, or null for a key the game does not use.
+    private static string? KeyName(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Escape => ControlInput.BackKey,
         KeyboardKey.Enter or KeyboardKey.KpEnter => "enter",
         KeyboardKey.Space => "space",
+        KeyboardKey.F11 => ControlInput.FullscreenKey,
         KeyboardKey.F12 => ShareKey,
         >= KeyboardKey.A and <= KeyboardKey.Z => LetterKeys[key - KeyboardKey.A],
         _ => null,

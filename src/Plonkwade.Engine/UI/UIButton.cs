@@ -23,6 +23,13 @@ public sealed class UIButton : Component
     /// <summary>False makes the button ignore presses.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// True for the shade under a modal panel: a dim over the whole screen that takes the presses meant for
+    /// what lies under the panel. While one is active, keys reach only the controls drawn after it, so the
+    /// topmost modal panel owns the keyboard as well as the pointer.
+    /// </summary>
+    public bool IsShade { get; set; }
+
     /// <summary>Keyboard key that presses the button ("enter", "space", "c", ...), or null.</summary>
     public string? Shortcut { get; set; }
 

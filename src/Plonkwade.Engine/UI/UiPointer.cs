@@ -41,6 +41,16 @@ public static class UiPointer
         return found;
     }
 
+    /// <summary>True while a modal panel is open: an active shade (<see cref="UIButton.IsShade"/>) is on the screen.</summary>
+    public static bool ModalOpen
+    {
+        get
+        {
+            var canvas = FindCanvas();
+            return canvas != null && HasShade(canvas.Transform);
+        }
+    }
+
     /// <summary>The centre of a button in reference pixels from the top left.</summary>
     public static Vector2 CentreOf(UIButton button)
     {
@@ -97,7 +107,11 @@ public static class UiPointer
         }
 
         var button = node.GameObject.GetComponent<UIButton>();
-        if (button is { Interactable: true } && button.Shortcut == key)
+        if (button is { Interactable: true, IsShade: true })
+        {
+            found = null; // whatever was drawn before the shade is under a modal panel
+        }
+        else if (button is { Interactable: true } && button.Shortcut == key)
         {
             found = button;
         }
@@ -106,6 +120,29 @@ public static class UiPointer
         {
             WalkKey(node.GetChild(i), key, ref found);
         }
+    }
+
+    private static bool HasShade(Transform node)
+    {
+        if (!node.GameObject.ActiveSelf)
+        {
+            return false;
+        }
+
+        if (node.GameObject.GetComponent<UIButton>() is { Interactable: true, IsShade: true })
+        {
+            return true;
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            if (HasShade(node.GetChild(i)))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Contains(UIButton button, Canvas canvas, Vector2 screen)

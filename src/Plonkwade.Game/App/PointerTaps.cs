@@ -29,6 +29,13 @@ public sealed class PointerTaps
     /// <summary>Queues a release at <paramref name="at"/>.</summary>
     public void Release(Vector2 at) => pending.Add((false, at));
 
+    /// <summary>Forgets the queued events and any press held (while a replay plays, the pointer presses nothing).</summary>
+    public void Clear()
+    {
+        pending.Clear();
+        holding = false;
+    }
+
     /// <summary>
     /// Works through the events queued since the last frame; in a frame without any, a button still held
     /// reports a held touch at <paramref name="pointerAt"/>. Returns the number of taps.
@@ -45,7 +52,7 @@ public sealed class PointerTaps
                 {
                     holding = true;
                     pressedAt = at;
-                    Input.AddTouch(new Touch(at, TouchPhase.Began));
+                    ControlInput.AddTouch(new Touch(at, TouchPhase.Began));
                 }
             }
             else if (holding)
@@ -53,7 +60,7 @@ public sealed class PointerTaps
                 holding = false;
                 if (Vector2.Distance(at, pressedAt) > Slop)
                 {
-                    Input.AddTouch(new Touch(at, TouchPhase.Ended)); // a drag: the touch ends but nothing is pressed
+                    ControlInput.AddTouch(new Touch(at, TouchPhase.Ended)); // a drag: the touch ends but nothing is pressed
                     continue;
                 }
 
@@ -67,7 +74,7 @@ public sealed class PointerTaps
         pending.Clear();
         if (stillHeld)
         {
-            Input.AddTouch(new Touch(pointerAt, TouchPhase.Held));
+            ControlInput.AddTouch(new Touch(pointerAt, TouchPhase.Held));
         }
 
         return taps;

@@ -1,8 +1,8 @@
 namespace Plonkwade.Game.Scenes;
 
 /// <summary>
-/// The back key offers to quit: on the phone build, and on the desktop, whose Escape stands for it. On a
-/// platform without a back key it is ignored.
+/// The back key offers to quit, and a second press takes the offer back: on the phone build, and on the
+/// desktop, whose Escape stands for it. On a platform without a back key it is ignored.
 /// </summary>
 public sealed class androidSet : Behaviour
 {
@@ -12,9 +12,10 @@ public sealed class androidSet : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        if ((Device.Current.IsAndroid || Device.Current.HasBackKey) && Input.BackKeyDown)
+        if ((Device.Current.IsAndroid || Device.Current.HasBackKey) && Input.BackKeyDown && AppOver != null)
         {
-            AppOver?.SetActive(true);
+            // The back key again, with the question showing, takes it back, as its cancel control does.
+            AppOver.SetActive(!AppOver.ActiveSelf);
         }
     }
 

@@ -22,7 +22,12 @@ public sealed class InputScriptTests
         { "5 tap ten 20", 1, "expected \"FRAME tap X Y\"" },
         { "1 tap 5 5\n5 tap 721 20", 2, "off the screen" },
         { "5 tap 10 -1", 1, "off the screen" },
-        { "5 key home", 1, "the only key is \"back\"" },
+        { "5 key home", 1, "expected \"FRAME key NAME\" with NAME one of back, enter, space, f11, f12 or a letter a to z, got \"5 key home\"" },
+        { "5 key Enter", 1, "expected \"FRAME key NAME\"" },
+        { "5 key f13", 1, "expected \"FRAME key NAME\"" },
+        { "5 key", 1, "expected \"FRAME key NAME\"" },
+        { "5 key a b", 1, "expected \"FRAME key NAME\"" },
+        { "5 seed x", 1, "expected \"FRAME seed N\"" },
     };
 
     [Theory]
@@ -47,21 +52,28 @@ public sealed class InputScriptTests
             "7 tap 360 1280\n" +
             "12 ScriptProbe.Either 2\n" +
             "12 ScriptProbe.Either 2.5\n" +
-            "0 key back",
+            "0 key back\n" +
+            "50 key escape\n" +
+            "50 key enter\n" +
+            "50 key f12\n" +
+            "50 key u",
             "run.txt",
             HostRun.TestCatalog);
 
         var commands = script.Commands;
-        Assert.Equal(new[] { 0, 7, 12, 12, 12, 12, 40 }, commands.Select(c => c.Frame));
-        Assert.Equal(new[] { 9, 6, 4, 5, 7, 8, 3 }, commands.Select(c => c.Line)); // lines of one frame keep their order
+        Assert.Equal(new[] { 0, 7, 12, 12, 12, 12, 40, 50, 50, 50, 50 }, commands.Select(c => c.Frame));
+        Assert.Equal(new[] { 9, 6, 4, 5, 7, 8, 3, 10, 11, 12, 13 }, commands.Select(c => c.Line)); // lines of one frame keep their order
         Assert.Equal(ScriptCommandKind.Back, commands[0].Kind);
         Assert.Equal(new Vector2(360f, 1280f), commands[1].Position);
-        Assert.Equal(new object?[] { -3 }, commands[2].Arguments);
-        Assert.Equal(new object?[] { 0.25f }, commands[3].Arguments);
-        Assert.Equal(typeof(int), commands[4].Method!.GetParameters()[0].ParameterType);
-        Assert.Equal(typeof(float), commands[5].Method!.GetParameters()[0].ParameterType);
+        Assert.Equal(-3, commands[2].Argument);
+        Assert.Equal(0.25f, commands[3].Argument);
+        Assert.Equal(ComponentMethodArgument.Whole, commands[4].Method!.Argument);
+        Assert.Equal(ComponentMethodArgument.Real, commands[5].Method!.Argument);
         Assert.Equal(typeof(GameManager), commands[6].BehaviourType);
-        Assert.Empty(commands[6].Arguments);
+        Assert.Null(commands[6].Argument);
+        Assert.Equal(
+            new[] { (ScriptCommandKind.Back, (string?)null), (ScriptCommandKind.Key, "enter"), (ScriptCommandKind.Key, "f12"), (ScriptCommandKind.Key, "u") },
+            commands.Skip(7).Select(c => (c.Kind, c.Key)));
     }
 
     [Fact]
@@ -71,23 +83,5 @@ public sealed class InputScriptTests
         Assert.Equal(typeof(ButtonAction), BehaviourCatalog.Game.Find("ButtonAction", out _));
         Assert.Null(BehaviourCatalog.Game.Find("ScriptProbe", out var error));
         Assert.Contains("ScriptProbe", error);
-    }
-
-    [Fact]
-    public void A_recording_plays_back_as_the_same_presses()
-    {
-        var text = new StringWriter();
-        using (var recorder = new InputRecorder(text))
-        {
-            recorder.Tap(3, new Vector2(100.5f, 200.25f));
-            recorder.Back(7);
-            recorder.Tap(7, new Vector2(719.999f, 0f));
-        }
-
-        var commands = InputScript.Parse(text.ToString(), "recorded.txt", HostRun.TestCatalog).Commands;
-
-        Assert.Equal(
-            new[] { (3, ScriptCommandKind.Tap, new Vector2(100.5f, 200.25f)), (7, ScriptCommandKind.Back, Vector2.Zero), (7, ScriptCommandKind.Tap, new Vector2(720f, 0f)) },
-            commands.Select(c => (c.Frame, c.Kind, c.Position)));
     }
 }

@@ -13,7 +13,8 @@ public static class ContinuePanelBuilder
         var panel = UiKit.Group("contiPanel", context.Canvas, Vector2.Zero, active: false);
         gm.contiPanel = panel;
 
-        UiKit.Image("contiShade", panel, Vector2.Zero, new Vector2(720f, 1280f), new Color(0f, 0f, 0f, 0.5f));
+        // A pressable shade: nothing under the panel takes a click or a key while it shows.
+        UiKit.Image("contiShade", panel, Vector2.Zero, new Vector2(720f, 1280f), new Color(0f, 0f, 0f, 0.5f)).GameObject.AddComponent<UIButton>().IsShade = true;
         UiKit.Picture("contiBox", panel, new Vector2(0f, 40f), new Vector2(580f, 720f), "panel");
         UiKit.OnPanel(UiKit.Caption("contiTitle", panel, new Vector2(0f, 335f), 60f, Color.White, "CONTINUE?", "이어하기?", 560f));
         UiKit.OnPanel(HudBuilder.Label("TextContiCount", panel, new Vector2(0f, 205f), 130f, Color.White));

@@ -41,7 +41,8 @@ public static class ResultPanelBuilder
         var panel = UiKit.Group("goverPanel", context.Canvas, Vector2.Zero, active: false);
         gm.goverPanel = panel;
 
-        UiKit.Image("goverShade", panel, Vector2.Zero, new Vector2(720f, 1280f), new Color(0f, 0f, 0f, 0.5f));
+        // A pressable shade: nothing under the panel takes a click or a key while it shows.
+        UiKit.Image("goverShade", panel, Vector2.Zero, new Vector2(720f, 1280f), new Color(0f, 0f, 0f, 0.5f)).GameObject.AddComponent<UIButton>().IsShade = true;
         UiKit.Picture("goverBox", panel, BoxCentre, BoxSize, "panel");
 
         var best = UiKit.Group("topScorePanel", panel, Vector2.Zero, active: false);

@@ -18,6 +18,9 @@ public static class QuitPanel
     /// <summary>Name of the panel's control that closes it without quitting.</summary>
     public const string CancelName = "AppOverCancel";
 
+    /// <summary>The key of the quit control; the back key is the cancel control's.</summary>
+    public const string QuitKey = "enter";
+
     private static readonly Color Ink = new(0.16f, 0.24f, 0.18f);
 
     /// <summary>Adds the handler and its hidden panel under <paramref name="canvas"/>; returns the handler.</summary>
@@ -31,13 +34,15 @@ public static class QuitPanel
 
         // A pressable shade over the whole screen: a tap beside the box lands on it, not on the scene.
         var shade = UiKit.Image("AppOverShade", panel, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f), new Color(0f, 0f, 0f, 0.62f), 0f);
-        shade.GameObject.AddComponent<UIButton>();
+        shade.GameObject.AddComponent<UIButton>().IsShade = true;
 
         UiKit.Image("AppOverBox", panel, new Vector2(0f, 20f), new Vector2(580f, 380f), new Color(0.98f, 0.96f, 0.86f), 36f);
         Caption("AppOverText", panel, new Vector2(0f, 110f), 46f, Ink, "Quit the game?", "게임을 종료할까요?");
 
-        Button(QuitName, panel, new Vector2(-135f, -60f), new Color(0.86f, 0.33f, 0.28f), "Quit", "종료", handler.AppExit);
-        Button(CancelName, panel, new Vector2(135f, -60f), new Color(0.3f, 0.62f, 0.36f), "Cancel", "취소", () => panel.SetActive(false));
+        // Enter quits and Escape (the back key, which the handler reads) cancels; each key is named on its button.
+        var quit = Button(QuitName, panel, new Vector2(-135f, -60f), new Color(0.86f, 0.33f, 0.28f), "Quit", "종료", "Enter", "Enter 키", handler.AppExit);
+        quit.Shortcut = QuitKey;
+        Button(CancelName, panel, new Vector2(135f, -60f), new Color(0.3f, 0.62f, 0.36f), "Cancel", "취소", "Esc", "Esc 키", () => panel.SetActive(false));
 
         panel.SetActive(false);
         return handler;
@@ -78,10 +83,14 @@ public static class QuitPanel
         return (lines[0], lines.Length > 1 ? lines[1] : "", lines.Length > 2 ? lines[2] : "");
     }
 
-    private static void Button(string name, GameObject parent, Vector2 position, Color face, string english, string korean, Action press)
+    private static UIButton Button(string name, GameObject parent, Vector2 position, Color face, string english, string korean,
+        string keyEnglish, string keyKorean, Action press)
     {
         var image = UiKit.Image(name, parent, position, new Vector2(220f, 100f), face, 32f);
-        image.GameObject.AddComponent<UIButton>().OnClick(press);
-        Caption(name + "Caption", image.GameObject, Vector2.Zero, 42f, Color.White, english, korean);
+        var button = image.GameObject.AddComponent<UIButton>();
+        button.OnClick(press);
+        Caption(name + "Caption", image.GameObject, new Vector2(0f, 14f), 40f, Color.White, english, korean);
+        Caption(name + "Key", image.GameObject, new Vector2(0f, -26f), 24f, new Color(1f, 1f, 1f, 0.85f), keyEnglish, keyKorean, 200f);
+        return button;
     }
 }

@@ -117,12 +117,13 @@ public static class UiKit
     /// <summary>
     /// A dim over the whole picture (a little past it, for any letterbox) that also takes the taps meant for
     /// what lies under a panel: drawn and pressed before the panel's own parts when it is the panel's first child.
+    /// While it shows, keys too reach only the controls drawn after it.
     /// </summary>
     public static GameObject Shade(string name, GameObject parent, float alpha)
     {
         var shade = Image(name, parent, Vector2.Zero, new Vector2(Camera.ReferenceWidth + 80f, Camera.ReferenceHeight + 80f),
             new Color(0f, 0f, 0f, alpha));
-        shade.GameObject.AddComponent<UIButton>();
+        shade.GameObject.AddComponent<UIButton>().IsShade = true;
         return shade.GameObject;
     }
 
