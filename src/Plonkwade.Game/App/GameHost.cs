@@ -17,6 +17,7 @@ public sealed class GameHost
     private readonly GameHostSetup setup;
     private InputScript? script;
     private volatile bool stopRequested;
+    private volatile bool playing;
     private bool started;
     private bool shutDown;
 
@@ -44,6 +45,12 @@ public sealed class GameHost
 
     /// <summary>True after <see cref="Shutdown"/> when the last save of the settings failed (the console says why).</summary>
     public bool SettingsUnsaved { get; private set; }
+
+    /// <summary>
+    /// True from the first frame on. Before it nothing has been played, and a start may wait in a call that
+    /// never returns (a display that does not answer), so a stop request cannot wait for the end of a frame.
+    /// </summary>
+    public bool Playing => playing;
 
     /// <summary>True once the run should end: its frames are done, the game quit, or a stop was requested.</summary>
     public bool IsFinished => stopRequested || Device.QuitRequested || (Options.Frames is { } limit && Frame >= limit);
@@ -114,6 +121,7 @@ public sealed class GameHost
     /// </summary>
     public void RunFrame(float delta, Action<int>? pollInput = null, Action? draw = null)
     {
+        playing = true;
         Input.BeginFrame();
         UIButton.BeginFrame();
         pollInput?.Invoke(Frame);
