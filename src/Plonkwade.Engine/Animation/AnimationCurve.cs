@@ -107,7 +107,7 @@ public sealed class AnimationCurve
         }
 
         var span = keys[i + 1] - keys[i];
-        return Vector4.Lerp(at[i], at[i + 1], (time - keys[i]) / span);
+        return DetMath.Lerp(at[i], at[i + 1], (time - keys[i]) / span);
     }
 
     private AnimationCurve Insert(float time, Vector4 value)

@@ -133,7 +133,7 @@ public sealed class ParticleSystem : Behaviour, IDrawOrder
         var random = new ParticleRandom(ParticleRandom.Mix(
             ParticleRandom.Mix(BitConverter.SingleToUInt32Bits(origin.X), BitConverter.SingleToUInt32Bits(origin.Y)),
             ++bursts));
-        var (sin, cos) = MathF.SinCos(angle);
+        var (sin, cos) = DetMath.SinCos(angle);
         var centre = WorldSpace ? new Vector2(origin.X, origin.Y) : Vector2.Zero;
         while (amount-- > 0 && count < particles.Length)
         {
@@ -248,7 +248,7 @@ public sealed class ParticleSystem : Behaviour, IDrawOrder
     {
         var half = new Vector2(ShapeScale.X, ShapeScale.Y) * 0.5f;
         var turn = random.Range(0f, 2f * MathF.PI);
-        var (sin, cos) = MathF.SinCos(turn);
+        var (sin, cos) = DetMath.SinCos(turn);
         var outward = new Vector2(cos, sin);
         if (Shape == EmitterShape.Ellipse)
         {

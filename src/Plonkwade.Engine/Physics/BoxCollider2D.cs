@@ -15,7 +15,7 @@ public sealed class BoxCollider2D : Collider
         var m = Transform.LocalToWorld;
         for (var i = 0; i < 4 && i < corners.Length; i++)
         {
-            corners[i] = Vector2.Transform(Corner(i), m);
+            corners[i] = DetMath.Transform(Corner(i), m);
         }
     }
 
@@ -26,7 +26,7 @@ public sealed class BoxCollider2D : Collider
         Span<Vector2> corners = stackalloc Vector2[4];
         for (var i = 0; i < 4; i++)
         {
-            corners[i] = Vector2.Transform(Corner(i), toBody);
+            corners[i] = DetMath.Transform(Corner(i), toBody);
         }
 
         SetPolygon(corners);

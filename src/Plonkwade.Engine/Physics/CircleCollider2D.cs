@@ -10,7 +10,7 @@ public sealed class CircleCollider2D : Collider
     public Vector2 Offset { get; set; }
 
     /// <summary>World centre as placed by the transform (for debug drawing).</summary>
-    public Vector2 WorldCenter => Vector2.Transform(Offset, Transform.LocalToWorld);
+    public Vector2 WorldCenter => DetMath.Transform(Offset, Transform.LocalToWorld);
 
     /// <summary>World radius: the radius times the larger of the two world scales.</summary>
     public float WorldRadius => Radius * ScaleOf(Transform.LocalToWorld);
@@ -18,7 +18,7 @@ public sealed class CircleCollider2D : Collider
     internal override Vector4 ShapeKey => new(Radius, 0f, Offset.X, Offset.Y);
 
     internal override void BuildLocalShape(in Matrix3x2 toBody)
-        => SetCircle(Vector2.Transform(Offset, toBody), Radius * ScaleOf(toBody));
+        => SetCircle(DetMath.Transform(Offset, toBody), Radius * ScaleOf(toBody));
 
     // A circle stays round under a stretched object: take the larger axis, as one would expect of a ball.
     private static float ScaleOf(in Matrix3x2 m)

@@ -166,7 +166,7 @@ public abstract class Collider : Component
         Moved = true;
         placedPosition = position;
         placedAngle = angle;
-        var (sin, cos) = MathF.SinCos(angle);
+        var (sin, cos) = DetMath.SinCos(angle);
         if (PointCount == 0)
         {
             WorldCentre = Rotate(LocalCentre, sin, cos) + position;

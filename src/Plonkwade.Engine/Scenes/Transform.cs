@@ -118,7 +118,7 @@ public sealed class Transform : Component
     // Scale, then the turn (already in radians: the two matrices convert degrees each their own way, and the
     // physics relies on its rounding), then the position.
     private Matrix3x2 Compose(float radians) => Matrix3x2.CreateScale(localScale.X, localScale.Y)
-        * Matrix3x2.CreateRotation(radians)
+        * DetMath.Rotation(radians)
         * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
 
     /// <summary>The 2D matrix from this object's local space to world space.</summary>
@@ -142,7 +142,7 @@ public sealed class Transform : Component
             }
 
             UpdateWorld();
-            var p = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), Parent.worldMatrix);
+            var p = DetMath.Transform(new Vector2(localPosition.X, localPosition.Y), Parent.worldMatrix);
             return new Vector3(p.X, p.Y, worldZ);
         }
         set
@@ -154,7 +154,7 @@ public sealed class Transform : Component
             }
 
             Matrix3x2.Invert(Parent.LocalToWorld, out var inverse);
-            var p = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
+            var p = DetMath.Transform(new Vector2(value.X, value.Y), inverse);
             LocalPosition = new Vector3(p.X, p.Y, value.Z - Parent.Position.Z);
         }
     }
@@ -194,7 +194,7 @@ public sealed class Transform : Component
     /// <summary>Turns a point of this object's local space into world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var p = Vector2.Transform(new Vector2(local.X, local.Y), LocalToWorld);
+        var p = DetMath.Transform(new Vector2(local.X, local.Y), LocalToWorld);
         return new Vector3(p.X, p.Y, Position.Z + local.Z);
     }
 
@@ -202,7 +202,7 @@ public sealed class Transform : Component
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix3x2.Invert(LocalToWorld, out var inverse);
-        var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
+        var p = DetMath.Transform(new Vector2(world.X, world.Y), inverse);
         return new Vector3(p.X, p.Y, world.Z - Position.Z);
     }
 

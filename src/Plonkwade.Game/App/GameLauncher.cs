@@ -75,6 +75,12 @@ public static class GameLauncher
                 code = window!(host, () => Prepare(host, setup));
             }
 
+            if (host.Playback is { } playback && playback.NeverReady(host.Frame))
+            {
+                setup.Errors.WriteLine($"Plonkwade: --replay: \"{ShortText.Cut(options.ReplayFile ?? "")}\" cannot be played: its game scene never came to its ready stage");
+                return LaunchException.ExitCode;
+            }
+
             // Progress that never reached the disk is a failed session, even if the play itself went well.
             return code == 0 && host.SettingsUnsaved ? FailureExitCode : code;
         }
@@ -113,7 +119,11 @@ public static class GameLauncher
     private static int Refuse(GameHostSetup setup, LaunchException e)
     {
         setup.Errors.WriteLine($"Plonkwade: {e.Message}");
-        setup.Errors.WriteLine("Run with --help to see the options.");
+        if (e.PointToHelp)
+        {
+            setup.Errors.WriteLine("Run with --help to see the options.");
+        }
+
         return LaunchException.ExitCode;
     }
 

@@ -16,8 +16,10 @@ public static class GameStatics
     {
         EngineLoop.ResetAll();
         AssetCache.Folder = null;
+        AssetCache.Log = null;
         GameManager.ResetStatics();
         ChallengeState.ResetStatics();
+        RunSeeds.ResetStatics();
         cars.ResetStatics();
         car_move.ResetStatics();
         ObjectPooler.ResetStatics();
@@ -30,5 +32,6 @@ public static class GameStatics
         LeaderboardManager.ResetStatics();
         SharePlatform.Current = SharePlatform.Headless();
         DesktopSwitches.ResetStatics();
+        TextEntry.ResetStatics();
     }
 }

@@ -1,3 +1,4 @@
+using Plonkwade.Game.Core;
 using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Game.App;
@@ -30,6 +31,7 @@ public static class ProfileStore
                 errors.WriteLine(line);
             }
         });
+        store.KeepHigher(ProgressKeys.NeverLower);
         var trace = Environment.GetEnvironmentVariable(TracingSettingsStore.Variable);
         return string.IsNullOrEmpty(trace) ? store : new TracingSettingsStore(store, trace);
     }

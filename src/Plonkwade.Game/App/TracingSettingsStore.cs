@@ -7,7 +7,7 @@ namespace Plonkwade.Game.App;
 /// A settings store that also appends every set to a trace file with the wall-clock time, so the reliability
 /// tools can tell how much progress a killed game had in memory that never reached the disk.
 /// </summary>
-internal sealed class TracingSettingsStore : ISettingsStore, IDurableSettings, IDisposable
+internal sealed class TracingSettingsStore : ISettingsStore, IDurableSettings, ITextSettings, IDisposable
 {
     /// <summary>Environment variable naming the trace file; the store traces only when it is set.</summary>
     public const string Variable = "PLONKWADE_SETTINGS_TRACE";
@@ -24,6 +24,12 @@ internal sealed class TracingSettingsStore : ISettingsStore, IDurableSettings, I
     public string? UnsavedReason => (inner as IDurableSettings)?.UnsavedReason;
 
     public int GetInt(string key, int defaultValue) => inner.GetInt(key, defaultValue);
+
+    public string? GetText(string key, out string? problem)
+    {
+        problem = null;
+        return (inner as ITextSettings)?.GetText(key, out problem);
+    }
 
     public void SetInt(string key, int value)
     {

@@ -34,7 +34,7 @@ public sealed class CarDrag : Behaviour
         }
 
         var v = body.Velocity;
-        body.Velocity = new Vector2(v.X * MathF.Exp(-Sideways * dt), v.Y * MathF.Exp(-Linear * dt));
-        body.AngularVelocity *= MathF.Exp(-Angular * dt);
+        body.Velocity = new Vector2(v.X * DetMath.Exp(-Sideways * dt), v.Y * DetMath.Exp(-Linear * dt));
+        body.AngularVelocity *= DetMath.Exp(-Angular * dt);
     }
 }

@@ -44,7 +44,7 @@ public abstract class PickupFlight : Behaviour
         var step = MathF.Max((boost + speed) * Time.DeltaTime, 0f);
         var position = Transform.LocalPosition;
         var remaining = target - position;
-        var distance = remaining.Length();
+        var distance = DetMath.Length(remaining);
         Transform.LocalPosition = distance <= step ? target : position + remaining / distance * step;
         if (Transform.LocalPosition != target)
         {

@@ -59,7 +59,7 @@ public sealed class CameraShake : Behaviour
         var t = Seconds - left;
         var fade = left / Seconds;
         var size = strength * fade * fade;
-        view.Shake = new Vector2(size * MathF.Sin(t * 71f), size * 0.8f * MathF.Sin(t * 53f + 1.3f));
+        view.Shake = new Vector2(size * DetMath.Sin(t * 71f), size * 0.8f * DetMath.Sin(t * 53f + 1.3f));
     }
 
     private void Settle()

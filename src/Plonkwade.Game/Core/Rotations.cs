@@ -8,5 +8,5 @@ public static class Rotations
     /// which the spawners use for "unrotated", gives 0.
     /// </summary>
     public static float ZDegrees(Quaternion rotation)
-        => 2f * MathF.Atan2(rotation.Z, rotation.W) * 180f / MathF.PI;
+        => 2f * DetMath.Atan2(rotation.Z, rotation.W) * 180f / MathF.PI;
 }

@@ -188,7 +188,7 @@ public static class FrogArt
         foreach (var a in new[] { -125f, -90f, -55f })
         {
             var r = a * MathF.PI / 180f;
-            p.Fill(Shape.Circle(MathF.Cos(r) * 0.19f, -0.28f + MathF.Sin(r) * 0.19f, 0.03f), Palette.FrogBelly);
+            p.Fill(Shape.Circle(DetMath.Cos(r) * 0.19f, -0.28f + DetMath.Sin(r) * 0.19f, 0.03f), Palette.FrogBelly);
         }
 
         p.Fill(Shape.Capsule(-0.045f, -0.02f, -0.04f, -0.14f, 0.022f), Palette.Shine(0.45f), 2f);
@@ -202,10 +202,10 @@ public static class FrogArt
         foreach (var spread in new[] { -35f, 0f, 35f })
         {
             var a = (directionDegrees + spread) * MathF.PI / 180f;
-            var tip = new Vector2(x + MathF.Cos(a) * reach, y + MathF.Sin(a) * reach);
+            var tip = new Vector2(x + DetMath.Cos(a) * reach, y + DetMath.Sin(a) * reach);
             parts.Add(Shape.Capsule(x, y, tip.X, tip.Y, reach * 0.2f, reach * 0.14f));
             parts.Add(Shape.Circle(tip.X, tip.Y, reach * 0.2f));
-            web.Add(new Vector2(x + MathF.Cos(a) * reach * 0.78f, y + MathF.Sin(a) * reach * 0.78f));
+            web.Add(new Vector2(x + DetMath.Cos(a) * reach * 0.78f, y + DetMath.Sin(a) * reach * 0.78f));
         }
 
         parts.Add(Shape.Polygon(web));

@@ -156,7 +156,7 @@ public static class PoseArt
     private static Vector2 Turn(Vector2 v, float degrees)
     {
         var r = degrees * MathF.PI / 180f;
-        var (s, c) = MathF.SinCos(r);
+        var (s, c) = DetMath.SinCos(r);
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 }

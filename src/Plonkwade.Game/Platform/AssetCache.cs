@@ -21,6 +21,9 @@ public static class AssetCache
     /// <summary>The folder of the cached files, or null for no disk cache (tests, asset export).</summary>
     public static string? Folder { get; set; }
 
+    /// <summary>Where a cache file that is not a regular file or is too large is reported (one line each); nowhere when null.</summary>
+    public static Action<string>? Log { get; set; }
+
     /// <summary>The per-user cache folder of a profile: <c>PROFILE/cache/assets</c>.</summary>
     public static string FolderFor(string profileFolder) => Path.Combine(profileFolder, "cache", "assets");
 
@@ -39,7 +42,12 @@ public static class AssetCache
 
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.None);
+            using var file = Open(path);
+            if (file == null)
+            {
+                return false;
+            }
+
             Span<byte> header = stackalloc byte[HeaderSize];
             if (file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) != HeaderSize || !HeaderFits(header, file.Length, head.Length, out var payload))
             {
@@ -74,7 +82,12 @@ public static class AssetCache
 
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.None);
+            using var file = Open(path);
+            if (file == null)
+            {
+                return false;
+            }
+
             Span<byte> header = stackalloc byte[HeaderSize];
             if (file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) != HeaderSize
                 || !HeaderFits(header, file.Length, head.Length, out var payload) || payload != head.Length + body.Length)
@@ -173,6 +186,19 @@ public static class AssetCache
 
             return hash;
         }
+    }
+
+    // A regular file of at most the entry limit, opened without waiting; something else there (a pipe, a folder)
+    // is said once and made again: the write's rename replaces it.
+    private static FileStream? Open(string path)
+    {
+        var file = BoundedRead.OpenRegular(path, FileLimits.AssetCacheEntry, out var problem);
+        if (file == null && problem.Length > 0)
+        {
+            Log?.Invoke($"asset cache: {path} cannot be used ({problem}); it is made again");
+        }
+
+        return file;
     }
 
     private static bool HeaderFits(ReadOnlySpan<byte> header, long fileLength, int headLength, out int payload)

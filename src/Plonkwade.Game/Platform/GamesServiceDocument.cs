@@ -87,6 +87,12 @@ internal sealed class GamesServiceDocument
             json.WriteStartObject("achievements");
             foreach (var (id, record) in achievements)
             {
+                if (!IsPercent(record.Percent))
+                {
+                    // Never reached: the load and the reports refuse such values. Written, it would damage the file.
+                    throw new InvalidDataException($"achievement \"{id}\": \"percent\" holds {record.Percent}, not a number from 0 to 100");
+                }
+
                 json.WriteStartObject(id);
 
                 // Written with its decimal point ("100.0"), as the service speaks of percents.
@@ -105,22 +111,33 @@ internal sealed class GamesServiceDocument
         return stream.ToArray();
     }
 
-    /// <summary>Reads a document; null with <paramref name="problem"/> set when the bytes are not one.</summary>
+    /// <summary>Reads a document; null with <paramref name="problem"/> set when the bytes are not one. Never throws.</summary>
     public static GamesServiceDocument? TryParse(byte[] bytes, out string problem)
     {
+        ReadOnlyMemory<byte> text = bytes;
+        if (text.Span.StartsWith("\uFEFF"u8))
+        {
+            text = text[3..];
+        }
+
         try
         {
-            using var json = JsonDocument.Parse(bytes);
+            using var json = JsonDocument.Parse(text);
             var document = new GamesServiceDocument();
             problem = document.Fill(json.RootElement);
             return problem.Length == 0 ? document : null;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            problem = "not JSON: " + e.Message;
+            // Bad UTF-8 or a lone surrogate in a string (InvalidOperationException), nesting too deep, a number
+            // no type holds: whatever the reader trips over, the file is one this build cannot decode.
+            problem = e is JsonException ? "not JSON: " + e.Message : "it cannot be decoded: " + e.Message;
             return null;
         }
     }
+
+    /// <summary>True for a percent the service keeps: a finite number from 0 to 100.</summary>
+    public static bool IsPercent(double percent) => double.IsFinite(percent) && percent is >= 0.0 and <= 100.0;
 
     private string Fill(JsonElement root)
     {
@@ -167,11 +184,15 @@ internal sealed class GamesServiceDocument
 
             foreach (var entry in board.Value.EnumerateArray())
             {
-                if (entry.ValueKind != JsonValueKind.Object
-                    || !entry.TryGetProperty("score", out var score) || score.ValueKind != JsonValueKind.Number || !score.TryGetInt64(out var value)
-                    || !TryTime(entry, "time", out var time))
+                if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("score", out var score) || !TryTime(entry, "time", out var time))
                 {
-                    return $"leaderboard \"{board.Name}\" has an entry without a whole score and a time";
+                    return $"leaderboard \"{board.Name}\" has an entry without a score and a time";
+                }
+
+                if (score.ValueKind != JsonValueKind.Number || !score.TryGetInt64(out var value))
+                {
+                    return $"leaderboard \"{board.Name}\": a \"score\" holds {ShortText.Cut(score.GetRawText())}, not a whole number "
+                        + $"from {long.MinValue} to {long.MaxValue}";
                 }
 
                 AddScore(board.Name, value, time);
@@ -193,13 +214,23 @@ internal sealed class GamesServiceDocument
             var a = item.Value;
             if (a.ValueKind != JsonValueKind.Object
                 || !a.TryGetProperty("percent", out var percent) || percent.ValueKind != JsonValueKind.Number
-                || !a.TryGetProperty("reports", out var reports) || reports.ValueKind != JsonValueKind.Number || !reports.TryGetInt32(out var count) || count < 0
+                || !a.TryGetProperty("reports", out var reports) || reports.ValueKind != JsonValueKind.Number
                 || !TryTime(a, "first", out var first) || !TryTime(a, "last", out var last))
             {
                 return $"achievement \"{item.Name}\" lacks its percent, reports, first or last time";
             }
 
-            achievements[item.Name] = new AchievementRecord(percent.GetDouble(), count, first, last);
+            if (!percent.TryGetDouble(out var value) || !IsPercent(value))
+            {
+                return $"achievement \"{item.Name}\": \"percent\" holds {ShortText.Cut(percent.GetRawText())}, not a number from 0 to 100";
+            }
+
+            if (!reports.TryGetInt32(out var count) || count < 0)
+            {
+                return $"achievement \"{item.Name}\": \"reports\" holds {ShortText.Cut(reports.GetRawText())}, not a whole number from 0 to {int.MaxValue}";
+            }
+
+            achievements[item.Name] = new AchievementRecord(value, count, first, last);
         }
 
         return "";

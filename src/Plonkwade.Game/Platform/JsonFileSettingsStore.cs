@@ -7,7 +7,7 @@ namespace Plonkwade.Game.Platform;
 /// <see cref="SettingsLoader"/>, the durable write and the backup in <see cref="SettingsSaver"/>. The store holds
 /// the profile's lock for its whole life, so no second game reads or writes the same folder.
 /// </remarks>
-public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, IDisposable
+public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, ITextSettings, IDisposable
 {
     /// <summary>Name of the settings file inside the profile folder.</summary>
     public const string FileName = "settings.json";
@@ -23,6 +23,12 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, ID
     private readonly CoalescingWriter writer;
     private readonly ProfileLock profileLock;
     private readonly Action<string> log;
+
+    // Why nothing is saved this session when the profile's lock could not be made, else null.
+    private readonly string? unlocked;
+
+    // Rising keys whose higher stored value was reported once already.
+    private readonly HashSet<string> keptHigher = new(StringComparer.Ordinal);
 
     // Every change that alters the document bumps version; savedVersion is the version last on disk.
     private long version;
@@ -52,9 +58,17 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, ID
         profileLock = ProfileLock.Acquire(paths.Folder);
         try
         {
-            var loaded = SettingsLoader.Load(paths, () => time.GetUtcNow().UtcDateTime, log);
-            document = loaded.Document;
-            saver = new SettingsSaver(paths, log, loaded.OnDisk, loaded.OnDisk != null ? document.Serialize() : null, loaded.WritesRefused);
+            if (profileLock.Problem is { } lockProblem)
+            {
+                // Without the lock a second game could be writing the same files: this one writes none.
+                unlocked = $"the profile's lock {profileLock.Path} cannot be made ({lockProblem}), so nothing in {paths.Folder} is saved";
+                log($"profile: {unlocked}; playing without saving this session");
+            }
+
+            var loaded = SettingsLoader.Load(paths, ProfileFileKind.Settings, SettingsDocument.TryParse, () => time.GetUtcNow().UtcDateTime, log, unlocked);
+            document = loaded.Document ?? new SettingsDocument();
+            saver = new SettingsSaver(
+                paths, log, loaded.OnDisk, loaded.OnDisk != null ? document.Serialize() : null, loaded.WritesRefused, ProfileFileKind.Settings, unlocked != null);
             writer = new CoalescingWriter(Save, coalesceDelay, time);
             if (loaded.Restored)
             {
@@ -90,7 +104,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, ID
         {
             lock (gate)
             {
-                return version == savedVersion ? null : saver.Failure ?? "not written yet";
+                return unlocked ?? (version == savedVersion ? null : saver.Failure ?? "not written yet");
             }
         }
     }
@@ -131,21 +145,56 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, ID
         return defaultValue;
     }
 
+    /// <summary>
+    /// Names the keys the game only ever raises (a best score): a stored value of such a key that this build reads
+    /// as its default but that stands for a number ("120") is not replaced by a lower one.
+    /// </summary>
+    public void KeepHigher(IEnumerable<string> keys)
+    {
+        lock (gate)
+        {
+            document.KeepHigher(keys);
+        }
+    }
+
+    /// <inheritdoc/>
+    public string? GetText(string key, out string? problem)
+    {
+        string? held;
+        string? text;
+        lock (gate)
+        {
+            text = document.GetText(key, out held);
+        }
+
+        problem = held == null ? null : $"\"{ShortText.Cut(key)}\" in {paths.File} holds {ShortText.Cut(held)}, not a text in quotes";
+        return text;
+    }
+
     /// <inheritdoc/>
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        string? higher;
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            if (!document.Set(key, value))
+            if (document.Set(key, value))
             {
+                version++;
+                writer.Changed();
                 return;
             }
 
-            version++;
-            writer.Changed();
+            higher = document.HigherStored(key, value);
+            if (higher == null || !keptHigher.Add(key))
+            {
+                return;
+            }
         }
+
+        log($"settings: \"{ShortText.Cut(key)}\" in {paths.File} holds {ShortText.Cut(higher)}; the game's {value} is not above it, "
+            + "so the stored value stays");
     }
 
     /// <inheritdoc/>

@@ -4,9 +4,10 @@ namespace Plonkwade.Game.Platform;
 /// The desktop's games service: no network and no account. The local player is the OS user; scores and
 /// achievements are kept in games-service.json in the profile folder, and its screens are panels drawn in
 /// the game. A report changes the state in memory at once; the file is written on a worker, never on the
-/// frame thread, and a failed write is one console line.
+/// frame thread, like the settings file: durably, the previous good copy kept as games-service.json.bak, a
+/// damaged file moved aside and the backup read instead, and a failed write is one console line.
 /// </summary>
-public sealed class LocalGamesService : IGamesService, IDisposable
+public sealed class LocalGamesService : IGamesService, IDurableSettings, IDisposable
 {
     /// <summary>Name of the file in the profile folder.</summary>
     public const string FileName = "games-service.json";
@@ -17,16 +18,17 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     private readonly Action<string> log;
     private readonly Func<DateTime> utcNow;
     private readonly string playerName;
-
-    // Set when a damaged file could not be moved aside: writing would replace it.
-    private readonly string? writesRefused;
+    private readonly SettingsPaths? paths;
+    private readonly SettingsSaver? saver;
 
     private Task writing = Task.CompletedTask;
     private bool writeQueued;
-    private bool failing;
     private bool signedIn;
     private bool disposed;
     private int version;
+
+    // The version last on disk (or, for a service in memory, always the current one).
+    private int savedVersion;
 
     /// <summary>The service of <paramref name="folder"/>, reporting problems on <paramref name="log"/>.</summary>
     public LocalGamesService(string folder, Action<string> log)
@@ -43,8 +45,25 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         this.log = log;
         this.utcNow = utcNow;
         this.playerName = playerName;
-        FilePath = folder == null ? null : Path.Combine(Path.GetFullPath(folder), FileName);
-        document = FilePath == null ? new GamesServiceDocument() : Load(FilePath, out writesRefused);
+        if (folder == null)
+        {
+            document = new GamesServiceDocument();
+            return;
+        }
+
+        paths = new SettingsPaths(folder, FileName);
+        FilePath = paths.File;
+        // The settings store took the profile's lock first; where it could not be made, this file is not written either.
+        var unlocked = ProfileLock.WritesRefusedIn(paths.Folder);
+        var loaded = SettingsLoader.Load<GamesServiceDocument>(paths, ProfileFileKind.GamesService, GamesServiceDocument.TryParse, utcNow, log, unlocked);
+        document = loaded.Document ?? new GamesServiceDocument();
+        saver = new SettingsSaver(
+            paths, log, loaded.OnDisk, loaded.OnDisk != null ? document.Serialize() : null, loaded.WritesRefused, ProfileFileKind.GamesService, unlocked != null);
+        if (loaded.Restored)
+        {
+            // Put the recovered board back into games-service.json soon, as the settings do.
+            Changed();
+        }
     }
 
     /// <summary>
@@ -55,6 +74,18 @@ public sealed class LocalGamesService : IGamesService, IDisposable
 
     /// <summary>Full path of games-service.json, or null for a service kept in memory.</summary>
     public string? FilePath { get; }
+
+    /// <summary>Why what the service holds is not all on disk after its last write, or null when it is.</summary>
+    public string? UnsavedReason
+    {
+        get
+        {
+            lock (gate)
+            {
+                return saver == null || version == savedVersion ? null : saver.Failure ?? "not written yet";
+            }
+        }
+    }
 
     /// <summary>Grows by one with every change of what the screens show.</summary>
     public int Version
@@ -123,8 +154,14 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     {
         lock (gate)
         {
-            if (!Accepts(achievementId, "achievement") || double.IsNaN(percent))
+            if (!Accepts(achievementId, "achievement"))
             {
+                return;
+            }
+
+            if (!double.IsFinite(percent))
+            {
+                log($"games service: the progress report for {achievementId} is {percent}, not a number; it is dropped");
                 return;
             }
 
@@ -175,13 +212,23 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         last.Wait();
     }
 
-    /// <summary>Writes what is queued; later reports stay in memory only.</summary>
+    /// <summary>Writes what is queued, says so if that failed; later reports stay in memory only.</summary>
     public void Dispose()
     {
         Flush();
         lock (gate)
         {
+            if (disposed)
+            {
+                return;
+            }
+
             disposed = true;
+        }
+
+        if (UnsavedReason != null)
+        {
+            saver?.ReportUnsavedAtExit();
         }
     }
 
@@ -216,85 +263,35 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         writing = writing.ContinueWith(_ => WriteNow(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
-    // On the worker; writes run one after another in the order they were queued.
+    // On the worker; writes run one after another in the order they were queued. The saver never throws and
+    // says why a write failed; the state stays in memory and the next report tries again.
     private void WriteNow()
     {
         byte[] bytes;
+        int snapshot;
         lock (gate)
         {
             writeQueued = false;
-            bytes = document.Serialize();
+            snapshot = version;
+            try
+            {
+                bytes = document.Serialize();
+            }
+            catch (InvalidDataException e)
+            {
+                bytes = [];
+                saver!.Fail(e.Message);
+            }
         }
 
-        if (writesRefused != null)
+        if (bytes.Length == 0 || !saver!.Save(bytes))
         {
-            Fail(writesRefused);
             return;
         }
 
-        try
+        lock (gate)
         {
-            DurableFile.Write(FilePath!, FilePath + ".tmp", bytes);
-            if (failing)
-            {
-                failing = false;
-                log($"games service: saved {FilePath} again");
-            }
+            savedVersion = Math.Max(savedVersion, snapshot);
         }
-        catch (Exception e)
-        {
-            // Whatever went wrong, the game goes on; the state stays in memory and the next report tries again.
-            Fail(DurableFile.OneLine(e.Message));
-        }
-    }
-
-    private void Fail(string reason)
-    {
-        if (!failing)
-        {
-            failing = true;
-            log($"games service: could not save {FilePath}: {reason}");
-        }
-    }
-
-    private GamesServiceDocument Load(string path, out string? refused)
-    {
-        refused = null;
-        DurableFile.DeleteLeftoverTemps(path + ".tmp");
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return new GamesServiceDocument();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            refused = $"{path} could not be read, so it is left untouched";
-            log($"games service: could not read {path} ({DurableFile.OneLine(e.Message)}); starting empty, nothing will be saved this session");
-            return new GamesServiceDocument();
-        }
-
-        var document = GamesServiceDocument.TryParse(bytes, out var problem);
-        if (document != null)
-        {
-            return document;
-        }
-
-        var movedTo = DurableFile.MoveAside(path, utcNow, out var moveProblem);
-        if (movedTo != null)
-        {
-            log($"games service: could not read {path} ({DurableFile.OneLine(problem)}); moved it to {movedTo}; starting empty");
-        }
-        else
-        {
-            refused = $"the damaged {path} could not be moved aside, so it is left untouched";
-            log($"games service: could not read {path} ({DurableFile.OneLine(problem)}) and could not move it aside ({moveProblem}); "
-                + "starting empty, nothing will be saved this session");
-        }
-
-        return new GamesServiceDocument();
     }
 }

@@ -20,6 +20,27 @@ internal sealed class SettingsDocument
     // The default each foreign key was read as: writing that same number back is not a change by the game.
     private readonly Dictionary<string, int> readAsDefault = new(StringComparer.Ordinal);
 
+    // The number a foreign value stands for, where it stands for one ("120", 99999999999, 12.5).
+    private readonly Dictionary<string, double> foreignNumbers = new(StringComparer.Ordinal);
+
+    // Keys whose value the game only ever raises (a best score, a level).
+    private HashSet<string> rising = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Names the keys whose value the game only ever raises: where such a key holds a value this build cannot
+    /// read as an integer but that stands for a number ("120"), a lower or equal integer never replaces it.
+    /// </summary>
+    public void KeepHigher(IEnumerable<string> keys) => rising = new HashSet<string>(keys, StringComparer.Ordinal);
+
+    /// <summary>
+    /// The stored value of <paramref name="key"/> as its JSON text when it is a foreign value of a rising key that
+    /// stands for a number of at least <paramref name="value"/>; null when a set of that value may go ahead.
+    /// </summary>
+    public string? HigherStored(string key, int value)
+        => foreignNumbers.Count > 0 && rising.Contains(key) && foreignNumbers.TryGetValue(key, out var stored) && value <= stored
+            ? foreign[key]
+            : null;
+
     /// <summary>Reads a settings file; null, with the reason in <paramref name="problem"/>, when it is not a JSON object.</summary>
     public static SettingsDocument? TryParse(byte[] bytes, out string problem)
     {
@@ -61,6 +82,34 @@ internal sealed class SettingsDocument
     }
 
     /// <summary>
+    /// The string under <paramref name="key"/>, or null: absent (<paramref name="held"/> null) or holding something
+    /// else (<paramref name="held"/> its JSON). Reading text never counts as a read of a bad integer.
+    /// </summary>
+    public string? GetText(string key, out string? held)
+    {
+        held = null;
+        if (numbers.TryGetValue(key, out var number))
+        {
+            held = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return null;
+        }
+
+        if (!foreign.TryGetValue(key, out var json))
+        {
+            return null;
+        }
+
+        using var parsed = JsonDocument.Parse(json);
+        if (parsed.RootElement.ValueKind == JsonValueKind.String)
+        {
+            return parsed.RootElement.GetString();
+        }
+
+        held = json;
+        return null;
+    }
+
+    /// <summary>
     /// Stores an integer; false when nothing changes: the key already held exactly that integer, or it holds a
     /// value this build cannot read and the game writes back the default it was given for it.
     /// </summary>
@@ -70,6 +119,13 @@ internal sealed class SettingsDocument
         {
             return false;
         }
+
+        if (HigherStored(key, value) != null)
+        {
+            return false;
+        }
+
+        foreignNumbers.Remove(key);
 
         if (numbers.TryGetValue(key, out var old))
         {
@@ -174,5 +230,41 @@ internal sealed class SettingsDocument
         }
 
         foreign[key] = json;
+        if (NumberIn(json) is { } number)
+        {
+            foreignNumbers[key] = number;
+        }
+        else
+        {
+            foreignNumbers.Remove(key);
+        }
+    }
+
+    // The number a JSON value stands for: a number of any size or form, or a string that holds one.
+    private static double? NumberIn(string json)
+    {
+        using var value = JsonDocument.Parse(json);
+        var root = value.RootElement;
+        double number;
+        var found = root.ValueKind switch
+        {
+            JsonValueKind.Number => root.TryGetDouble(out number),
+            JsonValueKind.String => double.TryParse(TextOf(root), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out number),
+            _ => (number = 0) != 0,
+        };
+        return found && double.IsFinite(number) ? number : null;
+    }
+
+    // A string's text, or null for one that holds a lone surrogate (which no .NET string may hold decoded).
+    private static string? TextOf(JsonElement value)
+    {
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 }

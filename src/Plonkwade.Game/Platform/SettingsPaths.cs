@@ -1,13 +1,19 @@
 namespace Plonkwade.Game.Platform;
 
-/// <summary>The files of the settings store inside one profile folder.</summary>
+/// <summary>The files of one progress file inside a profile folder: the file, its backup and their temp files.</summary>
 internal sealed class SettingsPaths
 {
-    /// <summary>The paths of the store in <paramref name="folder"/>.</summary>
+    /// <summary>The paths of the settings store in <paramref name="folder"/>.</summary>
     public SettingsPaths(string folder)
+        : this(folder, JsonFileSettingsStore.FileName)
+    {
+    }
+
+    /// <summary>The paths of the progress file <paramref name="fileName"/> in <paramref name="folder"/>.</summary>
+    public SettingsPaths(string folder, string fileName)
     {
         Folder = Path.GetFullPath(folder);
-        File = Path.Combine(Folder, JsonFileSettingsStore.FileName);
+        File = Path.Combine(Folder, fileName);
         Backup = File + ".bak";
         Temp = File + ".tmp";
         BackupTemp = Backup + ".tmp";
@@ -16,13 +22,13 @@ internal sealed class SettingsPaths
     /// <summary>The profile folder.</summary>
     public string Folder { get; }
 
-    /// <summary>settings.json.</summary>
+    /// <summary>The file itself (settings.json, games-service.json).</summary>
     public string File { get; }
 
-    /// <summary>settings.json.bak, the previous good copy.</summary>
+    /// <summary>The previous good copy, FILE.bak.</summary>
     public string Backup { get; }
 
-    /// <summary>Name the temp file of a write of settings.json is made from.</summary>
+    /// <summary>Name the temp file of a write of the file is made from.</summary>
     public string Temp { get; }
 
     /// <summary>Name the temp file of a write of the backup is made from.</summary>

@@ -1,15 +1,19 @@
 namespace Plonkwade.Game.Platform;
 
 /// <summary>
-/// Puts the settings bytes on disk: the previous good copy first becomes settings.json.bak, written like the main
-/// file so that it is never torn, then the new bytes replace settings.json. A failing save says which file and
-/// why, once per reason, so a full disk does not print a line per pickup.
+/// Puts a progress file's bytes on disk (the settings, the games service): the previous good copy first becomes
+/// FILE.bak, written like the main file so that it is never torn, then the new bytes replace the file. A failing
+/// save says which file and why, once per reason, so a full disk does not print a line per pickup.
 /// </summary>
 internal sealed class SettingsSaver
 {
     private readonly SettingsPaths paths;
     private readonly Action<string> log;
     private readonly string? refused;
+    private readonly string label;
+
+    // True when the refusal was said already (the profile's lock): a save does not say it again.
+    private readonly bool refusalSaid;
 
     // The bytes now in settings.json, as loaded or last written (null when there is no good file), and the
     // same values as this build writes them: a save of exactly those is skipped.
@@ -20,8 +24,11 @@ internal sealed class SettingsSaver
     private int writeCount;
 
     /// <summary>A saver for <paramref name="paths"/> starting from the load's outcome.</summary>
-    public SettingsSaver(SettingsPaths paths, Action<string> log, byte[]? onDisk, byte[]? onDiskAsWritten, string? refused)
+    public SettingsSaver(
+        SettingsPaths paths, Action<string> log, byte[]? onDisk, byte[]? onDiskAsWritten, string? refused, ProfileFileKind? kind = null, bool refusalSaid = false)
     {
+        this.refusalSaid = refusalSaid;
+        label = (kind ?? ProfileFileKind.Settings).Label;
         this.paths = paths;
         this.log = log;
         this.onDisk = onDisk;
@@ -38,7 +45,7 @@ internal sealed class SettingsSaver
     /// <summary>Why the last save failed, or null when it succeeded.</summary>
     public string? Failure => Volatile.Read(ref failure);
 
-    /// <summary>Saves <paramref name="bytes"/>; true when they are in settings.json. Never throws.</summary>
+    /// <summary>Saves <paramref name="bytes"/>; true when they are in the file. Never throws.</summary>
     public bool Save(byte[] bytes)
     {
         if (onDiskAsWritten != null && bytes.AsSpan().SequenceEqual(onDiskAsWritten))
@@ -70,9 +77,17 @@ internal sealed class SettingsSaver
         return Succeeded();
     }
 
+    /// <summary>Records a save that could not even be tried (the bytes could not be made), saying why once.</summary>
+    public void Fail(string reason) => Failed(DurableFile.OneLine(reason));
+
     /// <summary>At exit with changes not on disk: says so whether or not it was said before.</summary>
     public void ReportUnsavedAtExit()
-        => log($"settings: the latest changes are not saved: could not save {paths.File}: {Failure ?? "unknown reason"}");
+    {
+        if (!refusalSaid)
+        {
+            log($"{label}: the latest changes are not saved: could not save {paths.File}: {Failure ?? "unknown reason"}");
+        }
+    }
 
     private void KeepBackup()
     {
@@ -87,7 +102,7 @@ internal sealed class SettingsSaver
             if (backupFailure != null)
             {
                 backupFailure = null;
-                log($"settings: kept the backup {paths.Backup} again");
+                log($"{label}: kept the backup {paths.Backup} again");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -97,7 +112,7 @@ internal sealed class SettingsSaver
             if (reason != backupFailure)
             {
                 backupFailure = reason;
-                log($"settings: could not keep the backup {paths.Backup}: {reason}; {paths.File} is saved without it");
+                log($"{label}: could not keep the backup {paths.Backup}: {reason}; {paths.File} is saved without it");
             }
         }
     }
@@ -107,7 +122,7 @@ internal sealed class SettingsSaver
         if (failure != null)
         {
             Volatile.Write(ref failure, null);
-            log($"settings: saved {paths.File} again");
+            log($"{label}: saved {paths.File} again");
         }
 
         return true;
@@ -117,7 +132,11 @@ internal sealed class SettingsSaver
     {
         if (reason != failure)
         {
-            log($"settings: could not save {paths.File}: {reason}; the values stay in memory and the next change tries again");
+            if (!(refusalSaid && reason == refused))
+            {
+                log($"{label}: could not save {paths.File}: {reason}; the values stay in memory and the next change tries again");
+            }
+
             Volatile.Write(ref failure, reason);
         }
 

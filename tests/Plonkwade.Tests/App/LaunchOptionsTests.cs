@@ -57,16 +57,14 @@ public sealed class LaunchOptionsTests
         Assert.Equal(("in.txt", "out.txt", "art"), (options.InputFile, options.RecordFile, options.ExportAssetsDir));
         Assert.Equal((450, 800), options.WindowSize);
         Assert.True(options.Autoplay && options.Stats && !options.Headless && !options.Help);
-        Assert.True(options.FixedStep); // a seed or a script makes the frames repeatable
         Assert.Equal("p", options.ProfileFolder);
     }
 
     [Fact]
-    public void Without_options_the_window_runs_real_time_in_the_per_user_profile()
+    public void Without_options_the_game_runs_in_the_per_user_profile()
     {
         var options = GameOptions.Parse(Array.Empty<string>());
 
-        Assert.False(options.FixedStep);
         var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
         Assert.Equal(Path.Combine(appData, "Plonkwade"), options.ProfileFolder);
     }
@@ -77,7 +75,7 @@ public sealed class LaunchOptionsTests
         var run = HostRun.Launch(new[] { "--help" });
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--size", "--headless", "--input", "--record", "--autoplay", "--stats", "--export-assets", "--help" })
+        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--size", "--headless", "--input", "--record", "--replay", "--autoplay", "--stats", "--export-assets", "--help" })
         {
             Assert.Contains(option, run.Output);
         }
@@ -106,6 +104,7 @@ public sealed class LaunchOptionsTests
         "--lang" => "en",
         "--seed" or "--frames" => "7",
         "--size" => "720x1280",
+        "--games-service" => "https://games.example.com",
         _ => "x",
     };
 

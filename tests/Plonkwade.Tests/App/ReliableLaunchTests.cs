@@ -27,18 +27,36 @@ public sealed class ReliableLaunchTests : IDisposable
         Assert.False(File.Exists(Path.Combine(profile, "settings.json")));
     }
 
-    [Fact]
-    public void A_session_whose_last_save_failed_says_so_and_exits_with_1()
+    [Theory]
+    [InlineData("settings.json")]
+    [InlineData("games-service.json")]
+    public void A_session_whose_last_save_failed_says_so_and_exits_with_1(string progressFile)
     {
         var profile = Path.Combine(folder, "profile");
-        Directory.CreateDirectory(Path.Combine(profile, "settings.json"));
+        Directory.CreateDirectory(Path.Combine(profile, progressFile));
 
         var (code, _, errors) = Run("--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", "2", "--frames", "3000", "--profile", profile);
 
         Assert.Equal(1, code);
         Assert.Contains("is not a regular file", errors);
         Assert.Contains("the latest changes are not saved", errors);
-        Assert.True(Directory.Exists(Path.Combine(profile, "settings.json")));
+        Assert.Contains($"could not save {Path.Combine(Path.GetFullPath(profile), progressFile)}", errors);
+        Assert.True(Directory.Exists(Path.Combine(profile, progressFile)));
+    }
+
+    [Fact]
+    public void A_lock_that_cannot_be_made_is_said_once_nothing_is_saved_and_the_exit_is_1()
+    {
+        var profile = Path.Combine(folder, "profile");
+        Directory.CreateDirectory(Path.Combine(profile, ProfileLock.FileName));
+
+        var (code, _, errors) = Run("--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", "2", "--frames", "600", "--profile", profile);
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"{Path.Combine(Path.GetFullPath(profile), ProfileLock.FileName)} cannot be made", line);
+        Assert.True(Directory.Exists(Path.Combine(profile, ProfileLock.FileName)));
+        Assert.Empty(Directory.GetFiles(profile));
     }
 
     [Fact]

@@ -112,6 +112,60 @@ public sealed class AssetCacheTests : IDisposable
         Assert.Equal(again, third); // the remade clip was written back and is read from now on
     }
 
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a folder")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("too large")]
+    public async Task A_cache_file_that_is_not_one_of_ours_is_never_waited_on_and_the_asset_is_made_again(string what)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var path = AssetCache.PathOf("clips", "odd")!;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        switch (what)
+        {
+            case "a pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                using (var big = File.Create(path))
+                {
+                    big.SetLength(FileLimits.AssetCacheEntry + 1L);
+                }
+
+                break;
+        }
+
+        var lines = new List<string>();
+        AssetCache.Log = lines.Add;
+        var made = 0;
+        var task = Task.Run(() => CachedClips.LoadOrMake("odd", name => { made++; return new AudioClip(name, new[] { 0.5f }); }));
+        var samples = await task.WaitAsync(TimeSpan.FromSeconds(10)); // a read that waits on the file times out here
+        AssetCache.Log = null;
+
+        Assert.Equal(new[] { 0.5f }, samples);
+        Assert.Equal(1, made);
+        Assert.Equal(what is "a folder", Directory.Exists(path));
+        if (what is "a pipe" or "a folder" or "too large")
+        {
+            Assert.Contains(lines, l => l.Contains(path, StringComparison.Ordinal));
+        }
+    }
+
     [Fact]
     public void Without_a_folder_nothing_is_written_and_names_cannot_leave_it()
     {

@@ -216,6 +216,34 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
         Assert.Empty(folder.Find("*.corrupt-*"));
     }
 
+    [Theory]
+    [InlineData("\"120\"", 50, "\"120\"")]
+    [InlineData("\"120\"", 120, "\"120\"")]
+    [InlineData("120.5", 90, "120.5")]
+    [InlineData("99999999999", 2000000000, "99999999999")]
+    [InlineData("\"120\"", 130, "130")]
+    [InlineData("\"many\"", 5, "5")]
+    [InlineData("null", 5, "5")]
+    public void A_best_score_stored_in_another_form_is_not_replaced_by_a_lower_one(string stored, int set, string expected)
+    {
+        folder.Write(folder.SettingsFile, $"{{ \"topscoreD2\": {stored}, \"pointD2\": {stored} }}");
+        using (var store = folder.Open())
+        {
+            store.KeepHigher(ProgressKeys.NeverLower);
+            Assert.Equal(0, store.GetInt("topscoreD2", 0));
+            store.SetInt("topscoreD2", set);
+            store.SetInt("topscoreD2", set);
+            store.SetInt("pointD2", set);
+        }
+
+        using var written = JsonDocument.Parse(File.ReadAllBytes(folder.SettingsFile));
+        Assert.Equal(expected, written.RootElement.GetProperty("topscoreD2").GetRawText());
+
+        // A key the game may lower takes the new value whatever was stored.
+        Assert.Equal(set, written.RootElement.GetProperty("pointD2").GetInt32());
+        Assert.Equal(expected == stored ? 1 : 0, folder.Lines.Count(l => l.Contains("\"topscoreD2\"") && l.Contains("stored value stays")));
+    }
+
     [Fact]
     public void A_burst_of_sets_is_one_write_once_the_delay_has_passed()
     {

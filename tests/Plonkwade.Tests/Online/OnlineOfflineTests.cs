@@ -1,0 +1,66 @@
+using System.Net;
+using System.Net.Sockets;
+using Plonkwade.Tests.Platform;
+
+namespace Plonkwade.Tests.Online;
+
+/// <summary>With no service answering, the game plays, claims and keeps its best score exactly as with the local service.</summary>
+[Collection("Statics")]
+public sealed class OnlineOfflineTests : IDisposable
+{
+    private readonly StoreFolder folder = new();
+
+    public void Dispose()
+    {
+        LeaderboardManager.ResetStatics();
+        folder.Dispose();
+    }
+
+    /// <summary>An address on this machine where nothing listens.</summary>
+    public static string ClosedAddress()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return $"http://127.0.0.1:{port}/";
+    }
+
+    [Fact]
+    public void Offline_the_best_score_and_claims_are_kept_locally_the_reports_are_lost_and_the_quit_does_not_wait()
+    {
+        var errors = new StringWriter();
+        var options = GameOptions.Parse(["--headless", "--autoplay", "--scene", SceneNames.Game, "--frames", "30000", "--seed", "5",
+            "--profile", folder.Folder, "--games-service", ClosedAddress()]);
+        var host = new GameHost(options, new GameHostSetup { Errors = errors, OpenStore = ProfileStore.Open });
+        host.Prepare();
+        var online = Assert.IsType<OnlineGamesService>(LeaderboardManager.Platform);
+        host.Start();
+        while (!host.IsFinished)
+        {
+            host.RunFrame(GameHost.FixedDelta);
+        }
+
+        LeaderboardManager.ReportAchievement(3);
+        var best = GameManager.topscore;
+        var quit = System.Diagnostics.Stopwatch.StartNew();
+        host.Shutdown();
+        quit.Stop();
+
+        Assert.True(best > 0, "the bot set no best score in 30000 frames");
+        var local = Assert.IsType<LocalGamesService>(online.Local);
+        var scores = new List<ScoreEntry>();
+        local.CopyScores(GameConfig.LeaderboardId, scores, 10);
+        Assert.Equal(best, scores[0].Score);
+        Assert.True(local.TryGetAchievement(GameConfig.AchieveId03, out var claim) && claim.Unlocked);
+        Assert.True(File.Exists(Path.Combine(folder.Folder, LocalGamesService.FileName)));
+
+        // Nothing reached a service; the console says so once, without the token.
+        var text = errors.ToString();
+        Assert.Single(text.Split('\n'), l => l.Contains("cannot reach", StringComparison.Ordinal));
+        var account = new GamesAccountFile(folder.Folder, _ => { }, () => DateTime.UtcNow).Load();
+        Assert.NotNull(account);
+        Assert.DoesNotContain(account.Token, text);
+        Assert.True(quit.Elapsed < TimeSpan.FromSeconds(5), $"the quit took {quit.Elapsed}");
+    }
+}
