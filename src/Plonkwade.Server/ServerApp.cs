@@ -23,6 +23,8 @@ public static class ServerApp
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<IGameStore>(services => OpenStore(services.GetRequiredService<IOptions<ServerSettings>>().Value, builder.Configuration));
         builder.Services.AddSingleton<VerificationSignal>();
+        builder.Services.AddSingleton<VerifierRegistry>();
+        builder.Services.AddHostedService<VerificationService>();
         builder.Services.AddRateLimiter(_ => { });
         builder.Services.AddOpenApi();
         builder.Services.ConfigureHttpJsonOptions(options => options.SerializerOptions.TypeInfoResolverChain.Insert(0, ApiJson.Default));

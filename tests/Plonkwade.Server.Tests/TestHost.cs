@@ -115,6 +115,21 @@ public sealed class TestHost : IAsyncDisposable
         return await DecideNextAsync(JobVerdict.VerifiedOutcome);
     }
 
+    /// <summary>Waits until the server's verifiers have judged the report; returns its status.</summary>
+    public async Task<string> VerdictAsync(long reportId, TimeSpan? timeout = null)
+    {
+        var until = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(60));
+        while (true)
+        {
+            var status = await Store.ReportStatusAsync(reportId, CancellationToken.None);
+            if (status is "verified" or "refused" || DateTime.UtcNow > until)
+            {
+                return status ?? "none";
+            }
+            await Task.Delay(20);
+        }
+    }
+
     public const string Board = Plonkwade.Game.Core.GameConfig.LeaderboardId;
 
     public async ValueTask DisposeAsync()

@@ -20,6 +20,7 @@ public static class GameStatics
         AssetCache.ResetCount();
         GameManager.ResetStatics();
         ChallengeState.ResetStatics();
+        RunSeeds.ResetStatics();
         cars.ResetStatics();
         car_move.ResetStatics();
         ObjectPooler.ResetStatics();
@@ -32,5 +33,6 @@ public static class GameStatics
         LeaderboardManager.ResetStatics();
         SharePlatform.Current = SharePlatform.Headless();
         DesktopSwitches.ResetStatics();
+        TextEntry.ResetStatics();
     }
 }

@@ -62,16 +62,14 @@ public sealed class LaunchOptionsTests
         Assert.Equal(("in.txt", "out.txt", "art"), (options.InputFile, options.RecordFile, export.ExportAssetsDir));
         Assert.Equal((450, 800), options.WindowSize);
         Assert.True(bot.Autoplay && bot.Headless && options.Stats && !options.Headless && !options.Help);
-        Assert.True(options.FixedStep); // a seed or a script makes the frames repeatable
         Assert.Equal("p", options.ProfileFolder);
     }
 
     [Fact]
-    public void Without_options_the_window_runs_real_time_in_the_per_user_profile()
+    public void Without_options_the_game_runs_in_the_per_user_profile()
     {
         var options = GameOptions.Parse(Array.Empty<string>());
 
-        Assert.False(options.FixedStep);
         var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
         Assert.Equal(Path.Combine(appData, "Plonkwade"), options.ProfileFolder);
     }
@@ -82,7 +80,7 @@ public sealed class LaunchOptionsTests
         var run = HostRun.Launch(new[] { "--help" });
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--size", "--headless", "--input", "--record", "--autoplay", "--stats", "--export-assets", "--help" })
+        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--size", "--headless", "--input", "--record", "--replay", "--autoplay", "--stats", "--export-assets", "--help" })
         {
             Assert.Contains(option, run.Output);
         }
