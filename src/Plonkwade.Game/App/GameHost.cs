@@ -20,6 +20,7 @@ public sealed class GameHost
     private ReplayPlayback? playback;
     private bool inStep;
     private volatile bool stopRequested;
+    private volatile bool playing;
     private bool started;
     private bool shutDown;
 
@@ -53,6 +54,12 @@ public sealed class GameHost
 
     /// <summary>True after <see cref="Shutdown"/> when the last save of a progress file (the settings, the games service) failed (the console says why).</summary>
     public bool SettingsUnsaved { get; private set; }
+
+    /// <summary>
+    /// True from the first frame on. Before it nothing has been played, and a start may wait in a call that
+    /// never returns (a display that does not answer), so a stop request cannot wait for the end of a frame.
+    /// </summary>
+    public bool Playing => playing;
 
     /// <summary>True once the run should end: its steps or its replay are done, the game quit, or a stop was requested.</summary>
     public bool IsFinished => stopRequested || Device.QuitRequested || (Options.Frames is { } limit && Frame >= limit) || (playback?.Done(Frame) ?? false);
@@ -159,6 +166,7 @@ public sealed class GameHost
     /// </summary>
     public void RunFrame(float delta, Action<int>? pollInput = null, Action? draw = null)
     {
+        playing = true;
         _ = delta; // every step is 1/60 s of game time, in the window as headless
         inStep = true;
         if (Recorder is { } recorder)

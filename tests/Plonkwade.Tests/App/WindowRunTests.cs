@@ -189,7 +189,7 @@ public sealed class WindowRunTests : IDisposable
 
     // The test project builds the program before itself (a project reference that is not referenced), in the
     // same configuration.
-    private static string BuiltProgram()
+    internal static string BuiltProgram()
     {
         var root = RepositoryRoot();
         var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name; // bin/<configuration>/net10.0
@@ -211,7 +211,7 @@ public sealed class WindowRunTests : IDisposable
         throw new Xunit.Sdk.XunitException($"no Plonkwade.sln above {AppContext.BaseDirectory}");
     }
 
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+    internal static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     private static string? FindOnPath(string name)
         => (Environment.GetEnvironmentVariable("PATH") ?? "")
