@@ -161,7 +161,7 @@ public sealed class InputRecorder : IDisposable
         var stage = GameManager.stage;
         if (stage == Stages.Results && lastStage != Stages.Results && runStartFrame is { } runStart)
         {
-            RunEnded?.Invoke(visit.Text(runStart, nextFrame), GameManager.jcount);
+            RunEnded?.Invoke(visit.Text(runStart, nextFrame, GameManager.jcount), GameManager.jcount);
         }
 
         lastStage = stage;
@@ -172,7 +172,7 @@ public sealed class InputRecorder : IDisposable
     /// best score is reported in the step that shows the result); null before a run started in this visit.
     /// </summary>
     public string? RunReplay()
-        => visit != null && runStartFrame is { } start && SceneManager.ActiveScene == visitScene ? visit.Text(start, Frame + 1) : null;
+        => visit != null && runStartFrame is { } start && SceneManager.ActiveScene == visitScene ? visit.Text(start, Frame + 1, GameManager.jcount) : null;
 
     /// <summary>Ends the file's recording at host frame <paramref name="endFrame"/>.</summary>
     public void Finish(int endFrame) => whole?.Finish(endFrame);
