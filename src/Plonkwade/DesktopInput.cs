@@ -22,14 +22,17 @@ public sealed class DesktopInput
 
     private static readonly string[] LetterKeys = BuildLetterKeys();
 
+    private readonly GameHost host;
     private readonly InputRecorder? recorder;
     private readonly PointerTaps pointer;
     private readonly List<KeyboardKey> keys = new(16);
+    private readonly System.Text.StringBuilder typed = new(16);
 
-    /// <summary>Input that also writes into <paramref name="recorder"/> when given.</summary>
-    public DesktopInput(InputRecorder? recorder)
+    /// <summary>Input of <paramref name="host"/>'s window, written into its recorder.</summary>
+    public DesktopInput(GameHost host)
     {
-        this.recorder = recorder;
+        this.host = host;
+        recorder = host.Recorder;
         pointer = new PointerTaps(recorder);
         Poll = PollFrame; // one delegate for the whole run
     }
@@ -57,6 +60,14 @@ public sealed class DesktopInput
         {
             keys.Add(key);
         }
+
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (ControlInput.Typing && c < 0x10000)
+            {
+                typed.Append((char)c);
+            }
+        }
     }
 
     private static Vector2 PointerAt()
@@ -64,14 +75,58 @@ public sealed class DesktopInput
 
     private void PollFrame(int frame)
     {
+        if (host.Playback != null)
+        {
+            PollWatching();
+            return;
+        }
+
         pointer.Frame(frame, PointerAt());
         PollKeys(frame);
     }
 
-    private void PollKeys(int frame)
+    // While a replay plays, the replay presses everything: the player's clicks and keys do nothing, and the back key
+    // leaves the replay.
+    private void PollWatching()
     {
+        pointer.Clear();
+        typed.Clear();
         foreach (var key in keys)
         {
+            if (key == KeyboardKey.Escape)
+            {
+                host.LeaveReplay();
+            }
+        }
+
+        keys.Clear();
+    }
+
+    private void PollKeys(int frame)
+    {
+        // While a name is typed, letters, Space and M are text, Backspace erases, Enter confirms and Escape gives
+        // the typing up; the rest of the keys wait until it is done.
+        var typing = ControlInput.Typing;
+        foreach (var key in keys)
+        {
+            if (typing)
+            {
+                switch (key)
+                {
+                    case KeyboardKey.Escape:
+                        ControlInput.CancelTyping();
+                        break;
+                    case KeyboardKey.Backspace:
+                        ControlInput.EraseLast();
+                        break;
+                    case KeyboardKey.Enter or KeyboardKey.KpEnter:
+                        ControlInput.PressKey("enter");
+                        break;
+                }
+
+                continue;
+            }
+
             var name = KeyName(key);
             if (name == null)
             {
@@ -83,6 +138,11 @@ public sealed class DesktopInput
         }
 
         keys.Clear();
+        if (typed.Length > 0)
+        {
+            ControlInput.Type(typed.ToString());
+            typed.Clear();
+        }
     }
 
     // The input scripts' name of a desktop key, or null for a key the game does not use.

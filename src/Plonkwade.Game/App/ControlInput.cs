@@ -92,6 +92,27 @@ public static class ControlInput
     /// <summary>True for a name <see cref="PressKey"/> takes.</summary>
     public static bool IsKeyName(string name) => name == EscapeKey || KeyNames.Contains(name);
 
+    /// <summary>True while a text field has the keyboard: letters are text then, not shortcuts.</summary>
+    public static bool Typing => TextEntry.Focus != null;
+
+    /// <summary>Types <paramref name="text"/> into the field that has the keyboard; nothing when none has it.</summary>
+    public static void Type(string text)
+    {
+        foreach (var c in text)
+        {
+            if (!char.IsControl(c))
+            {
+                TextEntry.Focus?.Type(c);
+            }
+        }
+    }
+
+    /// <summary>Backspace in the field that has the keyboard.</summary>
+    public static void EraseLast() => TextEntry.Focus?.EraseLast();
+
+    /// <summary>Escape in the field that has the keyboard: the typing is given up.</summary>
+    public static void CancelTyping() => TextEntry.Focus?.Cancel();
+
     /// <summary>The back key (Escape on the desktop).</summary>
     public static void Back() => Input.PressBack();
 

@@ -75,6 +75,12 @@ public static class GameLauncher
                 code = window!(host, () => Prepare(host, setup));
             }
 
+            if (host.Playback is { } playback && playback.NeverReady(host.Frame))
+            {
+                setup.Errors.WriteLine($"Plonkwade: --replay: \"{ShortText.Cut(options.ReplayFile ?? "")}\" cannot be played: its game scene never came to its ready stage");
+                return LaunchException.ExitCode;
+            }
+
             // Progress that never reached the disk is a failed session, even if the play itself went well.
             return code == 0 && host.SettingsUnsaved ? FailureExitCode : code;
         }
@@ -113,7 +119,11 @@ public static class GameLauncher
     private static int Refuse(GameHostSetup setup, LaunchException e)
     {
         setup.Errors.WriteLine($"Plonkwade: {e.Message}");
-        setup.Errors.WriteLine("Run with --help to see the options.");
+        if (e.PointToHelp)
+        {
+            setup.Errors.WriteLine("Run with --help to see the options.");
+        }
+
         return LaunchException.ExitCode;
     }
 
@@ -167,7 +177,7 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>Turns Ctrl+C and SIGTERM into a normal quit at the end of the frame.</summary>
+    /// <summary>Turns Ctrl+C and SIGTERM into a normal quit at the end of the frame, once frames run.</summary>
     private sealed class SignalStop : IDisposable
     {
         private readonly PosixSignalRegistration interrupt;
@@ -188,6 +198,13 @@ public static class GameLauncher
         private static void Stop(PosixSignalContext context, GameHost host)
         {
             context.Cancel = true;
+            if (!host.Playing)
+            {
+                // Still starting: nothing is played yet, and the start may be stuck in a call that never returns,
+                // so the signal ends the process now, with the code a shell gives a program the signal ended.
+                Environment.Exit(128 + (context.Signal == PosixSignal.SIGINT ? 2 : 15));
+            }
+
             host.RequestStop();
         }
     }

@@ -13,23 +13,24 @@ public sealed class GameOptions
         new("--profile", "DIR", ["folder of the settings file and other per-player files", "(default: the per-user application data folder + Plonkwade)"],
             (o, v) => o.ProfileDir = v),
         new("--lang", "ko|en", ["language of the texts instead of the system's"], (o, v) => o.Language = ParseLanguage(v)),
-        new("--seed", "N", ["seed of every random draw (fixed 1/60 s frames)"], (o, v) => o.Seed = ParseSeed(v)),
+        new("--seed", "N", ["seed of every random draw"], (o, v) => o.Seed = ParseSeed(v)),
         new("--scene", "NAME", [$"first scene: {SceneNames.Splash} (the splash, the default), {SceneNames.Opening} (the opening) or {SceneNames.Game}"],
             (o, v) => o.Scene = v),
-        new("--frames", "N", ["quit after N frames"], (o, v) => o.Frames = ParseFrames(v)),
+        new("--frames", "N", ["quit after N steps of 1/60 s"], (o, v) => o.Frames = ParseFrames(v)),
         new("--screenshot", "PATH", ["at quit, save the last frame of the window as PNG"], (o, v) => o.ScreenshotPath = v),
         new("--size", "WxH", ["the window's size in pixels (default: 85% of the screen's height)"], (o, v) => o.WindowSize = ParseSize(v)),
-        new("--headless", null, ["no window: fixed 1/60 s frames as fast as possible"], (o, _) => o.Headless = true),
+        new("--headless", null, ["no window: steps as fast as possible"], (o, _) => o.Headless = true),
         new("--input", "FILE",
             [
-                "scripted input (fixed 1/60 s frames), one line each:",
+                "scripted input, one line each:",
                 "  FRAME Class.Method [ARG]   press a control's handler",
                 "  FRAME tap X Y              tap at reference pixels (720x1280, top left)",
                 "  FRAME key back             the back key",
                 "'#' starts a comment",
             ],
             (o, v) => o.InputFile = v),
-        new("--record", "FILE", ["write the player's input in the same format"], (o, v) => o.RecordFile = v),
+        new("--record", "FILE", ["write a replay of the session from the game scene's ready stage"], (o, v) => o.RecordFile = v),
+        new("--replay", "FILE", ["play a replay (in the window, or with --headless as fast as possible)"], (o, v) => o.ReplayFile = v),
         new("--autoplay", null, ["a bot plays the game"], (o, _) => o.Autoplay = true),
         new("--stats", null, ["at exit print one JSON line of the run state"], (o, _) => o.Stats = true),
         new("--games-service", "URL", ["the online games service to report to (https, or http on this machine)", "(default: desktop.gamesService in settings.json, else the local one)"],
@@ -76,6 +77,9 @@ public sealed class GameOptions
     /// <summary>Where to write the player's input, or null.</summary>
     public string? RecordFile { get; private set; }
 
+    /// <summary>The replay to play, or null.</summary>
+    public string? ReplayFile { get; private set; }
+
     /// <summary>True to let the registered bot play.</summary>
     public bool Autoplay { get; private set; }
 
@@ -90,9 +94,6 @@ public sealed class GameOptions
 
     /// <summary>Folder to export sprites and sounds into, or null.</summary>
     public string? ExportAssetsDir { get; private set; }
-
-    /// <summary>Runs whose frames must be repeatable step at exactly 1/60 s.</summary>
-    public bool FixedStep => Headless || InputFile != null || Seed != null;
 
     /// <summary>The profile folder to use: the given one, else the per-user application data folder.</summary>
     public string ProfileFolder => ProfileDir ?? DefaultProfileFolder;
@@ -136,12 +137,43 @@ public sealed class GameOptions
             }
         }
 
+        RefuseContradictions(options, seen);
+        return options;
+    }
+
+    // Options that cannot all hold at once: one line names the pair, rather than one of them silently losing.
+    private static void RefuseContradictions(GameOptions options, HashSet<string> given)
+    {
         if (options.Headless && options.ScreenshotPath != null)
         {
             throw new LaunchException("--screenshot cannot be used with --headless: there is no window to capture");
         }
 
-        return options;
+        if (options.Headless && options.WindowSize != null)
+        {
+            throw new LaunchException("--size cannot be used with --headless: there is no window to size");
+        }
+
+        if (options.InputFile != null && options.Autoplay)
+        {
+            throw new LaunchException("--input cannot be used with --autoplay: the script and the bot would both press the controls");
+        }
+
+        if (options.ExportAssetsDir != null && given.FirstOrDefault(name => name is not ("--export-assets" or "--headless" or "--profile" or "--help")) is { } other)
+        {
+            throw new LaunchException($"{other} cannot be used with --export-assets: the export writes the assets and quits without playing");
+        }
+
+        if (options.ReplayFile != null)
+        {
+            // A replay brings its own start, seeds and presses.
+            var clash = new[] { ("--scene", options.Scene != null), ("--input", options.InputFile != null), ("--record", options.RecordFile != null),
+                ("--autoplay", options.Autoplay), ("--seed", options.Seed != null), ("--lang", options.Language != null) }.FirstOrDefault(c => c.Item2).Item1;
+            if (clash != null)
+            {
+                throw new LaunchException($"--replay cannot be used with {clash}: the replay names its own start, seeds and presses");
+            }
+        }
     }
 
     private static string BuildUsage()

@@ -16,8 +16,11 @@ public static class GameStatics
     {
         EngineLoop.ResetAll();
         AssetCache.Folder = null;
+        AssetCache.Log = null;
+        AssetCache.ResetCount();
         GameManager.ResetStatics();
         ChallengeState.ResetStatics();
+        RunSeeds.ResetStatics();
         cars.ResetStatics();
         car_move.ResetStatics();
         ObjectPooler.ResetStatics();
@@ -30,5 +33,6 @@ public static class GameStatics
         LeaderboardManager.ResetStatics();
         SharePlatform.Current = SharePlatform.Headless();
         DesktopSwitches.ResetStatics();
+        TextEntry.ResetStatics();
     }
 }

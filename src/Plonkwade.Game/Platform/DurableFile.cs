@@ -16,6 +16,7 @@ public static class DurableFile
     /// file, or something that is not a regular file, is left as it is and the write fails. A failure leaves the old
     /// file as it was, removes the temp file and throws (<see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>).
     /// A file of the game's own that the player never edits (a backup) passes <paramref name="replaceReadOnly"/>.
+    /// A link whose target's folder does not exist is not written: no folder is made outside the profile.
     /// </summary>
     public static void Write(string path, string tempPath, ReadOnlySpan<byte> bytes, Action? beforeRename = null, bool replaceReadOnly = false)
     {
@@ -24,8 +25,17 @@ public static class DurableFile
         var temp = Path.Combine(folder, TempName(tempPath));
         try
         {
-            // The folder may have been removed while the game ran; putting it back loses nothing.
-            Directory.CreateDirectory(folder);
+            if (target == Path.GetFullPath(path))
+            {
+                // The profile folder may have been removed while the game ran; putting it back loses nothing.
+                Directory.CreateDirectory(folder);
+            }
+            else if (!Directory.Exists(folder))
+            {
+                // A link to nowhere: the file is written through it, but no folder is made outside the profile.
+                throw new IOException($"{path} is a link to {target}, whose folder does not exist; nothing is made outside the profile");
+            }
+
             RefuseToReplace(target, replaceReadOnly);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
@@ -166,6 +176,10 @@ public static class DurableFile
             // A stale temp file is harmless: the next write replaces it.
         }
     }
+
+    /// <summary>True when <paramref name="e"/> says the disk (or the user's quota) is full: ENOSPC, EDQUOT, or Windows' disk full.</summary>
+    public static bool IsDiskFull(IOException e)
+        => e.HResult is 28 or 122 or 69 or unchecked((int)0x80070070) or unchecked((int)0x80070027);
 
     /// <summary>An exception message on one line, for the console.</summary>
     public static string OneLine(string text) => text.ReplaceLineEndings(" ");

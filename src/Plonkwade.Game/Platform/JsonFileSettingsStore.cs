@@ -24,6 +24,9 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, IT
     private readonly ProfileLock profileLock;
     private readonly Action<string> log;
 
+    // Why nothing is saved this session when the profile's lock could not be made, else null.
+    private readonly string? unlocked;
+
     // Rising keys whose higher stored value was reported once already.
     private readonly HashSet<string> keptHigher = new(StringComparer.Ordinal);
 
@@ -55,9 +58,17 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, IT
         profileLock = ProfileLock.Acquire(paths.Folder);
         try
         {
-            var loaded = SettingsLoader.Load(paths, () => time.GetUtcNow().UtcDateTime, log);
+            if (profileLock.Problem is { } lockProblem)
+            {
+                // Without the lock a second game could be writing the same files: this one writes none.
+                unlocked = $"the profile's lock {profileLock.Path} cannot be made ({lockProblem}), so nothing in {paths.Folder} is saved";
+                log($"profile: {unlocked}; playing without saving this session");
+            }
+
+            var loaded = SettingsLoader.Load(paths, ProfileFileKind.Settings, SettingsDocument.TryParse, () => time.GetUtcNow().UtcDateTime, log, unlocked);
             document = loaded.Document ?? new SettingsDocument();
-            saver = new SettingsSaver(paths, log, loaded.OnDisk, loaded.OnDisk != null ? document.Serialize() : null, loaded.WritesRefused);
+            saver = new SettingsSaver(
+                paths, log, loaded.OnDisk, loaded.OnDisk != null ? document.Serialize() : null, loaded.WritesRefused, ProfileFileKind.Settings, unlocked != null);
             writer = new CoalescingWriter(Save, coalesceDelay, time);
             if (loaded.Restored)
             {
@@ -93,7 +104,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, IT
         {
             lock (gate)
             {
-                return version == savedVersion ? null : saver.Failure ?? "not written yet";
+                return unlocked ?? (version == savedVersion ? null : saver.Failure ?? "not written yet");
             }
         }
     }

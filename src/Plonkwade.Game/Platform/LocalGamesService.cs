@@ -53,9 +53,12 @@ public sealed class LocalGamesService : IGamesService, IDurableSettings, IDispos
 
         paths = new SettingsPaths(folder, FileName);
         FilePath = paths.File;
-        var loaded = SettingsLoader.Load<GamesServiceDocument>(paths, ProfileFileKind.GamesService, GamesServiceDocument.TryParse, utcNow, log);
+        // The settings store took the profile's lock first; where it could not be made, this file is not written either.
+        var unlocked = ProfileLock.WritesRefusedIn(paths.Folder);
+        var loaded = SettingsLoader.Load<GamesServiceDocument>(paths, ProfileFileKind.GamesService, GamesServiceDocument.TryParse, utcNow, log, unlocked);
         document = loaded.Document ?? new GamesServiceDocument();
-        saver = new SettingsSaver(paths, log, loaded.OnDisk, loaded.OnDisk != null ? document.Serialize() : null, loaded.WritesRefused, ProfileFileKind.GamesService);
+        saver = new SettingsSaver(
+            paths, log, loaded.OnDisk, loaded.OnDisk != null ? document.Serialize() : null, loaded.WritesRefused, ProfileFileKind.GamesService, unlocked != null);
         if (loaded.Restored)
         {
             // Put the recovered board back into games-service.json soon, as the settings do.

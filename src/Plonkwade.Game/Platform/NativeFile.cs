@@ -7,6 +7,15 @@ namespace Plonkwade.Game.Platform;
 internal static partial class NativeFile
 {
     private const int ReadOnly = 0;
+    private const int ReadWrite = 2;
+    private const int LockExclusive = 2;
+    private const int LockNoWait = 4;
+
+    // O_NONBLOCK: 0x800 on Linux (x64 and arm64 alike), 0x4 on macOS and the BSDs.
+    private static int NoWait => OperatingSystem.IsLinux() ? 0x800 : 0x4;
+
+    // O_CLOEXEC, so that a program the game starts (a browser) never inherits a lock: 0x80000 on Linux, 0x1000000 on macOS.
+    private static int CloseOnExec => OperatingSystem.IsLinux() ? 0x80000 : 0x1000000;
 
     /// <summary>
     /// Opens <paramref name="path"/> for reading without waiting for a writer (a named pipe would otherwise hold
@@ -19,17 +28,10 @@ internal static partial class NativeFile
             return null;
         }
 
-        // O_NONBLOCK: 0x800 on Linux (x64 and arm64 alike), 0x4 on macOS and the BSDs.
-        var noWait = OperatingSystem.IsLinux() ? 0x800 : 0x4;
         try
         {
-            var descriptor = Open(path, ReadOnly | noWait);
-            if (descriptor < 0)
-            {
-                return null;
-            }
-
-            return new SafeFileHandle(descriptor, ownsHandle: true);
+            var descriptor = Open(path, ReadOnly | NoWait | CloseOnExec);
+            return descriptor < 0 ? null : new SafeFileHandle(descriptor, ownsHandle: true);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -37,6 +39,47 @@ internal static partial class NativeFile
         }
     }
 
+    /// <summary>
+    /// Opens an existing <paramref name="path"/> for reading and writing without waiting (a pipe opens at once and
+    /// is then refused by the caller); null with the system's reason in <paramref name="problem"/> when it fails.
+    /// </summary>
+    public static SafeFileHandle? OpenForLock(string path, out string problem)
+    {
+        problem = "";
+        try
+        {
+            var descriptor = Open(path, ReadWrite | NoWait | CloseOnExec);
+            if (descriptor >= 0)
+            {
+                return new SafeFileHandle(descriptor, ownsHandle: true);
+            }
+
+            problem = Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            problem = "this system offers no file lock: " + e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>Takes an exclusive lock on <paramref name="file"/> without waiting; 0, or the system's error number.</summary>
+    public static int LockExclusiveNoWait(SafeFileHandle file)
+    {
+        try
+        {
+            return Flock(file, LockExclusive | LockNoWait) == 0 ? 0 : Marshal.GetLastPInvokeError();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return -1;
+        }
+    }
+
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int Flock(SafeFileHandle file, int operation);
 }

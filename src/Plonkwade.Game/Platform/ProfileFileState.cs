@@ -17,4 +17,7 @@ public enum ProfileFileState
 
     /// <summary>A regular file too large to be one of ours; it was not read into memory.</summary>
     TooLarge,
+
+    /// <summary>A regular file that was read whole but whose bytes are not text of the kind asked for.</summary>
+    Undecodable,
 }

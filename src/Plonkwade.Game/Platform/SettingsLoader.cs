@@ -18,13 +18,33 @@ internal static class SettingsLoader
     public static LoadedSettings<SettingsDocument> Load(SettingsPaths paths, Func<DateTime> utcNow, Action<string> log)
         => Load<SettingsDocument>(paths, ProfileFileKind.Settings, SettingsDocument.TryParse, utcNow, log);
 
-    /// <summary>Loads the file of <paramref name="kind"/> in <paramref name="paths"/>, reporting on <paramref name="log"/>.</summary>
-    public static LoadedSettings<T> Load<T>(SettingsPaths paths, ProfileFileKind kind, Decoder<T> decode, Func<DateTime> utcNow, Action<string> log)
+    /// <summary>
+    /// Loads the file of <paramref name="kind"/> in <paramref name="paths"/>, reporting on <paramref name="log"/>.
+    /// With <paramref name="writesRefused"/> set (the profile's lock could not be made) nothing is touched: no temp
+    /// file removed, no damaged file moved, and the session writes nothing.
+    /// </summary>
+    public static LoadedSettings<T> Load<T>(
+        SettingsPaths paths, ProfileFileKind kind, Decoder<T> decode, Func<DateTime> utcNow, Action<string> log, string? writesRefused = null)
         where T : class
     {
-        // Temp files left by a crash before their rename: the file is still the last complete save.
-        DurableFile.DeleteLeftoverTemps(paths.Temp);
-        DurableFile.DeleteLeftoverTemps(paths.BackupTemp);
+        if (writesRefused == null)
+        {
+            return Load(paths, kind, decode, utcNow, log, leaveFiles: false);
+        }
+
+        var loaded = Load(paths, kind, decode, utcNow, log, leaveFiles: true);
+        return new LoadedSettings<T> { Document = loaded.Document, OnDisk = loaded.OnDisk, WritesRefused = writesRefused };
+    }
+
+    private static LoadedSettings<T> Load<T>(SettingsPaths paths, ProfileFileKind kind, Decoder<T> decode, Func<DateTime> utcNow, Action<string> log, bool leaveFiles)
+        where T : class
+    {
+        if (!leaveFiles)
+        {
+            // Temp files left by a crash before their rename: the file is still the last complete save.
+            DurableFile.DeleteLeftoverTemps(paths.Temp);
+            DurableFile.DeleteLeftoverTemps(paths.BackupTemp);
+        }
 
         var main = BoundedRead.Regular(paths.File, kind.SizeLimit);
         if (main.State == ProfileFileState.NotRegular)
@@ -60,7 +80,7 @@ internal static class SettingsLoader
         }
         else
         {
-            var movedTo = DurableFile.MoveAside(paths.File, utcNow, out var moveProblem);
+            var movedTo = MoveAside(paths.File, utcNow, leaveFiles, out var moveProblem);
             if (movedTo != null)
             {
                 what = $"{kind.Label}: could not read {paths.File} ({mainProblem}); moved it to {movedTo}";
@@ -73,11 +93,22 @@ internal static class SettingsLoader
             }
         }
 
-        return FromBackup(paths, kind, decode, utcNow, log, what, refused);
+        return FromBackup(paths, kind, decode, utcNow, log, what, refused, leaveFiles);
+    }
+
+    private static string? MoveAside(string path, Func<DateTime> utcNow, bool leaveFiles, out string problem)
+    {
+        if (leaveFiles)
+        {
+            problem = "nothing in the profile is changed while its lock cannot be made";
+            return null;
+        }
+
+        return DurableFile.MoveAside(path, utcNow, out problem);
     }
 
     private static LoadedSettings<T> FromBackup<T>(
-        SettingsPaths paths, ProfileFileKind kind, Decoder<T> decode, Func<DateTime> utcNow, Action<string> log, string what, string? refused)
+        SettingsPaths paths, ProfileFileKind kind, Decoder<T> decode, Func<DateTime> utcNow, Action<string> log, string what, string? refused, bool leaveFiles)
         where T : class
     {
         var backupRead = BoundedRead.Regular(paths.Backup, kind.SizeLimit);
@@ -109,7 +140,7 @@ internal static class SettingsLoader
             return new LoadedSettings<T> { WritesRefused = refused };
         }
 
-        var backupMovedTo = DurableFile.MoveAside(paths.Backup, utcNow, out var backupMoveProblem);
+        var backupMovedTo = MoveAside(paths.Backup, utcNow, leaveFiles, out var backupMoveProblem);
         if (backupMovedTo != null)
         {
             log($"{what}; the backup could not be read either ({backupProblem}) and was moved to {backupMovedTo}; "

@@ -12,6 +12,9 @@ internal sealed class SettingsSaver
     private readonly string? refused;
     private readonly string label;
 
+    // True when the refusal was said already (the profile's lock): a save does not say it again.
+    private readonly bool refusalSaid;
+
     // The bytes now in settings.json, as loaded or last written (null when there is no good file), and the
     // same values as this build writes them: a save of exactly those is skipped.
     private byte[]? onDisk;
@@ -21,8 +24,10 @@ internal sealed class SettingsSaver
     private int writeCount;
 
     /// <summary>A saver for <paramref name="paths"/> starting from the load's outcome.</summary>
-    public SettingsSaver(SettingsPaths paths, Action<string> log, byte[]? onDisk, byte[]? onDiskAsWritten, string? refused, ProfileFileKind? kind = null)
+    public SettingsSaver(
+        SettingsPaths paths, Action<string> log, byte[]? onDisk, byte[]? onDiskAsWritten, string? refused, ProfileFileKind? kind = null, bool refusalSaid = false)
     {
+        this.refusalSaid = refusalSaid;
         label = (kind ?? ProfileFileKind.Settings).Label;
         this.paths = paths;
         this.log = log;
@@ -55,11 +60,20 @@ internal sealed class SettingsSaver
 
         try
         {
-            DurableFile.Write(paths.File, paths.Temp, bytes, () =>
+            Write(bytes);
+        }
+        catch (IOException e) when (DurableFile.IsDiskFull(e) && AssetCache.Drop())
+        {
+            // Progress comes before the cache, which is only a faster start: dropped, it makes room to try again.
+            log($"{label}: the disk is full; removed the asset cache to make room for {paths.File}");
+            try
             {
-                AfterTempFlushed?.Invoke();
-                KeepBackup();
-            });
+                Write(bytes);
+            }
+            catch (Exception again) when (again is not OutOfMemoryException)
+            {
+                return Failed(DurableFile.OneLine(again.Message));
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -77,7 +91,19 @@ internal sealed class SettingsSaver
 
     /// <summary>At exit with changes not on disk: says so whether or not it was said before.</summary>
     public void ReportUnsavedAtExit()
-        => log($"{label}: the latest changes are not saved: could not save {paths.File}: {Failure ?? "unknown reason"}");
+    {
+        if (!refusalSaid)
+        {
+            log($"{label}: the latest changes are not saved: could not save {paths.File}: {Failure ?? "unknown reason"}");
+        }
+    }
+
+    private void Write(byte[] bytes)
+        => DurableFile.Write(paths.File, paths.Temp, bytes, () =>
+        {
+            AfterTempFlushed?.Invoke();
+            KeepBackup();
+        });
 
     private void KeepBackup()
     {
@@ -122,7 +148,11 @@ internal sealed class SettingsSaver
     {
         if (reason != failure)
         {
-            log($"{label}: could not save {paths.File}: {reason}; the values stay in memory and the next change tries again");
+            if (!(refusalSaid && reason == refused))
+            {
+                log($"{label}: could not save {paths.File}: {reason}; the values stay in memory and the next change tries again");
+            }
+
             Volatile.Write(ref failure, reason);
         }
 

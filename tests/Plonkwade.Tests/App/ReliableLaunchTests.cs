@@ -45,6 +45,21 @@ public sealed class ReliableLaunchTests : IDisposable
     }
 
     [Fact]
+    public void A_lock_that_cannot_be_made_is_said_once_nothing_is_saved_and_the_exit_is_1()
+    {
+        var profile = Path.Combine(folder, "profile");
+        Directory.CreateDirectory(Path.Combine(profile, ProfileLock.FileName));
+
+        var (code, _, errors) = Run("--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", "2", "--frames", "600", "--profile", profile);
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"{Path.Combine(Path.GetFullPath(profile), ProfileLock.FileName)} cannot be made", line);
+        Assert.True(Directory.Exists(Path.Combine(profile, ProfileLock.FileName)));
+        Assert.Empty(Directory.GetFiles(profile));
+    }
+
+    [Fact]
     public void A_huge_bad_value_or_script_line_is_quoted_short()
     {
         var huge = new string('x', 5_000_000);

@@ -5,7 +5,11 @@ public sealed class AssetCacheTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-cache-" + Guid.NewGuid().ToString("N"));
 
-    public AssetCacheTests() => AssetCache.Folder = folder;
+    public AssetCacheTests()
+    {
+        AssetCache.Folder = folder;
+        AssetCache.ResetCount();
+    }
 
     public void Dispose()
     {
@@ -110,6 +114,82 @@ public sealed class AssetCacheTests : IDisposable
         Assert.Equal(2, made);
         Assert.Equal(2f, again[3]);
         Assert.Equal(again, third); // the remade clip was written back and is read from now on
+    }
+
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a folder")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("too large")]
+    public async Task A_cache_file_that_is_not_one_of_ours_is_never_waited_on_and_the_asset_is_made_again(string what)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var path = AssetCache.PathOf("clips", "odd")!;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        switch (what)
+        {
+            case "a pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                using (var big = File.Create(path))
+                {
+                    big.SetLength(FileLimits.AssetCacheEntry + 1L);
+                }
+
+                break;
+        }
+
+        var lines = new List<string>();
+        AssetCache.Log = lines.Add;
+        var made = 0;
+        var task = Task.Run(() => CachedClips.LoadOrMake("odd", name => { made++; return new AudioClip(name, new[] { 0.5f }); }));
+        var samples = await task.WaitAsync(TimeSpan.FromSeconds(10)); // a read that waits on the file times out here
+        AssetCache.Log = null;
+
+        Assert.Equal(new[] { 0.5f }, samples);
+        Assert.Equal(1, made);
+        Assert.Equal(what is "a folder", Directory.Exists(path));
+        if (what is "a pipe" or "a folder" or "too large")
+        {
+            Assert.Contains(lines, l => l.Contains(path, StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void The_first_write_removes_older_builds_files_and_a_drop_empties_the_cache()
+    {
+        var kept = AssetCache.PathOf("clips", "kept")!;
+        var older = Path.Combine(Path.GetDirectoryName(kept)!, "blip.0123456789abcdef.bin");
+        var outside = folder + "-outside";
+        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+        Directory.CreateDirectory(outside);
+        File.WriteAllBytes(older, new byte[100]);
+        File.WriteAllText(Path.Combine(outside, "mine.bin"), "not the cache's");
+        Directory.CreateSymbolicLink(Path.Combine(folder, "linked"), outside);
+        CachedClips.LoadOrMake("kept", name => new AudioClip(name, new[] { 0.25f }));
+
+        Assert.False(File.Exists(older));
+        Assert.True(File.Exists(kept));
+
+        Assert.True(AssetCache.Drop());
+        Assert.False(File.Exists(kept));
+        Assert.True(File.Exists(Path.Combine(outside, "mine.bin")), "a link in the cache was followed");
+        Directory.Delete(outside, recursive: true);
     }
 
     [Fact]

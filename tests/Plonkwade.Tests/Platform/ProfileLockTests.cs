@@ -35,9 +35,128 @@ public sealed class ProfileLockTests : IDisposable
         Assert.Equal(6, next.GetInt("pointD2", 0));
     }
 
+    /// <summary>What stands at profile.lock, and whether a game can hold a lock there.</summary>
+    public static TheoryData<string, bool> LockPaths => new()
+    {
+        { "a folder", false },
+        { "a pipe", false },
+        { "a link in a loop", false },
+        { "a link to nowhere", false },
+        { "a link to a file elsewhere", true },
+        { "an empty file", true },
+        { "a file of mode 000", Environment.IsPrivilegedProcess },
+        { "a file of mode 444", Environment.IsPrivilegedProcess },
+    };
+
+    [Theory]
+    [MemberData(nameof(LockPaths))]
+    public void Whatever_stands_at_the_lock_the_game_holds_it_or_writes_nothing(string what, bool held)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var lockPath = Path.Combine(folder.Folder, ProfileLock.FileName);
+        var elsewhere = folder.Folder + "-elsewhere";
+        folder.Write(folder.SettingsFile, "{ \"pointD2\": 5 }");
+        folder.Write(Path.Combine(folder.Folder, LocalGamesService.FileName), "damaged");
+        Make(what, lockPath, elsewhere);
+        var before = Files();
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        using (var store = folder.Open())
+        using (var service = new LocalGamesService(folder.Folder, folder.Lines.Enqueue, () => DateTime.UtcNow, "frog fan"))
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), "the start waited on the lock");
+            Assert.Equal(5, store.GetInt("pointD2", 0));
+            store.SetInt("pointD2", 6);
+            service.SignIn();
+            service.ReportScore("BOARD", 4);
+            service.Flush();
+            store.Flush();
+            if (held)
+            {
+                // Held: a second game is kept out, whatever the file is.
+                Assert.Throws<ProfileInUseException>(() => folder.Open());
+                Assert.Null(store.UnsavedReason);
+            }
+            else
+            {
+                Assert.Equal(before, Files());
+                Assert.NotNull(store.UnsavedReason);
+                Assert.NotNull(service.UnsavedReason);
+            }
+        }
+
+        Assert.Equal(held ? 6 : 5, ReadPoint());
+        var said = folder.Lines.Where(l => l.StartsWith("profile:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(held ? 0 : 1, said.Count);
+        Assert.All(said, l => Assert.Contains(lockPath, l, StringComparison.Ordinal));
+        Assert.False(Directory.Exists(Path.Combine(elsewhere, "nowhere")), what);
+        if (!held)
+        {
+            Assert.Equal(before, Files());
+            Assert.DoesNotContain(folder.Lines, l => l.Contains("the latest changes are not saved", StringComparison.Ordinal));
+        }
+
+        if (Directory.Exists(elsewhere))
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
+    }
+
+    private static void Make(string what, string lockPath, string elsewhere)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        switch (what)
+        {
+            case "a folder":
+                Directory.CreateDirectory(lockPath);
+                break;
+            case "a pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", lockPath))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "a link in a loop":
+                File.CreateSymbolicLink(lockPath, lockPath + "-2");
+                File.CreateSymbolicLink(lockPath + "-2", lockPath);
+                break;
+            case "a link to nowhere":
+                File.CreateSymbolicLink(lockPath, Path.Combine(elsewhere, "nowhere", "profile.lock"));
+                break;
+            case "a link to a file elsewhere":
+                Directory.CreateDirectory(elsewhere);
+                File.WriteAllText(Path.Combine(elsewhere, "real.lock"), "");
+                File.CreateSymbolicLink(lockPath, Path.Combine(elsewhere, "real.lock"));
+                break;
+            default:
+                File.WriteAllText(lockPath, "");
+                if (what.Contains("mode", StringComparison.Ordinal))
+                {
+                    File.SetUnixFileMode(lockPath, what.EndsWith("444", StringComparison.Ordinal) ? UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead : UnixFileMode.None);
+                }
+
+                break;
+        }
+    }
+
+    private int ReadPoint()
+    {
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(folder.SettingsFile));
+        return json.RootElement.GetProperty("pointD2").GetInt32();
+    }
+
     // Every file of the folder but the held lock, with its bytes.
     private (string, string)[] Files() => Directory.GetFiles(folder.Folder)
-        .Where(f => Path.GetFileName(f) != ProfileLock.FileName)
+        .Where(f => !Path.GetFileName(f).StartsWith(ProfileLock.FileName, StringComparison.Ordinal))
         .Order()
         .Select(f => (f, Convert.ToHexString(File.ReadAllBytes(f))))
         .ToArray();

@@ -107,6 +107,24 @@ public sealed class SettingsSavingTests : IDisposable
     }
 
     [Fact]
+    public void A_link_into_a_missing_folder_makes_no_folder_outside_the_profile()
+    {
+        var nowhere = Path.Combine(Path.GetDirectoryName(folder.Folder)!, "gone", "deeper");
+        Directory.CreateDirectory(folder.Folder);
+        File.CreateSymbolicLink(folder.SettingsFile, Path.Combine(nowhere, "real.json"));
+        using (var store = folder.Open())
+        {
+            store.SetInt("pointD2", 8);
+            store.Flush();
+            Assert.NotNull(store.UnsavedReason);
+        }
+
+        Assert.False(Directory.Exists(Path.GetDirectoryName(nowhere)));
+        Assert.NotNull(new FileInfo(folder.SettingsFile).LinkTarget);
+        Assert.Contains(folder.Lines, l => l.Contains($"could not save {folder.SettingsFile}", StringComparison.Ordinal) && l.Contains("nothing is made outside the profile", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Every_new_reason_is_said_and_an_unsaved_exit_is_said_again()
     {
         using (var store = folder.Open())

@@ -24,6 +24,10 @@ public sealed class ModalKeysTests
         { SceneNames.Game, "boardPanel" },
         { SceneNames.Game, "achievementsPanel" },
         { SceneNames.Game, "sharePanel" },
+        { SceneNames.Game, "onlineBoardPanel" },
+        { SceneNames.Game, "onlineAchievementsPanel" },
+        { SceneNames.Game, "onlineNamePanel" },
+        { SceneNames.Game, "onlineDeletePanel" },
     };
 
     [Theory]

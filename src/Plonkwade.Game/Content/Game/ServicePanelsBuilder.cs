@@ -26,11 +26,12 @@ public static class ServicePanelsBuilder
         BuildBoard(context, screens, players);
         BuildAchievements(context, screens, players);
         screens.PlayerLines = players.ToArray();
+        OnlinePanelsBuilder.Build(context);
         var sheet = BuildShareSheet(context);
         return new ServiceParts(manager, sheet);
     }
 
-    private static GameObject Panel(SceneContext context, string name, Vector2 box, string english, string korean, out float top)
+    internal static GameObject Panel(SceneContext context, string name, Vector2 box, string english, string korean, out float top)
     {
         var panel = UiKit.Group(name, context.Canvas, Vector2.Zero, active: false);
 
@@ -48,7 +49,7 @@ public static class ServicePanelsBuilder
         return panel;
     }
 
-    private static void Close(SceneContext context, GameObject panel, float y, Action? also = null)
+    internal static void Close(SceneContext context, GameObject panel, float y, Action? also = null)
     {
         var close = UiKit.ArtButton(panel.Name + "Close", panel, new Vector2(0f, y), new Vector2(96f, 96f), "icon_close",
             "", "", CloseKey, StartPanelBuilder.Play(context));

@@ -1,0 +1,3 @@
+namespace Plonkwade.Server.Api;
+
+public sealed record AchievementRequest(double? Percent);

@@ -1,0 +1,3 @@
+namespace Plonkwade.Server.Api;
+
+public sealed record AchievementResponse(int Id, string? Reached);

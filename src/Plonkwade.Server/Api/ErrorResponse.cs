@@ -1,0 +1,3 @@
+namespace Plonkwade.Server.Api;
+
+public sealed record ErrorResponse(string Error);

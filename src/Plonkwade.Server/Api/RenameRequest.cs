@@ -1,0 +1,3 @@
+namespace Plonkwade.Server.Api;
+
+public sealed record RenameRequest(string? Name);

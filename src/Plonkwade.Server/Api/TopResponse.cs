@@ -1,0 +1,3 @@
+namespace Plonkwade.Server.Api;
+
+public sealed record TopResponse(IReadOnlyList<BoardEntryResponse> Entries);

@@ -1,0 +1,5 @@
+using Plonkwade.Server.Storage;
+
+namespace Plonkwade.Server.Api;
+
+public sealed record VerificationCountsResponse(IReadOnlyList<VerificationCount> Counts);

@@ -1,0 +1,39 @@
+using Plonkwade.Game.Core;
+
+namespace Plonkwade.Server;
+
+/// <summary>The server's settings, from the configuration section "Plonkwade" (appsettings.json, environment, command line).</summary>
+public sealed class ServerSettings
+{
+    /// <summary>"sqlite" (the embedded default) or "postgres".</summary>
+    public string Storage { get; set; } = "sqlite";
+
+    /// <summary>Folder of the SQLite database file; empty means the per-user data folder + Plonkwade.Server.</summary>
+    public string DataFolder { get; set; } = "";
+
+    /// <summary>The leaderboards this server keeps; any other id answers 404.</summary>
+    public List<string> Boards { get; set; } = [GameConfig.LeaderboardId];
+
+    /// <summary>Requests one address may make in each window of <see cref="RateWindowSeconds"/>.</summary>
+    public int AddressPermits { get; set; } = 300;
+
+    /// <summary>Requests one signed-in account may make in each window of <see cref="RateWindowSeconds"/>.</summary>
+    public int AccountPermits { get; set; } = 60;
+
+    /// <summary>Length of the rate limit windows, in seconds.</summary>
+    public int RateWindowSeconds { get; set; } = 10;
+
+    /// <summary>Addresses of reverse proxies whose X-Forwarded-For is believed (the client's address for rate limits).</summary>
+    public List<string> KnownProxies { get; set; } = [];
+
+    /// <summary>Hex SHA-256 of the operator's token; without it the operator endpoint is not served.</summary>
+    public string OperatorTokenSha256 { get; set; } = "";
+
+    public VerificationSettings Verification { get; set; } = new();
+
+    /// <summary>The SQLite folder as configured, or the default one.</summary>
+    public string ResolvedDataFolder()
+        => DataFolder.Length > 0
+            ? DataFolder
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Plonkwade.Server");
+}

@@ -1,0 +1,38 @@
+using System.Data.Common;
+using Npgsql;
+
+namespace Plonkwade.Server.Storage;
+
+/// <summary>The deployed store: PostgreSQL through a pooled Npgsql data source. Jobs are claimed with FOR UPDATE SKIP LOCKED, so any number of verifiers share the queue.</summary>
+public sealed class PostgresGameStore(string connectionString) : SqlGameStore
+{
+    // Any fixed number: every server of this service takes the same advisory lock while it migrates.
+    private const long MigrationLockKey = 0x506C6F6E6B;
+
+    private readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(connectionString);
+
+    protected override async Task<DbConnection> OpenAsync(CancellationToken cancel) => await dataSource.OpenConnectionAsync(cancel);
+
+    protected override string IdColumn => "BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY";
+
+    protected override string BytesType => "BYTEA";
+
+    protected override async Task<DbTransaction> BeginMigrationAsync(DbConnection connection, CancellationToken cancel)
+    {
+        var transaction = await connection.BeginTransactionAsync(cancel);
+        await using var command = Command(connection, "SELECT pg_advisory_xact_lock(@k)", ("@k", MigrationLockKey));
+        command.Transaction = transaction;
+        await command.ExecuteNonQueryAsync(cancel);
+        return transaction;
+    }
+
+    protected override string ClaimSql => """
+        UPDATE reports SET status = 'claimed', claimed_at = @now
+        WHERE id = (SELECT id FROM reports WHERE status = 'pending' OR (status = 'claimed' AND claimed_at < @lapsed) ORDER BY id LIMIT 1 FOR UPDATE SKIP LOCKED)
+        RETURNING id, score, replay
+        """;
+
+    protected override string ExplainPrefix => "EXPLAIN ";
+
+    public override ValueTask DisposeAsync() => dataSource.DisposeAsync();
+}
