@@ -188,8 +188,7 @@ public sealed class GameHost
         if (ChooseGamesService(errors) is { } address)
         {
             // The local service stays under the online one: it keeps the offline record of bests and claims.
-            games = new OnlineGamesService(address, Options.ProfileFolder, games, AchievementNames.Ids, setup.LastRunReplay,
-                errors.WriteLine, TimeProvider.System);
+            games = new OnlineGamesService(address, Options.ProfileFolder, games, AchievementNames.Ids, errors.WriteLine, TimeProvider.System);
         }
 
         LeaderboardManager.UsePlatform(games, errors.WriteLine);

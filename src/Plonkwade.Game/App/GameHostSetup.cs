@@ -35,12 +35,6 @@ public sealed class GameHostSetup
     public Func<string, TextWriter, IGamesService> OpenGamesService { get; init; } =
         (folder, errors) => new LocalGamesService(folder, errors.WriteLine);
 
-    /// <summary>
-    /// The replay of the run that just ended, as text, sent with a best score to an online games service; null when
-    /// there is none. Called on the frame thread when the score is reported, so it must not touch the disk.
-    /// </summary>
-    public Func<string?> LastRunReplay { get; init; } = static () => null;
-
     /// <summary>Reads the window's pixels for sharing; none in headless runs.</summary>
     public IScreenCapture? ScreenCapture { get; init; }
 

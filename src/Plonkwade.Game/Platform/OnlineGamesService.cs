@@ -29,7 +29,6 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     private readonly GamesAccountFile accountFile;
     private readonly IGamesService local;
     private readonly IReadOnlyList<string> achievementIds;
-    private readonly Func<string?> lastRunReplay;
     private readonly Action<string> log;
     private readonly TimeProvider time;
     private readonly Channel<Func<CancellationToken, Task>> jobs =
@@ -44,6 +43,10 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     private bool achievementsQueued;
     private bool disposed;
 
+    // A best score waits here for the replay of its run, which the recorder hands over once the run's result shows
+    // (in the same step); guarded by the gate.
+    private (string Board, long Score)? waiting;
+
     // Touched by the worker only.
     private GamesAccount? account;
     private bool registered;
@@ -53,17 +56,15 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     /// <summary>
     /// The service at <paramref name="address"/> for the profile <paramref name="folder"/>, over
     /// <paramref name="local"/> (the offline record). <paramref name="achievementIds"/> are the game's five
-    /// achievement identifiers in order (the service numbers them 1 to 5); <paramref name="lastRunReplay"/> gives
-    /// the replay of the run that just ended, sent with its best score. <paramref name="handler"/> replaces the
+    /// achievement identifiers in order (the service numbers them 1 to 5). <paramref name="handler"/> replaces the
     /// network in tests.
     /// </summary>
     public OnlineGamesService(Uri address, string folder, IGamesService local, IReadOnlyList<string> achievementIds,
-        Func<string?> lastRunReplay, Action<string> log, TimeProvider time, HttpMessageHandler? handler = null)
+        Action<string> log, TimeProvider time, HttpMessageHandler? handler = null)
     {
         Address = address;
         this.local = local;
         this.achievementIds = achievementIds;
-        this.lastRunReplay = lastRunReplay;
         this.log = log;
         this.time = time;
         accountFile = new GamesAccountFile(folder, log, () => time.GetUtcNow().UtcDateTime);
@@ -118,7 +119,11 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     }
 
     /// <inheritdoc/>
-    /// <remarks>The replay of the run that just ended goes with the score; the service ranks it once it verified it.</remarks>
+    /// <remarks>
+    /// The score waits for the replay of its run (<see cref="RunEnded"/>), which comes in the same step, and goes out
+    /// with it; the service ranks it once it verified it. A score whose replay never comes goes out without one at
+    /// the next report or at the quit (the service keeps it unranked).
+    /// </remarks>
     public void ReportScore(string boardId, long score)
     {
         local.ReportScore(boardId, score);
@@ -127,24 +132,36 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
             return;
         }
 
-        var replay = lastRunReplay();
-        Enqueue(async cancel =>
+        (string Board, long Score)? before;
+        lock (gate)
         {
-            if (await EnsureSignedIn(cancel).ConfigureAwait(false) is not { } signedIn)
-            {
-                return;
-            }
+            before = waiting;
+            waiting = (boardId, score);
+        }
 
-            var body = Json(w =>
-            {
-                w.WriteNumber("score", score);
-                if (replay != null)
-                {
-                    w.WriteString("replay", replay);
-                }
-            });
-            Note(await Send(HttpMethod.Post, $"v1/leaderboards/{Uri.EscapeDataString(boardId)}/scores", signedIn, body, cancel).ConfigureAwait(false));
-        });
+        if (before is var (board, earlier))
+        {
+            SendScore(board, earlier, null);
+        }
+    }
+
+    /// <summary>
+    /// The recorder's word that a run came to its result, with the replay of that run and its score: a best score
+    /// reported for it goes out now with the replay. A run that set no best score sends nothing.
+    /// </summary>
+    public void RunEnded(string replay, long score)
+    {
+        (string Board, long Score)? report;
+        lock (gate)
+        {
+            report = waiting;
+            waiting = null;
+        }
+
+        if (report is var (board, best))
+        {
+            SendScore(board, best, best == score ? replay : null);
+        }
     }
 
     /// <inheritdoc/>
@@ -277,6 +294,18 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     /// <remarks>Waits at most <see cref="QuitBudget"/> for the jobs queued so far; those still waiting then are lost.</remarks>
     public void Flush()
     {
+        (string Board, long Score)? report;
+        lock (gate)
+        {
+            report = waiting;
+            waiting = null;
+        }
+
+        if (report is var (board, score))
+        {
+            SendScore(board, score, null);
+        }
+
         var reached = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         if (Enqueue(_ =>
         {
@@ -323,6 +352,25 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
         }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         (local as IDisposable)?.Dispose();
     }
+
+    private void SendScore(string boardId, long score, string? replay)
+        => Enqueue(async cancel =>
+        {
+            if (await EnsureSignedIn(cancel).ConfigureAwait(false) is not { } signedIn)
+            {
+                return;
+            }
+
+            var body = Json(w =>
+            {
+                w.WriteNumber("score", score);
+                if (replay != null)
+                {
+                    w.WriteString("replay", replay);
+                }
+            });
+            Note(await Send(HttpMethod.Post, $"v1/leaderboards/{Uri.EscapeDataString(boardId)}/scores", signedIn, body, cancel).ConfigureAwait(false));
+        });
 
     private static byte[] Json(Action<Utf8JsonWriter> fill)
     {
