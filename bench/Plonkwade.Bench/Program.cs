@@ -1,8 +1,4 @@
 using System.Globalization;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Running;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 namespace Plonkwade.Bench;
 
@@ -22,9 +18,32 @@ public static class Program
                 return BareWindow.Loop(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
             case "census":
                 return BareWindow.Census(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), args[3]);
-            case "frame-quick":
-                var r = QuickFrame.Measure(int.Parse(args[1], CultureInfo.InvariantCulture), 2000);
-                Console.WriteLine(FormattableString.Invariant($"game {r.GameNs:F0} ns, bare {r.BareNs:F0} ns, ratio {r.Ratio:F2}, {r.GameBytes:F1} B per frame"));
+            case "floors":
+                var f = FrameFloors.Measure(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture));
+                Console.WriteLine(FormattableString.Invariant($"frame {f.FrameNs:F0} ns ({f.FrameBytes:F1} B), in place {f.InPlaceNs:F0} ns ({f.InPlaceRatio:F2}x), bare {f.BareNs:F0} ns ({f.BareRatio:F2}x), replay off in {f.Mismatches} of {f.Steps} steps"));
+                return 0;
+            case "census-physics":
+                using (var g = new GameFrame())
+                {
+                    var w = g.Scene.Physics;
+                    var cs = w.Colliders;
+                    var ups = (System.Collections.IList)typeof(Scene).GetField("updaters", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(g.Scene)!;
+                    foreach (var grp in ups.Cast<Behaviour>().Where(b => b.IsActiveAndEnabled).GroupBy(b => b.GetType().Name).OrderByDescending(x => x.Count()))
+                    {
+                        Console.WriteLine($"{grp.Key} {grp.Count()}");
+                    }
+
+                    Console.WriteLine($"colliders {cs.Count} triggers {cs.Count(c => c.IsTrigger)} inworld {cs.Count(c => c.IsInWorld)} bodies {w.BodyCount} library bodies {w.LibraryWorld.BodyList.Count} enabled {w.LibraryWorld.BodyList.Count(b => b.Enabled)} contacts {w.LibraryWorld.ContactCount} behaviours-active {g.Scene.ActiveObjectCount}");
+                }
+
+                return 0;
+            case "crowd":
+                foreach (var n in args.Length > 1 ? [int.Parse(args[1], CultureInfo.InvariantCulture)] : new[] { 10, 30, 100 })
+                {
+                    var c = CrowdScene.Measure(n, 5, 2000, 600);
+                    Console.WriteLine(FormattableString.Invariant($"{c.Cars} cars ({c.InPlay} in play): frame {c.FrameNs:F0} ns, library {c.LibraryNs:F0} ns, {c.Bytes:F1} B"));
+                }
+
                 return 0;
             case "split":
                 SplitFrame.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
@@ -66,27 +85,11 @@ public static class Program
 
     private static void Frame(Table table, bool quick)
     {
-        double gameNs, bareNs, bytes;
-        if (quick)
-        {
-            var r = QuickFrame.Measure(3, 500);
-            (gameNs, bareNs, bytes) = (r.GameNs, r.BareNs, r.GameBytes);
-        }
-        else
-        {
-            // In this process: the bench is built with the game's tiering settings, and a generated copy of the
-            // project could not restore the program's precompiled Release build.
-            var job = Job.Default.WithWarmupCount(5).WithIterationCount(20).WithToolchain(InProcessEmitToolchain.Instance);
-            var config = ManualConfig.CreateMinimumViable().AddJob(job);
-            var summary = BenchmarkRunner.Run<FrameBenchmarks>(config);
-            var game = summary.Reports.Single(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == nameof(FrameBenchmarks.GameFrame));
-            var bare = summary.Reports.Single(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == nameof(FrameBenchmarks.BareStep));
-            gameNs = game.ResultStatistics!.Median;
-            bareNs = bare.ResultStatistics!.Median;
-            bytes = game.GcStats.GetBytesAllocatedPerOperation(game.BenchmarkCase) ?? double.NaN;
-        }
-
-        table.Add("headless frame, warmed up (steady autoplay)", $"{gameNs / 1000:F2} µs, {bytes:F0} B", $"bare physics-library step of the same world, {bareNs / 1000:F2} µs", gameNs / bareNs, "<= 2x", gameNs / bareNs <= 2);
+        var f = quick ? FrameFloors.Measure(3, 500) : FrameFloors.Measure(15, 20000);
+        var figure = $"{f.FrameNs / 1000:F2} µs, {f.FrameBytes:F0} B";
+        table.Add("headless frame, warmed up (steady autoplay), JIT", figure, $"in place: the physics library's own step of the game's world in the same frames, {f.InPlaceNs / 1000:F2} µs", f.InPlaceRatio, "<= 1.5x", f.InPlaceRatio <= 1.5);
+        var exact = f.Mismatches == 0 ? "moving exactly as the game's" : $"off the game's poses in {f.Mismatches} of {f.Steps} steps";
+        table.Add("the same frame", figure, $"bare: a plain physics-library world replaying the game's recorded bodies, placements, motion and forces ({f.Steps:N0} steps, {exact}), {f.BareNs / 1000:F2} µs", f.BareRatio, "<= 2x", f.BareRatio <= 2);
     }
 
     private static void Runs(Table table, bool quick)

@@ -41,5 +41,6 @@ public static class EngineLoop
         Platform.Settings.Store = new Platform.MemorySettingsStore();
         Audio.AudioOutput.Current = new Audio.SilentAudioOutput();
         Rng.Seed(0);
+        Physics.PhysicsWorld.LibraryStepWatch = null;
     }
 }

@@ -6,16 +6,19 @@ using Plonkwade.Game.Services;
 namespace Plonkwade.Game.App;
 
 /// <summary>
-/// Runs the game for a window or headless: start-up, one frame at a time in the documented order,
-/// and a shutdown that lets behaviours write their progress before the settings are flushed.
+/// Runs the game for a window or headless: start-up, one step of 1/60 s of game time at a time in the documented
+/// order (a window runs as many as real time has earned), and a shutdown that lets behaviours write their progress
+/// before the settings are flushed. Every run is recorded as a replay as it goes; a replay is played here too.
 /// </summary>
 public sealed class GameHost
 {
-    /// <summary>Seconds of one fixed frame.</summary>
+    /// <summary>Seconds of game time of one step.</summary>
     public const float FixedDelta = 1f / 60f;
 
     private readonly GameHostSetup setup;
     private InputScript? script;
+    private ReplayPlayback? playback;
+    private bool inStep;
     private volatile bool stopRequested;
     private bool started;
     private bool shutDown;
@@ -36,23 +39,38 @@ public sealed class GameHost
     /// <summary>The scene loaded at start.</summary>
     public string FirstScene { get; private set; } = "";
 
-    /// <summary>Frames run so far; also the 0-based number of the next frame.</summary>
+    /// <summary>Steps run so far; also the 0-based number of the next step.</summary>
     public int Frame { get; private set; }
 
-    /// <summary>The recorder of the player's presses, when <c>--record</c> was given.</summary>
+    /// <summary>The recorder of every press of the session; null while a replay plays.</summary>
     public InputRecorder? Recorder { get; private set; }
+
+    /// <summary>The replay being played, when one is.</summary>
+    public ReplayPlayback? Playback => playback;
 
     /// <summary>True after <see cref="Shutdown"/> when the last save of a progress file (the settings, the games service) failed (the console says why).</summary>
     public bool SettingsUnsaved { get; private set; }
 
-    /// <summary>True once the run should end: its frames are done, the game quit, or a stop was requested.</summary>
-    public bool IsFinished => stopRequested || Device.QuitRequested || (Options.Frames is { } limit && Frame >= limit);
+    /// <summary>True once the run should end: its steps or its replay are done, the game quit, or a stop was requested.</summary>
+    public bool IsFinished => stopRequested || Device.QuitRequested || (Options.Frames is { } limit && Frame >= limit) || (playback?.Done(Frame) ?? false);
 
-    /// <summary>True when the coming frame is the last one of a <c>--frames</c> run.</summary>
-    public bool IsLastFrame => Options.Frames is { } limit && Frame == limit - 1;
+    /// <summary>True when the coming step is the last one of a <c>--frames</c> run or of a replay.</summary>
+    public bool IsLastFrame => (Options.Frames is { } limit && Frame == limit - 1) || (playback?.IsLastStep(Frame) ?? false);
 
-    /// <summary>Frame time of this run: fixed for repeatable runs, else the real one clamped to 1/20 s.</summary>
-    public float FrameDelta(float real) => Options.FixedStep ? FixedDelta : Math.Clamp(real, 0f, 1f / 20f);
+    /// <summary>
+    /// Plays <paramref name="replay"/> instead of what the options name (the in-process way to play one); call
+    /// before <see cref="Prepare"/>.
+    /// </summary>
+    public void Play(ReplayFile replay) => playback = new ReplayPlayback(replay);
+
+    /// <summary>
+    /// The replay of the run that is ending (or last ended) in the game scene's visit, as text; null when there is
+    /// none or a replay is playing. Made in memory, on the frame thread, when a best score is reported.
+    /// </summary>
+    public string? LastRunReplay() => Recorder?.RunReplay() ?? setup.LastRunReplay();
+
+    /// <summary>The back key while a replay plays: a replay named on the command line ends.</summary>
+    public void LeaveReplay() => RequestStop();
 
     /// <summary>Asks the run to end after the current frame (window closed, Ctrl+C); safe from any thread.</summary>
     public void RequestStop() => stopRequested = true;
@@ -66,12 +84,23 @@ public sealed class GameHost
         GameStatics.ResetAll();
         GameScenes.RegisterAll();
         setup.RegisterScenes?.Invoke();
-        FirstScene = ChooseFirstScene();
+        if (Options.ReplayFile is { } replayPath && playback == null)
+        {
+            playback = new ReplayPlayback(LoadReplay(replayPath));
+        }
+
+        FirstScene = playback != null ? SceneNames.Game : ChooseFirstScene();
         script = Options.InputFile != null ? InputScript.Load(Options.InputFile, setup.Catalog) : null;
         Autoplay = Options.Autoplay ? setup.Autoplay?.Invoke() : null;
         if (Options.Autoplay && Autoplay == null)
         {
             throw new LaunchException("--autoplay: this build has no bot to play the game");
+        }
+
+        if (playback != null)
+        {
+            PrepareReplay(playback.Replay);
+            return;
         }
 
         Settings.Store = setup.OpenStore(Options.ProfileFolder, setup.Errors);
@@ -82,7 +111,17 @@ public sealed class GameHost
             OpenPlatformServices();
             Device.Current = setup.OpenDevice(Options.Language);
             Rng.Seed(Options.Seed ?? Environment.TickCount);
-            Recorder = Options.RecordFile != null ? InputRecorder.Create(Options.RecordFile) : null;
+            var seeds = new SeedSequence(Options.Seed);
+            Autoplay?.Reseed(seeds.Next());
+            RunSeeds.Fresh = seeds.Next;
+            Recorder = Options.RecordFile != null ? InputRecorder.Create(Options.RecordFile) : new InputRecorder();
+            var recorder = Recorder;
+            RunSeeds.Reseeded = recorder.Seeded;
+            SceneManager.SceneStarted += recorder.SceneStarted;
+            if (Autoplay != null)
+            {
+                Autoplay.Tapped = at => recorder.Tap(Frame, at);
+            }
         }
         catch
         {
@@ -115,20 +154,37 @@ public sealed class GameHost
     /// </summary>
     public void RunFrame(float delta, Action<int>? pollInput = null, Action? draw = null)
     {
+        _ = delta; // every step is 1/60 s of game time, in the window as headless
+        inStep = true;
+        if (Recorder is { } recorder)
+        {
+            recorder.Frame = Frame;
+            recorder.InStep = true;
+        }
+
         Input.BeginFrame();
         UIButton.BeginFrame();
         pollInput?.Invoke(Frame);
-        script?.ApplyFrame(Frame, setup.Errors);
+        script?.ApplyFrame(Frame, setup.Errors, Recorder);
+        playback?.ApplyFrame(Frame, setup.Errors);
         if (Options.Autoplay)
         {
             Autoplay?.BeforeFrame(Frame);
         }
 
-        EngineLoop.RunFrame(delta, draw);
+        EngineLoop.RunFrame(FixedDelta, draw);
         Frame++;
+        inStep = false;
+        if (Recorder is { } done)
+        {
+            done.InStep = false;
+            done.AfterStep(Frame);
+        }
+
+        playback?.AfterStep(Frame, setup.Errors);
     }
 
-    /// <summary>Runs fixed 1/60 s frames as fast as possible until the run is finished, then shuts down.</summary>
+    /// <summary>Runs steps as fast as possible until the run is finished, then shuts down.</summary>
     public void RunHeadless()
     {
         Start();
@@ -169,6 +225,7 @@ public sealed class GameHost
             Settings.Store.Flush();
             (Settings.Store as IDisposable)?.Dispose(); // a file store stops its writer once all is on disk
             SettingsUnsaved = serviceUnsaved || (Settings.Store as IDurableSettings)?.UnsavedReason != null;
+            Recorder?.Finish(Frame);
             Recorder?.Dispose();
         }
 
@@ -176,6 +233,38 @@ public sealed class GameHost
         {
             setup.Output.WriteLine(RunStats.Format(sceneName, Frame, objects));
             setup.Output.Flush();
+        }
+    }
+
+    // A replay plays on a store in memory holding the progress it started from, with a games service that records
+    // nothing and no sharing: it writes nothing to the profile, and takes no lock on it.
+    private void PrepareReplay(ReplayFile replay)
+    {
+        var store = new MemorySettingsStore();
+        foreach (var (key, value) in replay.Progress)
+        {
+            store.SetInt(key, value);
+        }
+
+        Settings.Store = store;
+        AssetCache.Folder = Options.Headless ? null : AssetCache.FolderFor(Options.ProfileFolder);
+        LeaderboardManager.UsePlatform(OfflineGamesService.Instance, setup.Errors.WriteLine);
+        var headless = new HeadlessScreen();
+        DesktopSwitches.Window = Options.Headless ? headless : setup.WindowSwitches ?? headless;
+        Device.Current = setup.OpenDevice(replay.Language);
+        RunSeeds.Fresh = playback!.NextSeed;
+        SceneManager.SceneStarted += scene => playback.SceneStarted(scene, inStep);
+    }
+
+    private ReplayFile LoadReplay(string path)
+    {
+        try
+        {
+            return ReplayFile.Load(path, setup.Catalog);
+        }
+        catch (ReplayException e)
+        {
+            throw new LaunchException($"--replay: \"{ShortText.Cut(path)}\" cannot be played: {e.Message}") { PointToHelp = false };
         }
     }
 
@@ -188,7 +277,8 @@ public sealed class GameHost
         if (ChooseGamesService(errors) is { } address)
         {
             // The local service stays under the online one: it keeps the offline record of bests and claims.
-            games = new OnlineGamesService(address, Options.ProfileFolder, games, AchievementNames.Ids, errors.WriteLine, TimeProvider.System);
+            games = new OnlineGamesService(address, Options.ProfileFolder, games, AchievementNames.Ids, LastRunReplay,
+                errors.WriteLine, TimeProvider.System);
         }
 
         LeaderboardManager.UsePlatform(games, errors.WriteLine);

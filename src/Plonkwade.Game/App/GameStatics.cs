@@ -19,6 +19,7 @@ public static class GameStatics
         AssetCache.Log = null;
         GameManager.ResetStatics();
         ChallengeState.ResetStatics();
+        RunSeeds.ResetStatics();
         cars.ResetStatics();
         car_move.ResetStatics();
         ObjectPooler.ResetStatics();

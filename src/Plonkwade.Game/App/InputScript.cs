@@ -73,8 +73,9 @@ public sealed class InputScript
     /// <summary>
     /// Runs the commands of <paramref name="frame"/>; call at the start of each frame, in frame order.
     /// A class with no active object in the scene is reported on <paramref name="errors"/> and skipped.
+    /// Each command run is also written to <paramref name="recorder"/> when one is given.
     /// </summary>
-    public void ApplyFrame(int frame, TextWriter errors)
+    public void ApplyFrame(int frame, TextWriter errors, InputRecorder? recorder = null)
     {
         while (next < commands.Count && commands[next].Frame < frame)
         {
@@ -84,6 +85,7 @@ public sealed class InputScript
         while (next < commands.Count && commands[next].Frame == frame)
         {
             Run(commands[next], errors);
+            recorder?.Command(frame, commands[next]);
             next++;
         }
     }
@@ -98,6 +100,8 @@ public sealed class InputScript
             case ScriptCommandKind.Back:
                 ControlInput.Back();
                 break;
+            case ScriptCommandKind.Seed:
+                break; // a replay hands its seeds to the random source when the run asks for one
             case ScriptCommandKind.Key:
                 ControlInput.PressKey(command.Key!);
                 break;
@@ -169,6 +173,7 @@ public sealed class InputScript
         {
             "tap" => ParseTap(parts, frame, line, text, out error),
             "key" => ParseKey(parts, frame, line, text, out error),
+            "seed" => ParseSeed(parts, frame, line, text, out error),
             _ => ParseCall(parts, frame, line, text, catalog, out error),
         };
     }
@@ -207,6 +212,18 @@ public sealed class InputScript
         return name is ControlInput.BackKey or ControlInput.EscapeKey
             ? new ScriptCommand(ScriptCommandKind.Back, frame, line, text)
             : new ScriptCommand(ScriptCommandKind.Key, frame, line, text) { Key = name };
+    }
+
+    private static ScriptCommand? ParseSeed(string[] parts, int frame, int line, string text, out string? error)
+    {
+        error = null;
+        if (parts.Length != 3 || !int.TryParse(parts[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+        {
+            error = $"expected \"FRAME seed N\" with N a whole number, got \"{ShortText.Cut(text)}\"";
+            return null;
+        }
+
+        return new ScriptCommand(ScriptCommandKind.Seed, frame, line, text) { Seed = seed };
     }
 
     private static ScriptCommand? ParseCall(string[] parts, int frame, int line, string text, BehaviourCatalog catalog, out string? error)

@@ -33,6 +33,9 @@ public sealed class ScriptCommand
     /// <summary>For a call: the argument, already converted to the parameter's type (a boxed int or float), or null.</summary>
     public object? Argument { get; init; }
 
+    /// <summary>For a seed line: the seed.</summary>
+    public int Seed { get; init; }
+
     /// <summary>For a key: its name, one of <see cref="ControlInput.KeyNames"/>.</summary>
     public string? Key { get; init; }
 

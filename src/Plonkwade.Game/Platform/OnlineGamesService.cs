@@ -29,6 +29,7 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     private readonly GamesAccountFile accountFile;
     private readonly IGamesService local;
     private readonly IReadOnlyList<string> achievementIds;
+    private readonly Func<string?> lastRunReplay;
     private readonly Action<string> log;
     private readonly TimeProvider time;
     private readonly Channel<Func<CancellationToken, Task>> jobs =
@@ -43,28 +44,30 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     private bool achievementsQueued;
     private bool disposed;
 
-    // A best score waits here for the replay of its run, which the recorder hands over once the run's result shows
-    // (in the same step); guarded by the gate.
-    private (string Board, long Score)? waiting;
-
     // Touched by the worker only.
     private GamesAccount? account;
     private bool registered;
     private bool unreachableSaid;
     private bool accountFileSaid;
 
+    // Set when the player deleted the account: no new one is made until the game signs in again (the next panel
+    // opened or the next start), so the board shown after the deletion does not make one behind the player's back.
+    private bool deleted;
+
     /// <summary>
     /// The service at <paramref name="address"/> for the profile <paramref name="folder"/>, over
     /// <paramref name="local"/> (the offline record). <paramref name="achievementIds"/> are the game's five
-    /// achievement identifiers in order (the service numbers them 1 to 5). <paramref name="handler"/> replaces the
-    /// network in tests.
+    /// achievement identifiers in order (the service numbers them 1 to 5); <paramref name="lastRunReplay"/> gives the
+    /// replay of the run that just ended (made in memory, on the frame), sent with its best score.
+    /// <paramref name="handler"/> replaces the network in tests.
     /// </summary>
     public OnlineGamesService(Uri address, string folder, IGamesService local, IReadOnlyList<string> achievementIds,
-        Action<string> log, TimeProvider time, HttpMessageHandler? handler = null)
+        Func<string?> lastRunReplay, Action<string> log, TimeProvider time, HttpMessageHandler? handler = null)
     {
         Address = address;
         this.local = local;
         this.achievementIds = achievementIds;
+        this.lastRunReplay = lastRunReplay;
         this.log = log;
         this.time = time;
         accountFile = new GamesAccountFile(folder, log, () => time.GetUtcNow().UtcDateTime);
@@ -108,6 +111,7 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
                 signInQueued = false;
             }
 
+            deleted = false;
             await EnsureSignedIn(cancel).ConfigureAwait(false);
         }))
         {
@@ -120,47 +124,15 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
 
     /// <inheritdoc/>
     /// <remarks>
-    /// The score waits for the replay of its run (<see cref="RunEnded"/>), which comes in the same step, and goes out
-    /// with it; the service ranks it once it verified it. A score whose replay never comes goes out without one at
-    /// the next report or at the quit (the service keeps it unranked).
+    /// The replay of the run that just ended goes with the score (a report without one is kept unranked by the
+    /// service); the service ranks the score once it verified it.
     /// </remarks>
     public void ReportScore(string boardId, long score)
     {
         local.ReportScore(boardId, score);
-        if (string.IsNullOrEmpty(boardId))
+        if (!string.IsNullOrEmpty(boardId))
         {
-            return;
-        }
-
-        (string Board, long Score)? before;
-        lock (gate)
-        {
-            before = waiting;
-            waiting = (boardId, score);
-        }
-
-        if (before is var (board, earlier))
-        {
-            SendScore(board, earlier, null);
-        }
-    }
-
-    /// <summary>
-    /// The recorder's word that a run came to its result, with the replay of that run and its score: a best score
-    /// reported for it goes out now with the replay. A run that set no best score sends nothing.
-    /// </summary>
-    public void RunEnded(string replay, long score)
-    {
-        (string Board, long Score)? report;
-        lock (gate)
-        {
-            report = waiting;
-            waiting = null;
-        }
-
-        if (report is var (board, best))
-        {
-            SendScore(board, best, best == score ? replay : null);
+            SendScore(boardId, score, lastRunReplay());
         }
     }
 
@@ -294,18 +266,6 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     /// <remarks>Waits at most <see cref="QuitBudget"/> for the jobs queued so far; those still waiting then are lost.</remarks>
     public void Flush()
     {
-        (string Board, long Score)? report;
-        lock (gate)
-        {
-            report = waiting;
-            waiting = null;
-        }
-
-        if (report is var (board, score))
-        {
-            SendScore(board, score, null);
-        }
-
         var reached = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         if (Enqueue(_ =>
         {
@@ -573,6 +533,11 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
             return account;
         }
 
+        if (deleted)
+        {
+            return null;
+        }
+
         account ??= LoadOrCreateAccount();
         if (account == null)
         {
@@ -765,6 +730,7 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
 
         account = null;
         registered = false;
+        deleted = true;
         Update(_ => OnlineView.Empty with { Note = AccountNote.Deleted });
     }
 }

@@ -27,6 +27,7 @@ public sealed class InputScriptTests
         { "5 key f13", 1, "expected \"FRAME key NAME\"" },
         { "5 key", 1, "expected \"FRAME key NAME\"" },
         { "5 key a b", 1, "expected \"FRAME key NAME\"" },
+        { "5 seed x", 1, "expected \"FRAME seed N\"" },
     };
 
     [Theory]
@@ -82,29 +83,5 @@ public sealed class InputScriptTests
         Assert.Equal(typeof(ButtonAction), BehaviourCatalog.Game.Find("ButtonAction", out _));
         Assert.Null(BehaviourCatalog.Game.Find("ScriptProbe", out var error));
         Assert.Contains("ScriptProbe", error);
-    }
-
-    [Fact]
-    public void A_recording_plays_back_as_the_same_presses()
-    {
-        var text = new StringWriter();
-        using (var recorder = new InputRecorder(text))
-        {
-            recorder.Tap(3, new Vector2(100.5f, 200.25f));
-            recorder.Back(7);
-            recorder.Tap(7, new Vector2(719.999f, 0f));
-            recorder.Key(9, "space");
-            recorder.Key(9, "f11");
-        }
-
-        var commands = InputScript.Parse(text.ToString(), "recorded.txt", HostRun.TestCatalog).Commands;
-
-        Assert.Equal(
-            new[]
-            {
-                (3, ScriptCommandKind.Tap, new Vector2(100.5f, 200.25f), (string?)null), (7, ScriptCommandKind.Back, Vector2.Zero, null),
-                (7, ScriptCommandKind.Tap, new Vector2(720f, 0f), null), (9, ScriptCommandKind.Key, Vector2.Zero, "space"), (9, ScriptCommandKind.Key, Vector2.Zero, "f11"),
-            },
-            commands.Select(c => (c.Frame, c.Kind, c.Position, c.Key)));
     }
 }

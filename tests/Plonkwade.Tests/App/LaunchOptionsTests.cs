@@ -57,16 +57,14 @@ public sealed class LaunchOptionsTests
         Assert.Equal(("in.txt", "out.txt", "art"), (options.InputFile, options.RecordFile, options.ExportAssetsDir));
         Assert.Equal((450, 800), options.WindowSize);
         Assert.True(options.Autoplay && options.Stats && !options.Headless && !options.Help);
-        Assert.True(options.FixedStep); // a seed or a script makes the frames repeatable
         Assert.Equal("p", options.ProfileFolder);
     }
 
     [Fact]
-    public void Without_options_the_window_runs_real_time_in_the_per_user_profile()
+    public void Without_options_the_game_runs_in_the_per_user_profile()
     {
         var options = GameOptions.Parse(Array.Empty<string>());
 
-        Assert.False(options.FixedStep);
         var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
         Assert.Equal(Path.Combine(appData, "Plonkwade"), options.ProfileFolder);
     }
@@ -77,7 +75,7 @@ public sealed class LaunchOptionsTests
         var run = HostRun.Launch(new[] { "--help" });
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--size", "--headless", "--input", "--record", "--autoplay", "--stats", "--export-assets", "--help" })
+        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--size", "--headless", "--input", "--record", "--replay", "--autoplay", "--stats", "--export-assets", "--help" })
         {
             Assert.Contains(option, run.Output);
         }
@@ -92,7 +90,7 @@ public sealed class LaunchOptionsTests
         foreach (var option in GameOptions.Options.Where(o => o.Name != "--help"))
         {
             string[] args = option.TakesValue ? [option.Name, SampleValue(option.Name)] : [option.Name];
-            GameOptions.Parse(args);
+            GameOptions.Parse(option.Name == "--max-steps" ? ["--replay-worker", .. args] : args);
             if (option.TakesValue)
             {
                 var refused = Assert.Throws<LaunchException>(() => GameOptions.Parse([option.Name]));
@@ -104,7 +102,7 @@ public sealed class LaunchOptionsTests
     private static string SampleValue(string option) => option switch
     {
         "--lang" => "en",
-        "--seed" or "--frames" => "7",
+        "--seed" or "--frames" or "--max-steps" => "7",
         "--size" => "720x1280",
         "--games-service" => "https://games.example.com",
         _ => "x",

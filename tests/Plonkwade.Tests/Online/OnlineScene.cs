@@ -14,7 +14,8 @@ public sealed class OnlineScene : IDisposable
         GameScenes.RegisterAll();
         Device.Current = new FixedDevice(language);
         Local = new LocalGamesService(null, _ => { }, () => DateTime.UtcNow, "frog fan");
-        Service = new OnlineGamesService(new Uri(address), folder.Folder, Local, AchievementNames.Ids, Lines.Add, TimeProvider.System);
+        Service = new OnlineGamesService(new Uri(address), folder.Folder, Local, AchievementNames.Ids, () => Replay, Lines.Add,
+            TimeProvider.System);
         LeaderboardManager.UsePlatform(Service, Lines.Add);
         Scene = SceneManager.LoadNow(SceneNames.Game);
         TestWorld.Frames(1);
@@ -34,6 +35,9 @@ public sealed class OnlineScene : IDisposable
 
     /// <summary>What the service wrote to the console.</summary>
     public List<string> Lines { get; } = [];
+
+    /// <summary>The replay the service sends with the next best score.</summary>
+    public string? Replay { get; set; }
 
     /// <summary>The text of the label <paramref name="name"/>.</summary>
     public string Text(string name) => Scene.Find(name)!.GetComponent<UIText>()!.Text;
