@@ -37,7 +37,8 @@ public static class Program
         return WindowLaunch.Run(args, setup, screen, displayConnection);
     }
 
-    private static int NoWindow(string problem)
+    /// <summary>Reports that no window can open, and why; returns the exit code for it.</summary>
+    internal static int NoWindow(string problem)
     {
         Console.Error.WriteLine($"Plonkwade: cannot open a window ({problem}); run with --headless to play without one");
         return GameLauncher.FailureExitCode;

@@ -20,6 +20,7 @@ public sealed class GameHost
     private ReplayPlayback? playback;
     private bool inStep;
     private volatile bool stopRequested;
+    private volatile bool playing;
     private bool started;
     private bool shutDown;
 
@@ -45,11 +46,20 @@ public sealed class GameHost
     /// <summary>The recorder of every press of the session; null while a replay plays.</summary>
     public InputRecorder? Recorder { get; private set; }
 
+    /// <summary>The profile's replays: every run that came to its result is kept there; null while a replay plays.</summary>
+    public ReplayStore? Replays { get; private set; }
+
     /// <summary>The replay being played, when one is.</summary>
     public ReplayPlayback? Playback => playback;
 
     /// <summary>True after <see cref="Shutdown"/> when the last save of a progress file (the settings, the games service) failed (the console says why).</summary>
     public bool SettingsUnsaved { get; private set; }
+
+    /// <summary>
+    /// True from the first frame on. Before it nothing has been played, and a start may wait in a call that
+    /// never returns (a display that does not answer), so a stop request cannot wait for the end of a frame.
+    /// </summary>
+    public bool Playing => playing;
 
     /// <summary>True once the run should end: its steps or its replay are done, the game quit, or a stop was requested.</summary>
     public bool IsFinished => stopRequested || Device.QuitRequested || (Options.Frames is { } limit && Frame >= limit) || (playback?.Done(Frame) ?? false);
@@ -116,6 +126,8 @@ public sealed class GameHost
             RunSeeds.Fresh = seeds.Next;
             Recorder = Options.RecordFile != null ? InputRecorder.Create(Options.RecordFile) : new InputRecorder();
             var recorder = Recorder;
+            var replays = Replays = setup.OpenReplayStore(Options.ProfileFolder, TextWriter.Synchronized(setup.Errors));
+            recorder.RunEnded = replays.Keep;
             RunSeeds.Reseeded = recorder.Seeded;
             SceneManager.SceneStarted += recorder.SceneStarted;
             if (Autoplay != null)
@@ -154,6 +166,7 @@ public sealed class GameHost
     /// </summary>
     public void RunFrame(float delta, Action<int>? pollInput = null, Action? draw = null)
     {
+        playing = true;
         _ = delta; // every step is 1/60 s of game time, in the window as headless
         inStep = true;
         if (Recorder is { } recorder)
@@ -222,6 +235,7 @@ public sealed class GameHost
         {
             // The games service writes while the store still holds the profile's lock.
             var serviceUnsaved = CloseGamesService();
+            Replays?.Dispose(); // the last runs' replays reach the disk, under the lock, before the game ends
             Settings.Store.Flush();
             (Settings.Store as IDisposable)?.Dispose(); // a file store stops its writer once all is on disk
             SettingsUnsaved = serviceUnsaved || (Settings.Store as IDurableSettings)?.UnsavedReason != null;

@@ -54,6 +54,13 @@ public sealed class GameHostSetup
     /// <summary>The standard output the worker writes its answers to; the console's unless replaced.</summary>
     public Func<Stream> OpenAnswers { get; init; } = Console.OpenStandardOutput;
 
+    /// <summary>
+    /// Opens the replay store of a profile folder, reporting on the given writer: the best run and the last ones in
+    /// the folder's <c>replays</c> unless replaced (tests keep them in memory).
+    /// </summary>
+    public Func<string, TextWriter, ReplayStore> OpenReplayStore { get; init; } =
+        (folder, errors) => new ReplayStore(folder, ReplayFile.RefusalOf, errors.WriteLine);
+
     /// <summary>Reads the window's pixels for sharing; none in headless runs.</summary>
     public IScreenCapture? ScreenCapture { get; init; }
 

@@ -213,7 +213,7 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>Turns Ctrl+C and SIGTERM into a normal quit at the end of the frame.</summary>
+    /// <summary>Turns Ctrl+C and SIGTERM into a normal quit at the end of the frame, once frames run.</summary>
     private sealed class SignalStop : IDisposable
     {
         private readonly PosixSignalRegistration interrupt;
@@ -234,6 +234,13 @@ public static class GameLauncher
         private static void Stop(PosixSignalContext context, GameHost host)
         {
             context.Cancel = true;
+            if (!host.Playing)
+            {
+                // Still starting: nothing is played yet, and the start may be stuck in a call that never returns,
+                // so the signal ends the process now, with the code a shell gives a program the signal ended.
+                Environment.Exit(128 + (context.Signal == PosixSignal.SIGINT ? 2 : 15));
+            }
+
             host.RequestStop();
         }
     }

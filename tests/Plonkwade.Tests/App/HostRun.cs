@@ -56,6 +56,7 @@ public sealed class HostRun
             },
             // Kept in memory: a run without --profile must not write into the real per-user folder.
             OpenGamesService = (_, log) => games ?? new LocalGamesService(null, log.WriteLine, () => DateTime.UtcNow, "tester"),
+            OpenReplayStore = (_, log) => new ReplayStore(null, ReplayFile.RefusalOf, log.WriteLine),
             Catalog = TestCatalog,
             RegisterScenes = scenes,
             Autoplay = () => bot = makeBot(),
