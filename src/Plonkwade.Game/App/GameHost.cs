@@ -21,6 +21,7 @@ public sealed class GameHost
     private bool inStep;
     private volatile bool stopRequested;
     private volatile bool playing;
+    private DiagnosticLog? log;
     private bool started;
     private bool shutDown;
 
@@ -111,6 +112,7 @@ public sealed class GameHost
         }
 
         Settings.Store = setup.OpenStore(Options.ProfileFolder, setup.Errors);
+        RouteDiagnostics(setup.OpenLog(Options.ProfileFolder, setup.Errors)); // the profile's lock is held now
         AssetCache.Folder = AssetCache.FolderFor(Options.ProfileFolder);
         AssetCache.Log = TextWriter.Synchronized(setup.Errors).WriteLine;
         try
@@ -133,6 +135,8 @@ public sealed class GameHost
         catch
         {
             // A launch that stops here releases the profile for the next one.
+            Diagnostics.Sink = null;
+            log?.Dispose();
             (Settings.Store as IDisposable)?.Dispose();
             throw;
         }
@@ -235,6 +239,8 @@ public sealed class GameHost
             SettingsUnsaved = serviceUnsaved || (Settings.Store as IDurableSettings)?.UnsavedReason != null;
             Recorder?.Finish(Frame);
             Recorder?.Dispose();
+            Diagnostics.Sink = null;
+            log?.Dispose();
         }
 
         if (Options.Stats)
@@ -242,6 +248,18 @@ public sealed class GameHost
             setup.Output.WriteLine(RunStats.Format(sceneName, Frame, objects));
             setup.Output.Flush();
         }
+    }
+
+    // Diagnostic lines go to the profile's log, and to the error output as well with --verbose.
+    private void RouteDiagnostics(DiagnosticLog? file)
+    {
+        log = file;
+        var console = Options.Verbose ? TextWriter.Synchronized(setup.Errors) : null;
+        Diagnostics.Sink = file == null && console == null ? null : line =>
+        {
+            file?.Write(line);
+            console?.WriteLine(line);
+        };
     }
 
     // A replay plays on a store in memory holding the progress it started from, with a games service that records
@@ -255,6 +273,7 @@ public sealed class GameHost
         }
 
         Settings.Store = store;
+        RouteDiagnostics(null);
         AssetCache.Folder = Options.Headless ? null : AssetCache.FolderFor(Options.ProfileFolder);
         LeaderboardManager.UsePlatform(OfflineGamesService.Instance, setup.Errors.WriteLine);
         var headless = new HeadlessScreen();
