@@ -47,6 +47,9 @@ public sealed class GameHost
     /// <summary>The recorder of every press of the session; null while a replay plays.</summary>
     public InputRecorder? Recorder { get; private set; }
 
+    /// <summary>The profile's replays: every run that came to its result is kept there; null while a replay plays.</summary>
+    public ReplayStore? Replays { get; private set; }
+
     /// <summary>The replay being played, when one is.</summary>
     public ReplayPlayback? Playback => playback;
 
@@ -125,6 +128,8 @@ public sealed class GameHost
             RunSeeds.Fresh = seeds.Next;
             Recorder = Options.RecordFile != null ? InputRecorder.Create(Options.RecordFile) : new InputRecorder();
             var recorder = Recorder;
+            var replays = Replays = setup.OpenReplayStore(Options.ProfileFolder, TextWriter.Synchronized(setup.Errors));
+            recorder.RunEnded = replays.Keep;
             RunSeeds.Reseeded = recorder.Seeded;
             SceneManager.SceneStarted += recorder.SceneStarted;
             if (Autoplay != null)
@@ -234,6 +239,7 @@ public sealed class GameHost
         {
             // The games service writes while the store still holds the profile's lock.
             var serviceUnsaved = CloseGamesService();
+            Replays?.Dispose(); // the last runs' replays reach the disk, under the lock, before the game ends
             Settings.Store.Flush();
             (Settings.Store as IDisposable)?.Dispose(); // a file store stops its writer once all is on disk
             SettingsUnsaved = serviceUnsaved || (Settings.Store as IDurableSettings)?.UnsavedReason != null;

@@ -47,6 +47,13 @@ public sealed class GameHostSetup
     /// </summary>
     public Func<string?> LastRunReplay { get; init; } = static () => null;
 
+    /// <summary>
+    /// Opens the replay store of a profile folder, reporting on the given writer: the best run and the last ones in
+    /// the folder's <c>replays</c> unless replaced (tests keep them in memory).
+    /// </summary>
+    public Func<string, TextWriter, ReplayStore> OpenReplayStore { get; init; } =
+        (folder, errors) => new ReplayStore(folder, ReplayFile.RefusalOf, errors.WriteLine);
+
     /// <summary>Reads the window's pixels for sharing; none in headless runs.</summary>
     public IScreenCapture? ScreenCapture { get; init; }
 

@@ -141,9 +141,31 @@ public sealed class GameOptions
             }
         }
 
+        RefuseContradictions(options, seen);
+        return options;
+    }
+
+    // Options that cannot all hold at once: one line names the pair, rather than one of them silently losing.
+    private static void RefuseContradictions(GameOptions options, HashSet<string> given)
+    {
         if (options.Headless && options.ScreenshotPath != null)
         {
             throw new LaunchException("--screenshot cannot be used with --headless: there is no window to capture");
+        }
+
+        if (options.Headless && options.WindowSize != null)
+        {
+            throw new LaunchException("--size cannot be used with --headless: there is no window to size");
+        }
+
+        if (options.InputFile != null && options.Autoplay)
+        {
+            throw new LaunchException("--input cannot be used with --autoplay: the script and the bot would both press the controls");
+        }
+
+        if (options.ExportAssetsDir != null && given.FirstOrDefault(name => name is not ("--export-assets" or "--headless" or "--profile" or "--help")) is { } other)
+        {
+            throw new LaunchException($"{other} cannot be used with --export-assets: the export writes the assets and quits without playing");
         }
 
         if (options.ReplayFile != null)
@@ -156,8 +178,6 @@ public sealed class GameOptions
                 throw new LaunchException($"--replay cannot be used with {clash}: the replay names its own start, seeds and presses");
             }
         }
-
-        return options;
     }
 
     private static string BuildUsage()

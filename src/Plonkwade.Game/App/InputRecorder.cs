@@ -37,17 +37,14 @@ public sealed class InputRecorder : IDisposable
     /// <summary>True once the game scene's current visit is being recorded.</summary>
     public bool RecordingVisit => visit != null;
 
-    /// <summary>Records into a new file at <paramref name="path"/>; a file that cannot be made is a launch problem.</summary>
+    /// <summary>
+    /// Records into a new file at <paramref name="path"/> (checked before by <see cref="OutputPaths"/>: its folder
+    /// is never made here); a file that cannot be made is a launch problem.
+    /// </summary>
     public static InputRecorder Create(string path)
     {
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
             return new InputRecorder(new StreamWriter(path, append: false) { NewLine = "\n" });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -164,7 +161,7 @@ public sealed class InputRecorder : IDisposable
         var stage = GameManager.stage;
         if (stage == Stages.Results && lastStage != Stages.Results && runStartFrame is { } runStart)
         {
-            RunEnded?.Invoke(visit.Text(runStart, nextFrame), GameManager.jcount);
+            RunEnded?.Invoke(visit.Text(runStart, nextFrame, GameManager.jcount), GameManager.jcount);
         }
 
         lastStage = stage;
@@ -175,7 +172,7 @@ public sealed class InputRecorder : IDisposable
     /// best score is reported in the step that shows the result); null before a run started in this visit.
     /// </summary>
     public string? RunReplay()
-        => visit != null && runStartFrame is { } start && SceneManager.ActiveScene == visitScene ? visit.Text(start, Frame + 1) : null;
+        => visit != null && runStartFrame is { } start && SceneManager.ActiveScene == visitScene ? visit.Text(start, Frame + 1, GameManager.jcount) : null;
 
     /// <summary>Ends the file's recording at host frame <paramref name="endFrame"/>.</summary>
     public void Finish(int endFrame) => whole?.Finish(endFrame);

@@ -177,6 +177,10 @@ public static class DurableFile
         }
     }
 
+    /// <summary>True when <paramref name="e"/> says the disk (or the user's quota) is full: ENOSPC, EDQUOT, or Windows' disk full.</summary>
+    public static bool IsDiskFull(IOException e)
+        => e.HResult is 28 or 122 or 69 or unchecked((int)0x80070070) or unchecked((int)0x80070027);
+
     /// <summary>An exception message on one line, for the console.</summary>
     public static string OneLine(string text) => text.ReplaceLineEndings(" ");
 }

@@ -58,6 +58,7 @@ public sealed class HostRun
             OpenGamesService = (_, log) => games ?? new LocalGamesService(null, log.WriteLine, () => DateTime.UtcNow, "tester"),
             // Likewise its log: a run with --profile writes the folder's own.
             OpenLog = (folder, log) => folder == GameOptions.DefaultProfileFolder ? null : DiagnosticLog.Open(folder, log.WriteLine),
+            OpenReplayStore = (_, log) => new ReplayStore(null, ReplayFile.RefusalOf, log.WriteLine),
             Catalog = TestCatalog,
             RegisterScenes = scenes,
             Autoplay = () => bot = makeBot(),

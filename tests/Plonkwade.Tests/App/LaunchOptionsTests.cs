@@ -29,6 +29,10 @@ public sealed class LaunchOptionsTests
         { new[] { "--screenshot", "shot.bmp" }, "--screenshot: \"shot.bmp\" must name a .png file" },
         { new[] { "--screenshot", "/dev/null/shot.png" }, "--screenshot: cannot write \"/dev/null/shot.png\"" },
         { new[] { "--export-assets", "/dev/null/assets" }, "--export-assets: cannot write into \"/dev/null/assets\"" },
+        { new[] { "--headless", "--input", "in.txt", "--autoplay" }, "--input cannot be used with --autoplay" },
+        { new[] { "--headless", "--size", "720x1280" }, "--size cannot be used with --headless" },
+        { new[] { "--export-assets", "art", "--frames", "3" }, "--frames cannot be used with --export-assets" },
+        { new[] { "--autoplay", "--export-assets", "art" }, "--autoplay cannot be used with --export-assets" },
     };
 
     [Theory]
@@ -49,14 +53,15 @@ public sealed class LaunchOptionsTests
         var options = GameOptions.Parse(new[]
         {
             "--profile", "p", "--lang", "ko", "--seed", "-42", "--scene", "Game", "--frames", "30",
-            "--screenshot", "s.png", "--input", "in.txt", "--record", "out.txt", "--autoplay", "--stats",
-            "--export-assets", "art", "--size", "450X800",
+            "--screenshot", "s.png", "--input", "in.txt", "--record", "out.txt", "--stats", "--size", "450X800",
         });
+        var bot = GameOptions.Parse(new[] { "--autoplay", "--headless" });
+        var export = GameOptions.Parse(new[] { "--export-assets", "art", "--profile", "p" });
 
         Assert.Equal(("p", "ko", -42, "Game", 30, "s.png"), (options.ProfileDir, options.Language, options.Seed, options.Scene, options.Frames, options.ScreenshotPath));
-        Assert.Equal(("in.txt", "out.txt", "art"), (options.InputFile, options.RecordFile, options.ExportAssetsDir));
+        Assert.Equal(("in.txt", "out.txt", "art"), (options.InputFile, options.RecordFile, export.ExportAssetsDir));
         Assert.Equal((450, 800), options.WindowSize);
-        Assert.True(options.Autoplay && options.Stats && !options.Headless && !options.Help);
+        Assert.True(bot.Autoplay && bot.Headless && options.Stats && !options.Headless && !options.Help);
         Assert.Equal("p", options.ProfileFolder);
     }
 
