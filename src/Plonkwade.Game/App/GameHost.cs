@@ -18,6 +18,9 @@ public sealed class GameHost
     private readonly GameHostSetup setup;
     private InputScript? script;
     private ReplayPlayback? playback;
+
+    // The service that keeps this profile's games-service.json, when there is one (the online service sits over it).
+    private IDurableSettings? gamesFile;
     private bool inStep;
     private volatile bool stopRequested;
     private volatile bool playing;
@@ -307,6 +310,7 @@ public sealed class GameHost
     {
         var errors = TextWriter.Synchronized(setup.Errors);
         var games = setup.OpenGamesService(Options.ProfileFolder, errors);
+        gamesFile = games as IDurableSettings;
         if (ChooseGamesService(errors) is { } address)
         {
             // The local service stays under the online one: it keeps the offline record of bests and claims.
@@ -367,13 +371,13 @@ public sealed class GameHost
         {
             service.Flush();
             (service as IDisposable)?.Dispose();
-            return (service as IDurableSettings)?.UnsavedReason != null;
+            return (gamesFile ?? service as IDurableSettings)?.UnsavedReason != null;
         }
         catch (Exception e)
         {
             // A service that keeps progress on disk has lost it; an online one that is away has lost nothing of ours.
             setup.Errors.WriteLine($"games service: could not finish its last write: {DurableFile.OneLine(e.Message)}");
-            return service is IDurableSettings;
+            return (gamesFile ?? service as IDurableSettings) != null;
         }
     }
 
