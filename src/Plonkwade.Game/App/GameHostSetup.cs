@@ -29,6 +29,12 @@ public sealed class GameHostSetup
     public Func<string, TextWriter, ISettingsStore> OpenStore { get; init; } = ProfileStore.Open;
 
     /// <summary>
+    /// Opens the diagnostic log of a profile folder, reporting on the given writer why it cannot be written (then
+    /// null): the profile's plonkwade.log unless replaced.
+    /// </summary>
+    public Func<string, TextWriter, DiagnosticLog?> OpenLog { get; init; } = (folder, errors) => DiagnosticLog.Open(folder, errors.WriteLine);
+
+    /// <summary>
     /// Opens the games service of a profile folder, reporting on the given writer (from the worker that
     /// writes its file, too): the local service of games-service.json unless replaced.
     /// </summary>

@@ -25,7 +25,7 @@ public sealed class GameOptions
                 "scripted input, one line each:",
                 "  FRAME Class.Method [ARG]   press a control's handler",
                 "  FRAME tap X Y              tap at reference pixels (720x1280, top left)",
-                "  FRAME key back             the back key",
+                "  FRAME key NAME             a key: back (Escape), enter, space, f11, f12, a..z",
                 "'#' starts a comment",
             ],
             (o, v) => o.InputFile = v),
@@ -33,6 +33,7 @@ public sealed class GameOptions
         new("--replay", "FILE", ["play a replay (in the window, or with --headless as fast as possible)"], (o, v) => o.ReplayFile = v),
         new("--autoplay", null, ["a bot plays the game"], (o, _) => o.Autoplay = true),
         new("--stats", null, ["at exit print one JSON line of the run state"], (o, _) => o.Stats = true),
+        new("--verbose", null, ["also print the diagnostic lines of the profile's plonkwade.log on the console"], (o, _) => o.Verbose = true),
         new("--games-service", "URL", ["the online games service to report to (https, or http on this machine)", "(default: desktop.gamesService in settings.json, else the local one)"],
             (o, v) => o.GamesService = ParseGamesService(v)),
         new("--replay-worker", null, ["verify replays for the games service: requests on the input, one answer line each"],
@@ -90,6 +91,9 @@ public sealed class GameOptions
 
     /// <summary>True to print the run state as one JSON line at exit.</summary>
     public bool Stats { get; private set; }
+
+    /// <summary>True to print the diagnostic lines on the console too.</summary>
+    public bool Verbose { get; private set; }
 
     /// <summary>The online games service's base address given on the command line, or null.</summary>
     public Uri? GamesService { get; private set; }

@@ -80,7 +80,7 @@ public sealed class LaunchOptionsTests
         var run = HostRun.Launch(new[] { "--help" });
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--size", "--headless", "--input", "--record", "--replay", "--autoplay", "--stats", "--export-assets", "--help" })
+        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--size", "--headless", "--input", "--record", "--replay", "--autoplay", "--stats", "--verbose", "--export-assets", "--help" })
         {
             Assert.Contains(option, run.Output);
         }
