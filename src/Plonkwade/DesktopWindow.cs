@@ -102,7 +102,7 @@ public static class DesktopWindow
 
         var font = started.Font();
         var renderer = new SceneRenderer(font);
-        var input = new DesktopInput(host);
+        using var input = new DesktopInput(host);
         var clock = new StepClock();
         Action draw = () => Draw(renderer, screen);
         var exitCode = 0;
