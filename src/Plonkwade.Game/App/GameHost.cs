@@ -20,6 +20,9 @@ public sealed class GameHost
     private readonly GameHostSetup setup;
     private InputScript? script;
     private ReplayPlayback? playback;
+
+    // The service that keeps this profile's games-service.json, when there is one (the online service sits over it).
+    private IDurableSettings? gamesFile;
     private bool inStep;
     private WatchedFrom? watchedFrom;
     private bool watchAsked;
@@ -27,6 +30,7 @@ public sealed class GameHost
     private bool fastForward;
     private volatile bool stopRequested;
     private volatile bool playing;
+    private DiagnosticLog? log;
     private bool started;
     private bool shutDown;
 
@@ -134,6 +138,7 @@ public sealed class GameHost
         }
 
         Settings.Store = setup.OpenStore(Options.ProfileFolder, setup.Errors);
+        RouteDiagnostics(setup.OpenLog(Options.ProfileFolder, setup.Errors)); // the profile's lock is held now
         AssetCache.Folder = AssetCache.FolderFor(Options.ProfileFolder);
         AssetCache.Log = TextWriter.Synchronized(setup.Errors).WriteLine;
         try
@@ -162,6 +167,8 @@ public sealed class GameHost
         catch
         {
             // A launch that stops here releases the profile for the next one.
+            Diagnostics.Sink = null;
+            log?.Dispose();
             (Settings.Store as IDisposable)?.Dispose();
             throw;
         }
@@ -287,6 +294,8 @@ public sealed class GameHost
             SettingsUnsaved = serviceUnsaved || (Settings.Store as IDurableSettings)?.UnsavedReason != null;
             Recorder?.Finish(Frame);
             Recorder?.Dispose();
+            Diagnostics.Sink = null;
+            log?.Dispose();
         }
 
         if (Options.Stats)
@@ -386,6 +395,18 @@ public sealed class GameHost
         Time.TimeScale = 1f;
     }
 
+    // Diagnostic lines go to the profile's log, and to the error output as well with --verbose.
+    private void RouteDiagnostics(DiagnosticLog? file)
+    {
+        log = file;
+        var console = Options.Verbose ? TextWriter.Synchronized(setup.Errors) : null;
+        Diagnostics.Sink = file == null && console == null ? null : line =>
+        {
+            file?.Write(line);
+            console?.WriteLine(line);
+        };
+    }
+
     // A replay plays on a store in memory holding the progress it started from, with a games service that records
     // nothing and no sharing: it writes nothing to the profile, and takes no lock on it.
     private void PrepareReplay(ReplayFile replay)
@@ -397,6 +418,7 @@ public sealed class GameHost
         }
 
         Settings.Store = store;
+        RouteDiagnostics(null);
         AssetCache.Folder = Options.Headless ? null : AssetCache.FolderFor(Options.ProfileFolder);
         LeaderboardManager.UsePlatform(OfflineGamesService.Instance, setup.Errors.WriteLine);
         var headless = new HeadlessScreen();
@@ -424,6 +446,7 @@ public sealed class GameHost
     {
         var errors = TextWriter.Synchronized(setup.Errors);
         var games = setup.OpenGamesService(Options.ProfileFolder, errors);
+        gamesFile = games as IDurableSettings;
         if (ChooseGamesService(errors) is { } address)
         {
             // The local service stays under the online one: it keeps the offline record of bests and claims.
@@ -484,13 +507,13 @@ public sealed class GameHost
         {
             service.Flush();
             (service as IDisposable)?.Dispose();
-            return (service as IDurableSettings)?.UnsavedReason != null;
+            return (gamesFile ?? service as IDurableSettings)?.UnsavedReason != null;
         }
         catch (Exception e)
         {
             // A service that keeps progress on disk has lost it; an online one that is away has lost nothing of ours.
             setup.Errors.WriteLine($"games service: could not finish its last write: {DurableFile.OneLine(e.Message)}");
-            return service is IDurableSettings;
+            return (gamesFile ?? service as IDurableSettings) != null;
         }
     }
 

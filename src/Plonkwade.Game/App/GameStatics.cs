@@ -17,6 +17,7 @@ public static class GameStatics
         EngineLoop.ResetAll();
         AssetCache.Folder = null;
         AssetCache.Log = null;
+        AssetCache.ResetCount();
         GameManager.ResetStatics();
         ChallengeState.ResetStatics();
         RunSeeds.ResetStatics();

@@ -44,17 +44,14 @@ public sealed class InputRecorder : IDisposable
     /// <summary>True once the game scene's current visit is being recorded.</summary>
     public bool RecordingVisit => visit != null;
 
-    /// <summary>Records into a new file at <paramref name="path"/>; a file that cannot be made is a launch problem.</summary>
+    /// <summary>
+    /// Records into a new file at <paramref name="path"/> (checked before by <see cref="OutputPaths"/>: its folder
+    /// is never made here); a file that cannot be made is a launch problem.
+    /// </summary>
     public static InputRecorder Create(string path)
     {
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
             return new InputRecorder(new StreamWriter(path, append: false) { NewLine = "\n" });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -76,10 +76,12 @@ public sealed class WatchBestRunTests : IDisposable
         Assert.Equal(stored, Snapshot(profile));
     }
 
-    // What the profile holds that watching must leave alone: the progress, the games service and the kept replays.
+    // What the profile holds that watching must leave alone: the progress, the games service and the kept replays
+    // (not the caches, the lock or the diagnostic log).
     private static string Snapshot(string profile)
         => string.Join("\n", Directory.GetFiles(profile, "*", SearchOption.AllDirectories)
-            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "cache" + Path.DirectorySeparatorChar, StringComparison.Ordinal) && !f.EndsWith(".lock", StringComparison.Ordinal))
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "cache" + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+                && !f.EndsWith(".lock", StringComparison.Ordinal) && !Path.GetFileName(f).StartsWith("plonkwade.log", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal)
             .Select(f => Path.GetRelativePath(profile, f) + "\n" + File.ReadAllText(f)));
 }

@@ -18,6 +18,7 @@ public sealed class WindowRunTests : IDisposable
     public void The_window_saves_its_last_frame_as_a_png_of_the_window_size()
     {
         var shot = Path.Combine(folder, "shots", "last.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(shot)!); // an output's folder is never made by the game
         var (_, width, height) = RunInWindow("--frames", "30", "--screenshot", shot, "--profile", Path.Combine(folder, "profile"), "--scene", "Game");
         Assert.True(height <= 1024 && height >= 512, $"window {width}x{height} should fill most of the 1024 pixel high screen");
         Assert.InRange(width / (double)height, 9.0 / 16 - 0.01, 9.0 / 16 + 0.01);
