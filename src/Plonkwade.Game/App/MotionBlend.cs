@@ -73,13 +73,14 @@ public sealed class MotionBlend
         }
 
         var to = t.Position;
-        if (Vector3.DistanceSquared(from.Position, to) > JumpSquared)
+        var moved = to - from.Position;
+        if (moved.X * moved.X + moved.Y * moved.Y + moved.Z * moved.Z > JumpSquared)
         {
             return false;
         }
 
         var a = Between;
-        position = from.Position + (to - from.Position) * a;
+        position = from.Position + moved * a;
         var turn = t.Rotation - from.Rotation;
         turn -= 360f * MathF.Round(turn / 360f); // the short way round
         rotation = from.Rotation + turn * a;
