@@ -95,7 +95,7 @@ public sealed class LaunchOptionsTests
         foreach (var option in GameOptions.Options.Where(o => o.Name != "--help"))
         {
             string[] args = option.TakesValue ? [option.Name, SampleValue(option.Name)] : [option.Name];
-            GameOptions.Parse(args);
+            GameOptions.Parse(option.Name == "--max-steps" ? ["--replay-worker", .. args] : args);
             if (option.TakesValue)
             {
                 var refused = Assert.Throws<LaunchException>(() => GameOptions.Parse([option.Name]));
@@ -107,7 +107,7 @@ public sealed class LaunchOptionsTests
     private static string SampleValue(string option) => option switch
     {
         "--lang" => "en",
-        "--seed" or "--frames" => "7",
+        "--seed" or "--frames" or "--max-steps" => "7",
         "--size" => "720x1280",
         "--games-service" => "https://games.example.com",
         _ => "x",
