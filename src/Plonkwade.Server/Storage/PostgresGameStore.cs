@@ -26,9 +26,13 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore
         return transaction;
     }
 
+    // Pending jobs first, then lapsed claims; each read is a range of the index (status, id), so the verified
+    // reports that pile up behind them are never walked.
     protected override string ClaimSql => """
         UPDATE reports SET status = 'claimed', claimed_at = @now
-        WHERE id = (SELECT id FROM reports WHERE status = 'pending' OR (status = 'claimed' AND claimed_at < @lapsed) ORDER BY id LIMIT 1 FOR UPDATE SKIP LOCKED)
+        WHERE id = COALESCE(
+            (SELECT id FROM reports WHERE status = 'pending' ORDER BY id LIMIT 1 FOR UPDATE SKIP LOCKED),
+            (SELECT id FROM reports WHERE status = 'claimed' AND claimed_at < @lapsed ORDER BY id LIMIT 1 FOR UPDATE SKIP LOCKED))
         RETURNING id, score, replay
         """;
 
