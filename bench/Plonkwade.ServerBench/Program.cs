@@ -11,7 +11,7 @@ using Plonkwade.ServerBench;
 var quick = args.Contains("--quick");
 var duration = TimeSpan.FromSeconds(quick ? 1 : 10);
 var players = quick ? 200 : 20000;
-var callers = 64;
+var callers = 32;
 var board = GameConfig.LeaderboardId;
 var postgres = Environment.GetEnvironmentVariable("PLONKWADE_BENCH_POSTGRES") ?? Environment.GetEnvironmentVariable("PLONKWADE_TEST_POSTGRES");
 var kinds = new List<string> { "sqlite" };
