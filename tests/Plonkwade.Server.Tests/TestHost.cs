@@ -47,6 +47,7 @@ public sealed class TestHost : IAsyncDisposable
             ["Plonkwade:Storage"] = kind,
             ["Plonkwade:DataFolder"] = folder,
             ["Plonkwade:Verification:Workers"] = "0",
+            ["Plonkwade:TopCacheMilliseconds"] = "0",
             ["ConnectionStrings:Postgres"] = postgres,
             ["Logging:LogLevel:Default"] = "Warning",
         };
