@@ -1,8 +1,4 @@
 using System.Globalization;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Running;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 namespace Plonkwade.Bench;
 
@@ -22,9 +18,32 @@ public static class Program
                 return BareWindow.Loop(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
             case "census":
                 return BareWindow.Census(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), args[3]);
-            case "frame-quick":
-                var r = QuickFrame.Measure(int.Parse(args[1], CultureInfo.InvariantCulture), 2000);
-                Console.WriteLine(FormattableString.Invariant($"game {r.GameNs:F0} ns, bare {r.BareNs:F0} ns, ratio {r.Ratio:F2}, {r.GameBytes:F1} B per frame"));
+            case "floors":
+                var f = FrameFloors.Measure(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture));
+                Console.WriteLine(FormattableString.Invariant($"frame {f.FrameNs:F0} ns ({f.FrameBytes:F1} B), in place {f.InPlaceNs:F0} ns ({f.InPlaceRatio:F2}x), bare {f.BareNs:F0} ns ({f.BareRatio:F2}x), replay off in {f.Mismatches} of {f.Steps} steps"));
+                return 0;
+            case "census-physics":
+                using (var g = new GameFrame())
+                {
+                    var w = g.Scene.Physics;
+                    var cs = w.Colliders;
+                    var ups = (System.Collections.IList)typeof(Scene).GetField("updaters", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(g.Scene)!;
+                    foreach (var grp in ups.Cast<Behaviour>().Where(b => b.IsActiveAndEnabled).GroupBy(b => b.GetType().Name).OrderByDescending(x => x.Count()))
+                    {
+                        Console.WriteLine($"{grp.Key} {grp.Count()}");
+                    }
+
+                    Console.WriteLine($"colliders {cs.Count} triggers {cs.Count(c => c.IsTrigger)} inworld {cs.Count(c => c.IsInWorld)} bodies {w.BodyCount} library bodies {w.LibraryWorld.BodyList.Count} enabled {w.LibraryWorld.BodyList.Count(b => b.Enabled)} contacts {w.LibraryWorld.ContactCount} behaviours-active {g.Scene.ActiveObjectCount}");
+                }
+
+                return 0;
+            case "crowd":
+                foreach (var n in args.Length > 1 ? [int.Parse(args[1], CultureInfo.InvariantCulture)] : new[] { 10, 30, 100 })
+                {
+                    var c = CrowdScene.Measure(n, 5, 2000, 600);
+                    Console.WriteLine(FormattableString.Invariant($"{c.Cars} cars ({c.InPlay} in play): frame {c.FrameNs:F0} ns, library {c.LibraryNs:F0} ns, {c.Bytes:F1} B"));
+                }
+
                 return 0;
             case "split":
                 SplitFrame.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
@@ -43,9 +62,11 @@ public static class Program
 
         var quick = args.Contains("--quick");
         var table = new Table();
-        Frame(table, quick);
+        var load = BuildFigures.Load();
+        PhysicsFigures.Add(table, quick);
         if (args.Contains("--frame-only"))
         {
+            BuildFigures.NoteLoad(table, load);
             table.Print(Console.Out);
             return 0;
         }
@@ -54,39 +75,16 @@ public static class Program
         {
             Runs(table, quick);
             Window(table, quick);
+            BuildFigures.Add(table, quick);
         }
         finally
         {
             RemoveProfiles();
         }
 
+        BuildFigures.NoteLoad(table, load);
         table.Print(Console.Out);
         return 0;
-    }
-
-    private static void Frame(Table table, bool quick)
-    {
-        double gameNs, bareNs, bytes;
-        if (quick)
-        {
-            var r = QuickFrame.Measure(3, 500);
-            (gameNs, bareNs, bytes) = (r.GameNs, r.BareNs, r.GameBytes);
-        }
-        else
-        {
-            // In this process: the bench is built with the game's tiering settings, and a generated copy of the
-            // project could not restore the program's precompiled Release build.
-            var job = Job.Default.WithWarmupCount(5).WithIterationCount(20).WithToolchain(InProcessEmitToolchain.Instance);
-            var config = ManualConfig.CreateMinimumViable().AddJob(job);
-            var summary = BenchmarkRunner.Run<FrameBenchmarks>(config);
-            var game = summary.Reports.Single(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == nameof(FrameBenchmarks.GameFrame));
-            var bare = summary.Reports.Single(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == nameof(FrameBenchmarks.BareStep));
-            gameNs = game.ResultStatistics!.Median;
-            bareNs = bare.ResultStatistics!.Median;
-            bytes = game.GcStats.GetBytesAllocatedPerOperation(game.BenchmarkCase) ?? double.NaN;
-        }
-
-        table.Add("headless frame, warmed up (steady autoplay)", $"{gameNs / 1000:F2} µs, {bytes:F0} B", $"bare physics-library step of the same world, {bareNs / 1000:F2} µs", gameNs / bareNs, "<= 2x", gameNs / bareNs <= 2);
     }
 
     private static void Runs(Table table, bool quick)
@@ -106,7 +104,7 @@ public static class Program
         }
 
         var fps = QuickFrame.Median(whole);
-        table.Add("headless 20,000-frame run, whole process", $"{fps:N0} frames/s ({QuickFrame.Median(excluded):N0} without the start)", "", double.NaN, ">= 40,000 frames/s", fps >= 40000);
+        table.Add("headless 20,000-frame run, whole process, JIT build, warm", $"{fps:N0} frames/s ({QuickFrame.Median(excluded):N0} without the start)", "", double.NaN, ">= 40,000 frames/s", fps >= 40000);
     }
 
     private static void Window(Table table, bool quick)
@@ -130,7 +128,7 @@ public static class Program
 
         var startGame = QuickFrame.Median(game);
         var startBare = QuickFrame.Median(bare);
-        table.Add("start to first window frame", $"{startGame * 1000:F0} ms", $"bare Raylib-cs window, {startBare * 1000:F0} ms", startGame / startBare, "<= 1.5x", startGame / startBare <= 1.5);
+        table.Add("start to first window frame, JIT build, warm", $"{startGame * 1000:F0} ms", $"bare Raylib-cs window, {startBare * 1000:F0} ms", startGame / startBare, "<= 1.5x", startGame / startBare <= 1.5);
 
         // The same run as the game's below, recorded frame by frame: the bare loop draws frame i as the game did.
         var (shortRun, longRun) = quick ? (30, 150) : (60, 420);
@@ -156,8 +154,8 @@ public static class Program
         var quads = (lines.Count - 1 - lines.Count(l => l == "frame")) / Math.Max(1, lines.Count(l => l == "frame"));
         var cpuGame = QuickFrame.Median(gameCpu);
         var cpuBare = QuickFrame.Median(bareCpu);
-        table.Add("window CPU per frame at 60 fps under Xvfb", $"{cpuGame * 1000:F1} ms", $"bare Raylib-cs loop drawing the game's textures, glyphs and shapes at its sizes, frame by frame ({quads} quads a frame on average), {cpuBare * 1000:F1} ms", cpuGame / cpuBare, "<= 1.5x", cpuGame / cpuBare <= 1.5);
-        table.Add("window peak memory (max RSS)", $"{gamePeak / 1024.0:F0} MB", $"bare loop, {barePeak / 1024.0:F0} MB", gamePeak / (double)barePeak, "<= 1.3x", gamePeak / (double)barePeak <= 1.3);
+        table.Add("window CPU per frame at 60 fps under Xvfb, JIT build", $"{cpuGame * 1000:F1} ms", $"bare Raylib-cs loop drawing the game's textures, glyphs and shapes at its sizes, frame by frame ({quads} quads a frame on average), {cpuBare * 1000:F1} ms", cpuGame / cpuBare, "<= 1.5x", cpuGame / cpuBare <= 1.5);
+        table.Add("window peak memory (max RSS), JIT build", $"{gamePeak / 1024.0:F0} MB", $"bare loop, {barePeak / 1024.0:F0} MB", gamePeak / (double)barePeak, "<= 1.3x", gamePeak / (double)barePeak <= 1.3);
     }
 
     // From the launch of the process to its first frame on the screen, as the program itself reports it.

@@ -38,8 +38,10 @@ public static class EngineLoop
         Time.Reset();
         Platform.Input.Reset();
         Platform.Device.Reset();
+        Platform.Diagnostics.Reset();
         Platform.Settings.Store = new Platform.MemorySettingsStore();
         Audio.AudioOutput.Current = new Audio.SilentAudioOutput();
         Rng.Seed(0);
+        Physics.PhysicsWorld.LibraryStepWatch = null;
     }
 }

@@ -22,15 +22,17 @@ public sealed class DesktopInput
 
     private static readonly string[] LetterKeys = BuildLetterKeys();
 
+    private readonly GameHost host;
     private readonly InputRecorder? recorder;
     private readonly PointerTaps pointer;
     private readonly List<KeyboardKey> keys = new(16);
     private readonly System.Text.StringBuilder typed = new(16);
 
-    /// <summary>Input that also writes into <paramref name="recorder"/> when given.</summary>
-    public DesktopInput(InputRecorder? recorder)
+    /// <summary>Input of <paramref name="host"/>'s window, written into its recorder.</summary>
+    public DesktopInput(GameHost host)
     {
-        this.recorder = recorder;
+        this.host = host;
+        recorder = host.Recorder;
         pointer = new PointerTaps(recorder);
         Poll = PollFrame; // one delegate for the whole run
     }
@@ -73,8 +75,31 @@ public sealed class DesktopInput
 
     private void PollFrame(int frame)
     {
+        if (host.Playback != null)
+        {
+            PollWatching();
+            return;
+        }
+
         pointer.Frame(frame, PointerAt());
         PollKeys(frame);
+    }
+
+    // While a replay plays, the replay presses everything: the player's clicks and keys do nothing, and the back key
+    // leaves the replay.
+    private void PollWatching()
+    {
+        pointer.Clear();
+        typed.Clear();
+        foreach (var key in keys)
+        {
+            if (key == KeyboardKey.Escape)
+            {
+                host.LeaveReplay();
+            }
+        }
+
+        keys.Clear();
     }
 
     private void PollKeys(int frame)

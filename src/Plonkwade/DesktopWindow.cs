@@ -5,16 +5,20 @@ using Raylib_cs;
 namespace Plonkwade;
 
 /// <summary>
-/// A window run: a portrait window sized to the monitor, real frame times, the scene drawn into the
-/// reference picture and shown letterboxed, and the same shutdown as a headless run.
+/// A window run: a portrait window sized to the monitor, the game stepped in fixed steps as real time earns them
+/// (see <see cref="StepClock"/>), the scene drawn once a picture into the reference picture and shown letterboxed,
+/// and the same shutdown as a headless run.
 /// </summary>
 public static class DesktopWindow
 {
     /// <summary>Share of the monitor's height the window takes at start.</summary>
     private const float MonitorShare = 0.85f;
 
-    // When the coming frame is due, in raylib's clock (seconds).
+    // When the coming picture is due, in raylib's clock (seconds).
     private static double nextFrameAt;
+
+    // Seconds between pictures: the display's refresh, or 60 a second where it says nothing or less.
+    private static double pictureInterval = GameHost.FixedDelta;
 
     /// <summary>
     /// Opens the game's window, hidden, on the calling thread, which becomes the window's thread; false (with a
@@ -79,6 +83,8 @@ public static class DesktopWindow
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         Raylib.SetTargetFPS(0);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        pictureInterval = 1.0 / Math.Max(60, refresh);
         // A size set after opening reaches the drawing surface only at the next swap, and raylib's viewport with the
         // events read then: one empty frame while the window is still hidden, so the first frame shown is drawn for
         // the window's real size, not the one it was opened with.
@@ -96,7 +102,8 @@ public static class DesktopWindow
 
         var font = started.Font();
         var renderer = new SceneRenderer(font);
-        var input = new DesktopInput(host.Recorder);
+        var input = new DesktopInput(host);
+        var clock = new StepClock();
         Action draw = () => Draw(renderer, screen);
         var exitCode = 0;
         Image? lastFrame = null;
@@ -121,8 +128,21 @@ public static class DesktopWindow
                     break;
                 }
 
-                // The frame is shown only after the host's frame, whose end-of-frame step may read it (sharing).
-                host.RunFrame(host.FrameDelta(Raylib.GetFrameTime()), input.Poll, draw);
+                // As many steps as real time has earned; the picture is drawn in the last of them and shown only after
+                // it, since its end-of-step work may read it (sharing). A picture that earned no step (a display faster
+                // than 60 Hz) is drawn between steps.
+                var steps = clock.Advance(Raylib.GetTime());
+                for (var i = 0; i < steps && !host.IsFinished; i++)
+                {
+                    var drawHere = i == steps - 1 || host.IsLastFrame;
+                    host.RunFrame(GameHost.FixedDelta, input.Poll, drawHere ? draw : null);
+                }
+
+                if (steps == 0)
+                {
+                    draw();
+                }
+
                 if (host.IsFinished && host.Options.ScreenshotPath != null && screen.FrameDrawn)
                 {
                     lastFrame = CaptureFrame(); // the last frame, kept for --screenshot before it is shown
@@ -207,12 +227,12 @@ public static class DesktopWindow
     }
 
     /// <summary>
-    /// Waits out the rest of a 60th of a second in short naps, polling the system's events after each and
-    /// handing them to the input, so presses and releases that come between frames are queued in order.
+    /// Waits out the rest of the picture's time in short naps, polling the system's events after each and
+    /// handing them to the input, so presses and releases that come between pictures are queued in order.
     /// </summary>
     private static void WaitForNextFrame(DesktopInput input)
     {
-        const double frame = 1.0 / 60.0;
+        var frame = pictureInterval;
         nextFrameAt = Math.Max(nextFrameAt + frame, Raylib.GetTime() - frame);
         while (Raylib.GetTime() < nextFrameAt)
         {

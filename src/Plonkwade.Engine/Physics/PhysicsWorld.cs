@@ -48,6 +48,9 @@ public sealed partial class PhysicsWorld
     /// <summary>The physics library's own world (the bench copies it to measure a bare step).</summary>
     internal AetherWorld LibraryWorld => world;
 
+    /// <summary>Called around every world's library steps while set (the bench's in-place timing and recording).</summary>
+    internal static ILibraryStepWatch? LibraryStepWatch { get; set; }
+
     /// <summary>Fixed steps taken since the world was made.</summary>
     public long StepCount { get; private set; }
 
@@ -200,7 +203,18 @@ public sealed partial class PhysicsWorld
             bodies[i].BeforeStep(index, count, Time.FixedDeltaTime, gravity);
         }
 
-        world.Step(Time.FixedDeltaTime);
+        var watch = LibraryStepWatch;
+        if (watch == null)
+        {
+            world.Step(Time.FixedDeltaTime);
+        }
+        else
+        {
+            watch.BeforeStep(world);
+            world.Step(Time.FixedDeltaTime);
+            watch.AfterStep(world);
+        }
+
         var last = index == count - 1;
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -325,6 +339,13 @@ public sealed partial class PhysicsWorld
                 }
 
                 if ((!a.IsTrigger && !b.IsTrigger) || b.Body == a.Body)
+                {
+                    continue;
+                }
+
+                // Bounds apart across the sweep too: not touching now, and not after the last step either, when
+                // they were where they are (a pair is only ever opened here by the test that this check begins).
+                if (ShapeOverlap.BoundsApart(a, b))
                 {
                     continue;
                 }

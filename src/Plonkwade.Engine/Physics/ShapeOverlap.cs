@@ -14,10 +14,14 @@ internal static class ShapeOverlap
     /// <summary>How far apart two volumes' bounds may be and still touch.</summary>
     public const float Margin = 2f * PolygonSkin;
 
+    /// <summary>True when the two volumes' bounds are further apart than the skins reach: they cannot touch.</summary>
+    public static bool BoundsApart(Collider a, Collider b)
+        => a.BoundsMax.X + 2f * PolygonSkin < b.BoundsMin.X || b.BoundsMax.X + 2f * PolygonSkin < a.BoundsMin.X
+            || a.BoundsMax.Y + 2f * PolygonSkin < b.BoundsMin.Y || b.BoundsMax.Y + 2f * PolygonSkin < a.BoundsMin.Y;
+
     public static bool Test(Collider a, Collider b)
     {
-        if (a.BoundsMax.X + 2f * PolygonSkin < b.BoundsMin.X || b.BoundsMax.X + 2f * PolygonSkin < a.BoundsMin.X
-            || a.BoundsMax.Y + 2f * PolygonSkin < b.BoundsMin.Y || b.BoundsMax.Y + 2f * PolygonSkin < a.BoundsMin.Y)
+        if (BoundsApart(a, b))
         {
             return false;
         }

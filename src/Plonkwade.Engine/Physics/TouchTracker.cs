@@ -17,6 +17,7 @@ internal sealed class TouchTracker
     private List<TouchPair> open = new(Capacity);
     private List<TouchPair> found = new(Capacity);
     private readonly List<TouchEvent> pending = new(Capacity);
+    private long[] sortKeys = new long[Capacity];
     private bool delivering;
     private int next;
 
@@ -35,22 +36,46 @@ internal sealed class TouchTracker
             return;
         }
 
-        var touch = new TouchPair(a, b);
-        var at = IndexOf(found, touch.Key);
-        if (at >= 0)
-        {
-            return;
-        }
-
-        found.Insert(~at, touch);
+        // Kept in the order found and sorted once at the end: a crowd reports hundreds of pairs a step, and
+        // putting each into its place would move the rest of the list every time.
+        found.Add(new TouchPair(a, b));
     }
 
     /// <summary>Compares the gathered pairs with the open ones and queues the differences.</summary>
     public void EndGather()
     {
+        SortUnique(found);
         QueueMissing(open, found, enter: false);
         QueueMissing(found, open, enter: true);
         (open, found) = (found, open);
+    }
+
+    /// <summary>Sorts <paramref name="pairs"/> by key and keeps the first of any pair reported twice.</summary>
+    private void SortUnique(List<TouchPair> pairs)
+    {
+        var span = CollectionsMarshal.AsSpan(pairs);
+        if (sortKeys.Length < span.Length)
+        {
+            sortKeys = new long[Math.Max(span.Length, sortKeys.Length * 2)];
+        }
+
+        var keys = sortKeys.AsSpan(0, span.Length);
+        for (var i = 0; i < span.Length; i++)
+        {
+            keys[i] = span[i].Key;
+        }
+
+        keys.Sort(span);
+        var kept = 0;
+        for (var i = 0; i < span.Length; i++)
+        {
+            if (kept == 0 || span[kept - 1].Key != span[i].Key)
+            {
+                span[kept++] = span[i];
+            }
+        }
+
+        pairs.RemoveRange(kept, pairs.Count - kept);
     }
 
     /// <summary>Queues, in key order, each pair of <paramref name="pairs"/> that <paramref name="others"/> lacks; both are sorted by key.</summary>

@@ -11,8 +11,6 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool EnabledCalled;
 
-    private static readonly Dictionary<Type, bool> UpdateOverrides = new();
-
     /// <summary>Place among the scene's behaviours in creation order.</summary>
     internal int Order;
 
@@ -60,17 +58,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Whether behaviours of <paramref name="type"/> have a per-frame step of their own.</summary>
-    internal static bool HasUpdate(Type type)
-    {
-        if (!UpdateOverrides.TryGetValue(type, out var has))
-        {
-            var method = type.GetMethod(nameof(Update), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
-            has = method != null && method.DeclaringType != typeof(Behaviour);
-            UpdateOverrides[type] = has;
-        }
-
-        return has;
-    }
+    internal static bool HasUpdate(Type type) => ComponentTypes.HasUpdate(type);
 
     /// <summary>Called when the behaviour becomes active and enabled.</summary>
     protected internal virtual void OnEnable()

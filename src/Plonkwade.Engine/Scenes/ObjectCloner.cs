@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Plonkwade.Engine.Scenes;
 
 /// <summary>
@@ -8,8 +6,6 @@ namespace Plonkwade.Engine.Scenes;
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> ReferenceFields = new();
-
     public static GameObject Clone(GameObject template, Scene? scene, bool active)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
@@ -21,7 +17,7 @@ internal static class ObjectCloner
         CopyComponents(template, map, copies);
         foreach (var copy in copies)
         {
-            Remap(copy, map);
+            ComponentTypes.RemapAll(copy, map);
         }
 
         scene?.RegisterTree(root);
@@ -70,41 +66,5 @@ internal static class ObjectCloner
         {
             CopyComponents(child.GameObject, map, copies);
         }
-    }
-
-    private static void Remap(Component copy, Dictionary<object, object> map)
-    {
-        foreach (var field in FieldsOf(copy.GetType()))
-        {
-            var value = field.GetValue(copy);
-            if (value != null && map.TryGetValue(value, out var mapped))
-            {
-                field.SetValue(copy, mapped);
-            }
-        }
-    }
-
-    private static FieldInfo[] FieldsOf(Type type)
-    {
-        if (ReferenceFields.TryGetValue(type, out var cached))
-        {
-            return cached;
-        }
-
-        var fields = new List<FieldInfo>();
-        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-        {
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (f.FieldType == typeof(GameObject) || typeof(Component).IsAssignableFrom(f.FieldType))
-                {
-                    fields.Add(f);
-                }
-            }
-        }
-
-        cached = fields.ToArray();
-        ReferenceFields[type] = cached;
-        return cached;
     }
 }

@@ -35,7 +35,7 @@ public sealed class BehaviourCatalog
         return types[0];
     }
 
-    // Reading every type of an assembly takes a noticeable part of a start, so only a run with a script pays it.
+    // Listed when first asked for, so only a run with a script pays for it.
     private Dictionary<string, List<Type>> ByName()
     {
         if (byName != null)
@@ -46,9 +46,10 @@ public sealed class BehaviourCatalog
         var found = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
         foreach (var assembly in assemblies)
         {
-            foreach (var type in assembly.GetTypes())
+            foreach (var registered in ComponentTypes.Of(assembly))
             {
-                if (type.IsAbstract || type.IsGenericTypeDefinition || !typeof(Behaviour).IsAssignableFrom(type))
+                var type = registered.Type;
+                if (type.IsAbstract || !typeof(Behaviour).IsAssignableFrom(type))
                 {
                     continue;
                 }

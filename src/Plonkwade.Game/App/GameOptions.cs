@@ -13,27 +13,34 @@ public sealed class GameOptions
         new("--profile", "DIR", ["folder of the settings file and other per-player files", "(default: the per-user application data folder + Plonkwade)"],
             (o, v) => o.ProfileDir = v),
         new("--lang", "ko|en", ["language of the texts instead of the system's"], (o, v) => o.Language = ParseLanguage(v)),
-        new("--seed", "N", ["seed of every random draw (fixed 1/60 s frames)"], (o, v) => o.Seed = ParseSeed(v)),
+        new("--seed", "N", ["seed of every random draw"], (o, v) => o.Seed = ParseSeed(v)),
         new("--scene", "NAME", [$"first scene: {SceneNames.Splash} (the splash, the default), {SceneNames.Opening} (the opening) or {SceneNames.Game}"],
             (o, v) => o.Scene = v),
-        new("--frames", "N", ["quit after N frames"], (o, v) => o.Frames = ParseFrames(v)),
+        new("--frames", "N", ["quit after N steps of 1/60 s"], (o, v) => o.Frames = ParseFrames(v)),
         new("--screenshot", "PATH", ["at quit, save the last frame of the window as PNG"], (o, v) => o.ScreenshotPath = v),
         new("--size", "WxH", ["the window's size in pixels (default: 85% of the screen's height)"], (o, v) => o.WindowSize = ParseSize(v)),
-        new("--headless", null, ["no window: fixed 1/60 s frames as fast as possible"], (o, _) => o.Headless = true),
+        new("--headless", null, ["no window: steps as fast as possible"], (o, _) => o.Headless = true),
         new("--input", "FILE",
             [
-                "scripted input (fixed 1/60 s frames), one line each:",
+                "scripted input, one line each:",
                 "  FRAME Class.Method [ARG]   press a control's handler",
                 "  FRAME tap X Y              tap at reference pixels (720x1280, top left)",
-                "  FRAME key back             the back key",
+                "  FRAME key NAME             a key: back (Escape), enter, space, f11, f12, a..z",
                 "'#' starts a comment",
             ],
             (o, v) => o.InputFile = v),
-        new("--record", "FILE", ["write the player's input in the same format"], (o, v) => o.RecordFile = v),
+        new("--record", "FILE", ["write a replay of the session from the game scene's ready stage"], (o, v) => o.RecordFile = v),
+        new("--replay", "FILE", ["play a replay (in the window, or with --headless as fast as possible)"], (o, v) => o.ReplayFile = v),
         new("--autoplay", null, ["a bot plays the game"], (o, _) => o.Autoplay = true),
         new("--stats", null, ["at exit print one JSON line of the run state"], (o, _) => o.Stats = true),
+        new("--verbose", null, ["also print the diagnostic lines of the profile's plonkwade.log on the console"], (o, _) => o.Verbose = true),
         new("--games-service", "URL", ["the online games service to report to (https, or http on this machine)", "(default: desktop.gamesService in settings.json, else the local one)"],
             (o, v) => o.GamesService = ParseGamesService(v)),
+        new("--replay-worker", null, ["verify replays for the games service: requests on the input, one answer line each"],
+            (o, _) => o.ReplayWorker = true),
+        new("--max-steps", "N", [$"the most steps a replay of --replay-worker may play (default {DefaultMaxSteps}, one hour)"],
+            (o, v) => o.MaxSteps = ParseMaxSteps(v)),
+        new("--build-identity", null, ["print this build's identity, as replays name it"], (o, _) => o.BuildIdentity = true),
         new("--export-assets", "DIR", ["write every sprite and sound of the game to DIR, then quit"], (o, v) => o.ExportAssetsDir = v),
         new("--help", null, ["this text"], (o, _) => o.Help = true),
     ];
@@ -76,23 +83,38 @@ public sealed class GameOptions
     /// <summary>Where to write the player's input, or null.</summary>
     public string? RecordFile { get; private set; }
 
+    /// <summary>The replay to play, or null.</summary>
+    public string? ReplayFile { get; private set; }
+
     /// <summary>True to let the registered bot play.</summary>
     public bool Autoplay { get; private set; }
 
     /// <summary>True to print the run state as one JSON line at exit.</summary>
     public bool Stats { get; private set; }
 
+    /// <summary>True to print the diagnostic lines on the console too.</summary>
+    public bool Verbose { get; private set; }
+
     /// <summary>The online games service's base address given on the command line, or null.</summary>
     public Uri? GamesService { get; private set; }
+
+    /// <summary>Steps a verified replay may play unless <c>--max-steps</c> says otherwise: one hour at 60 steps a second.</summary>
+    public const int DefaultMaxSteps = 216000;
+
+    /// <summary>True to serve replay verification requests on the standard input and output.</summary>
+    public bool ReplayWorker { get; private set; }
+
+    /// <summary>The step cap of <c>--replay-worker</c>.</summary>
+    public int MaxSteps { get; private set; } = DefaultMaxSteps;
+
+    /// <summary>True to print the build identity and quit.</summary>
+    public bool BuildIdentity { get; private set; }
 
     /// <summary>True to print the usage and quit.</summary>
     public bool Help { get; private set; }
 
     /// <summary>Folder to export sprites and sounds into, or null.</summary>
     public string? ExportAssetsDir { get; private set; }
-
-    /// <summary>Runs whose frames must be repeatable step at exactly 1/60 s.</summary>
-    public bool FixedStep => Headless || InputFile != null || Seed != null;
 
     /// <summary>The profile folder to use: the given one, else the per-user application data folder.</summary>
     public string ProfileFolder => ProfileDir ?? DefaultProfileFolder;
@@ -136,13 +158,68 @@ public sealed class GameOptions
             }
         }
 
+        RefuseContradictions(options, seen);
+        return options;
+    }
+
+    // Options that cannot all hold at once: one line names the pair, rather than one of them silently losing.
+    private static void RefuseContradictions(GameOptions options, HashSet<string> given)
+    {
         if (options.Headless && options.ScreenshotPath != null)
         {
             throw new LaunchException("--screenshot cannot be used with --headless: there is no window to capture");
         }
 
-        return options;
+        CheckAlone(options, given);
+
+        if (options.Headless && options.WindowSize != null)
+        {
+            throw new LaunchException("--size cannot be used with --headless: there is no window to size");
+        }
+
+        if (options.InputFile != null && options.Autoplay)
+        {
+            throw new LaunchException("--input cannot be used with --autoplay: the script and the bot would both press the controls");
+        }
+
+        if (options.ExportAssetsDir != null && given.FirstOrDefault(name => name is not ("--export-assets" or "--headless" or "--profile" or "--help")) is { } other)
+        {
+            throw new LaunchException($"{other} cannot be used with --export-assets: the export writes the assets and quits without playing");
+        }
+
+        if (options.ReplayFile != null)
+        {
+            // A replay brings its own start, seeds and presses.
+            var clash = new[] { ("--scene", options.Scene != null), ("--input", options.InputFile != null), ("--record", options.RecordFile != null),
+                ("--autoplay", options.Autoplay), ("--seed", options.Seed != null), ("--lang", options.Language != null) }.FirstOrDefault(c => c.Item2).Item1;
+            if (clash != null)
+            {
+                throw new LaunchException($"--replay cannot be used with {clash}: the replay names its own start, seeds and presses");
+            }
+        }
     }
+
+    // The worker and the identity are their own runs: they take nothing else (the worker its step cap).
+    private static void CheckAlone(GameOptions options, HashSet<string> seen)
+    {
+        if (seen.Contains("--max-steps") && !options.ReplayWorker)
+        {
+            throw new LaunchException("--max-steps is only for --replay-worker");
+        }
+
+        foreach (var (name, allowed) in new[] { ("--replay-worker", "--max-steps"), ("--build-identity", "") })
+        {
+            if (seen.Contains(name) && seen.FirstOrDefault(o => o != name && o != allowed) is { } other)
+            {
+                throw new LaunchException($"{name} cannot be used with {other}");
+            }
+        }
+    }
+
+    private static int ParseMaxSteps(string value)
+        => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var steps) && steps >= 1
+            ? steps
+            : throw new LaunchException($"--max-steps must be a whole number of at least 1, not \"{ShortText.Cut(value)}\"");
 
     private static string BuildUsage()
     {
@@ -177,7 +254,10 @@ public sealed class GameOptions
         => GamesServiceAddress.Parse(value, out var problem)
             ?? throw new LaunchException(value.Contains('@', StringComparison.Ordinal)
                 ? $"--games-service is refused: {problem}"
-                : $"--games-service \"{ShortText.Cut(value)}\" is refused: {problem}");
+                : $"--games-service \"{ShortText.Cut(value)}\" is refused: {problem}")
+            {
+                PointToHelp = false,
+            };
 
     private static int ParseFrames(string value)
         => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Reflection;
-using System.Runtime.ExceptionServices;
 using System.Text;
 using Plonkwade.Game.Platform;
 
@@ -75,8 +73,9 @@ public sealed class InputScript
     /// <summary>
     /// Runs the commands of <paramref name="frame"/>; call at the start of each frame, in frame order.
     /// A class with no active object in the scene is reported on <paramref name="errors"/> and skipped.
+    /// Each command run is also written to <paramref name="recorder"/> when one is given.
     /// </summary>
-    public void ApplyFrame(int frame, TextWriter errors)
+    public void ApplyFrame(int frame, TextWriter errors, InputRecorder? recorder = null)
     {
         while (next < commands.Count && commands[next].Frame < frame)
         {
@@ -86,7 +85,25 @@ public sealed class InputScript
         while (next < commands.Count && commands[next].Frame == frame)
         {
             Run(commands[next], errors);
+            recorder?.Command(frame, commands[next]);
             next++;
+        }
+    }
+
+    /// <summary>
+    /// Passes over the commands of <paramref name="frame"/> without running them (a replay is playing); a back key
+    /// among them calls <paramref name="back"/>.
+    /// </summary>
+    public void SkipFrame(int frame, Action back)
+    {
+        while (next < commands.Count && commands[next].Frame <= frame)
+        {
+            var command = commands[next++];
+            if (command.Frame == frame && (command.Kind == ScriptCommandKind.Back
+                || (command.Kind == ScriptCommandKind.Key && command.Key is ControlInput.BackKey or ControlInput.EscapeKey)))
+            {
+                back();
+            }
         }
     }
 
@@ -100,6 +117,8 @@ public sealed class InputScript
             case ScriptCommandKind.Back:
                 ControlInput.Back();
                 break;
+            case ScriptCommandKind.Seed:
+                break; // a replay hands its seeds to the random source when the run asks for one
             case ScriptCommandKind.Key:
                 ControlInput.PressKey(command.Key!);
                 break;
@@ -120,15 +139,7 @@ public sealed class InputScript
             return;
         }
 
-        try
-        {
-            command.Method!.Invoke(target, command.Arguments);
-        }
-        catch (TargetInvocationException e) when (e.InnerException != null)
-        {
-            // The handler's own failure, with its own stack, not the reflection wrapper.
-            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-        }
+        command.Method!.Invoke(target, command.Argument);
     }
 
     private static Behaviour? FindActive(Type type)
@@ -179,6 +190,7 @@ public sealed class InputScript
         {
             "tap" => ParseTap(parts, frame, line, text, out error),
             "key" => ParseKey(parts, frame, line, text, out error),
+            "seed" => ParseSeed(parts, frame, line, text, out error),
             _ => ParseCall(parts, frame, line, text, catalog, out error),
         };
     }
@@ -219,6 +231,18 @@ public sealed class InputScript
             : new ScriptCommand(ScriptCommandKind.Key, frame, line, text) { Key = name };
     }
 
+    private static ScriptCommand? ParseSeed(string[] parts, int frame, int line, string text, out string? error)
+    {
+        error = null;
+        if (parts.Length != 3 || !int.TryParse(parts[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+        {
+            error = $"expected \"FRAME seed N\" with N a whole number, got \"{ShortText.Cut(text)}\"";
+            return null;
+        }
+
+        return new ScriptCommand(ScriptCommandKind.Seed, frame, line, text) { Seed = seed };
+    }
+
     private static ScriptCommand? ParseCall(string[] parts, int frame, int line, string text, BehaviourCatalog catalog, out string? error)
     {
         error = null;
@@ -254,18 +278,16 @@ public sealed class InputScript
         {
             BehaviourType = type,
             Method = method,
-            Arguments = argument == null ? Array.Empty<object?>() : new[] { value },
+            Argument = argument == null ? null : value,
         };
     }
 
     /// <summary>A public handler of 0 parameters, or of 1 int or float parameter that the argument fits.</summary>
-    private static MethodInfo? FindHandler(Type type, string name, string? argument, out object? value, out string? error)
+    private static ComponentMethod? FindHandler(Type type, string name, string? argument, out object? value, out string? error)
     {
         value = null;
         error = null;
-        var candidates = type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
-            .Where(m => m.Name == name && !m.IsSpecialName && !m.IsGenericMethodDefinition && m.DeclaringType != typeof(object))
-            .ToList();
+        var candidates = ComponentTypes.MethodsOf(type).Where(m => m.Name == name).ToList();
         if (candidates.Count == 0)
         {
             error = $"{type.Name} has no public method \"{ShortText.Cut(name)}\"";
@@ -274,7 +296,7 @@ public sealed class InputScript
 
         if (argument == null)
         {
-            var noArgs = candidates.FirstOrDefault(m => m.GetParameters().Length == 0);
+            var noArgs = candidates.FirstOrDefault(m => m.Argument == ComponentMethodArgument.None);
             if (noArgs == null)
             {
                 error = $"{type.Name}.{name} needs an argument: {Describe(candidates)}";
@@ -285,8 +307,8 @@ public sealed class InputScript
 
         var isInt = int.TryParse(argument, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole);
         var isFloat = float.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) && float.IsFinite(real);
-        var takesInt = candidates.FirstOrDefault(m => HasSingleParameter(m, typeof(int)));
-        var takesFloat = candidates.FirstOrDefault(m => HasSingleParameter(m, typeof(float)));
+        var takesInt = candidates.FirstOrDefault(m => m.Argument == ComponentMethodArgument.Whole);
+        var takesFloat = candidates.FirstOrDefault(m => m.Argument == ComponentMethodArgument.Real);
         if (isInt && takesInt != null)
         {
             value = whole;
@@ -305,13 +327,5 @@ public sealed class InputScript
         return null;
     }
 
-    private static bool HasSingleParameter(MethodInfo method, Type type)
-    {
-        var parameters = method.GetParameters();
-        return parameters.Length == 1 && parameters[0].ParameterType == type;
-    }
-
-    private static string Describe(List<MethodInfo> methods)
-        => string.Join(" or ", methods.Select(m =>
-            $"{m.Name}({string.Join(", ", m.GetParameters().Select(p => p.ParameterType == typeof(int) ? "int" : p.ParameterType == typeof(float) ? "float" : p.ParameterType.Name))})"));
+    private static string Describe(List<ComponentMethod> methods) => string.Join(" or ", methods);
 }

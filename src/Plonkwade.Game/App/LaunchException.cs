@@ -9,6 +9,9 @@ public sealed class LaunchException : Exception
     /// <summary>Exit code of every launch problem.</summary>
     public const int ExitCode = 2;
 
+    /// <summary>True when the options themselves are at fault, so the help is worth pointing to.</summary>
+    public bool PointToHelp { get; init; } = true;
+
     /// <summary>A launch problem described by <paramref name="message"/>.</summary>
     public LaunchException(string message)
         : base(message)

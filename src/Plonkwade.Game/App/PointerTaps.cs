@@ -29,6 +29,13 @@ public sealed class PointerTaps
     /// <summary>Queues a release at <paramref name="at"/>.</summary>
     public void Release(Vector2 at) => pending.Add((false, at));
 
+    /// <summary>Forgets the queued events and any press held (while a replay plays, the pointer presses nothing).</summary>
+    public void Clear()
+    {
+        pending.Clear();
+        holding = false;
+    }
+
     /// <summary>
     /// Works through the events queued since the last frame; in a frame without any, a button still held
     /// reports a held touch at <paramref name="pointerAt"/>. Returns the number of taps.

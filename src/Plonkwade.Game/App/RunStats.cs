@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using Plonkwade.Game.Core;
@@ -12,26 +11,53 @@ namespace Plonkwade.Game.App;
 /// </summary>
 public static class RunStats
 {
-    private static readonly string[] ChallengeNames =
+    // The run-state values of GameManager in the order they are declared there (a new one is added here too:
+    // a test compares this list with the class). Written out, not looked up, so a trimmed build keeps them.
+    private static readonly StatsValue[] RunStateValues =
     {
-        "ach01C", "ach02C", "ach03C", "ach04C", "ach05C",
-        "ach01DoneC", "ach02DoneC", "ach03DoneC", "ach04DoneC", "ach05DoneC",
+        new("point", static () => GameManager.point),
+        new("leafpoint", static () => GameManager.leafpoint),
+        new("conti", static () => GameManager.conti),
+        new("angryCount", static () => GameManager.angryCount),
+        new("angryGoal", static () => GameManager.angryGoal),
+        new("angryMode", static () => GameManager.angryMode),
+        new("atime", static () => GameManager.atime),
+        new("pointButtonCount", static () => GameManager.pointButtonCount),
+        new("explosion", static () => GameManager.explosion),
+        new("foot2xpower", static () => GameManager.foot2xpower),
+        new("frogPower", static () => GameManager.frogPower),
+        new("frogFootPower", static () => GameManager.frogFootPower),
+        new("setcars", static () => GameManager.setcars),
+        new("jcount", static () => GameManager.jcount),
+        new("j2count", static () => GameManager.j2count),
+        new("crashcount", static () => GameManager.crashcount),
+        new("stage", static () => GameManager.stage),
+        new("topscore", static () => GameManager.topscore),
+        new("topscoreText", static () => GameManager.topscoreText),
+        new("level", static () => GameManager.level),
+        new("count", static () => GameManager.count),
+        new("leafposi", static () => GameManager.leafposi),
+        new("textwowcount", static () => GameManager.textwowcount),
+        new("conticount", static () => GameManager.conticount),
+        new("ko", static () => GameManager.ko),
     };
 
-    // Looked up once: the fields only change when the code does.
-    private static readonly FieldInfo[] RunStateFields = typeof(GameManager)
-        .GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)
-        .Where(f => !f.IsLiteral)
-        .OrderBy(f => f.MetadataToken) // declaration order
-        .ToArray();
-
-    private static readonly FieldInfo[] ChallengeFields = ChallengeNames
-        .Select(n => typeof(ChallengeState).GetField(n, BindingFlags.Public | BindingFlags.Static)
-            ?? throw new MissingFieldException(nameof(ChallengeState), n))
-        .ToArray();
+    private static readonly StatsValue[] ChallengeValues =
+    {
+        new("ach01C", static () => ChallengeState.ach01C),
+        new("ach02C", static () => ChallengeState.ach02C),
+        new("ach03C", static () => ChallengeState.ach03C),
+        new("ach04C", static () => ChallengeState.ach04C),
+        new("ach05C", static () => ChallengeState.ach05C),
+        new("ach01DoneC", static () => ChallengeState.ach01DoneC),
+        new("ach02DoneC", static () => ChallengeState.ach02DoneC),
+        new("ach03DoneC", static () => ChallengeState.ach03DoneC),
+        new("ach04DoneC", static () => ChallengeState.ach04DoneC),
+        new("ach05DoneC", static () => ChallengeState.ach05DoneC),
+    };
 
     /// <summary>The names of the run-state values, in the order they are written.</summary>
-    public static IEnumerable<string> RunStateNames => RunStateFields.Select(f => f.Name);
+    public static IEnumerable<string> RunStateNames => RunStateValues.Select(v => v.Name);
 
     /// <summary>The stats line for a run that ended in <paramref name="scene"/> after <paramref name="frames"/> frames.</summary>
     public static string Format(string scene, int frames, int activeObjects)
@@ -42,16 +68,16 @@ public static class RunStats
             json.WriteStartObject();
             json.WriteString("scene", scene);
             json.WriteNumber("frames", frames);
-            foreach (var field in RunStateFields)
+            foreach (var value in RunStateValues)
             {
-                json.WritePropertyName(field.Name);
-                WriteValue(json, field.GetValue(null));
+                json.WritePropertyName(value.Name);
+                WriteValue(json, value.Read());
             }
 
-            foreach (var field in ChallengeFields)
+            foreach (var value in ChallengeValues)
             {
-                json.WritePropertyName(field.Name);
-                WriteValue(json, field.GetValue(null));
+                json.WritePropertyName(value.Name);
+                WriteValue(json, value.Read());
             }
 
             json.WriteNumber("objects", activeObjects);

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Plonkwade.Game.App;
 
 /// <summary>One checked line of an input script, ready to run at the start of its frame.</summary>
@@ -30,10 +28,13 @@ public sealed class ScriptCommand
     public Type? BehaviourType { get; init; }
 
     /// <summary>For a call: the handler method.</summary>
-    public MethodInfo? Method { get; init; }
+    public ComponentMethod? Method { get; init; }
 
-    /// <summary>For a call: the arguments, already converted to the parameter's type.</summary>
-    public object?[] Arguments { get; init; } = Array.Empty<object?>();
+    /// <summary>For a call: the argument, already converted to the parameter's type (a boxed int or float), or null.</summary>
+    public object? Argument { get; init; }
+
+    /// <summary>For a seed line: the seed.</summary>
+    public int Seed { get; init; }
 
     /// <summary>For a key: its name, one of <see cref="ControlInput.KeyNames"/>.</summary>
     public string? Key { get; init; }

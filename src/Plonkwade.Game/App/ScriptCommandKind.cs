@@ -12,6 +12,9 @@ public enum ScriptCommandKind
     /// <summary>Presses the back key.</summary>
     Back,
 
+    /// <summary>A fresh seed a replay's run drew at this step; it presses nothing.</summary>
+    Seed,
+
     /// <summary>Presses another desktop key, by its name.</summary>
     Key,
 }

@@ -46,6 +46,7 @@ public sealed class Autoplayer : IAutoplayer
     private float lastCarY;
     private float aimError;
     private readonly List<int> runScores = new(256);
+    private readonly BotRandom random = new();
     private Scene? scene;
 
     // The game manager last found and the scene it was found in: a scene's behaviours are only ever added
@@ -53,6 +54,12 @@ public sealed class Autoplayer : IAutoplayer
     private Scene? managerScene;
     private GameManager? manager;
     private MenuControls menus;
+
+    /// <inheritdoc/>
+    public Action<Vector2>? Tapped { get; set; }
+
+    /// <inheritdoc/>
+    public void Reseed(int seed) => random.Seed(seed);
 
     /// <summary>Stomps pressed so far.</summary>
     public int Stomps { get; private set; }
@@ -282,7 +289,7 @@ public sealed class Autoplayer : IAutoplayer
 
     // Each approach of the car is judged afresh, a little off every time.
     private void Judge()
-        => aimError = Rng.Range(0f, 1f) < LapseChance ? LapseError : Rng.Range(-AimSpread, AimSpread);
+        => aimError = random.Range(0f, 1f) < LapseChance ? LapseError : random.Range(-AimSpread, AimSpread);
 
     // The lowest point of the car's box, turned as the car is.
     private static float Underside(GameObject car)
@@ -314,7 +321,7 @@ public sealed class Autoplayer : IAutoplayer
     }
 
     // Presses a control the way a finger does: a tap at its centre, so whatever lies on top gets it.
-    private static bool Tap(GameObject? control)
+    private bool Tap(GameObject? control)
     {
         var button = control?.GetComponent<UIButton>();
         if (button == null || !button.CanPress)
@@ -322,6 +329,13 @@ public sealed class Autoplayer : IAutoplayer
             return false;
         }
 
-        return UiPointer.Tap(UiPointer.CentreOf(button));
+        var at = UiPointer.CentreOf(button);
+        if (!UiPointer.Tap(at))
+        {
+            return false;
+        }
+
+        Tapped?.Invoke(at);
+        return true;
     }
 }

@@ -5,8 +5,14 @@ namespace Plonkwade.Game.Cars;
 /// <summary>The behaviour on a car body: publishes its position, ends the run beyond the sides, takes the push.</summary>
 public sealed partial class car_move : Behaviour
 {
+    private static readonly SharedVector3 PosCell = new();
+
     /// <summary>World position of the car body as of its latest per-frame step.</summary>
-    public static Vector3 pos;
+    public static Vector3 pos
+    {
+        get => PosCell.Value;
+        set => PosCell.Value = value;
+    }
 
     private Rigidbody2D? body;
 

@@ -6,8 +6,12 @@ public sealed partial class GameManager
     /// <summary>A new run; it ends in the ready stage.</summary>
     public void St1() => stage = Stages.NewRun;
 
-    /// <summary>Starts the countdown.</summary>
-    public void St2() => stage = Stages.Countdown;
+    /// <summary>Starts the countdown; every start plays from a fresh seed, so a run can be replayed from its own.</summary>
+    public void St2()
+    {
+        RunSeeds.Reseed();
+        stage = Stages.Countdown;
+    }
 
     /// <summary>Game over now.</summary>
     public void St6() => stage = Stages.GameOver;

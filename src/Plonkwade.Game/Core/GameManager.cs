@@ -71,8 +71,14 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Start countdown seconds left.</summary>
     public static float count = 3f;
 
+    private static readonly SharedVector3 LeafposiCell = new();
+
     /// <summary>Local position of the leaf counter icon; the flight target of pickups.</summary>
-    public static Vector3 leafposi;
+    public static Vector3 leafposi
+    {
+        get => LeafposiCell.Value;
+        set => LeafposiCell.Value = value;
+    }
 
     /// <summary>Number, 1 to 11, of the latest stomp animation.</summary>
     public static int textwowcount;

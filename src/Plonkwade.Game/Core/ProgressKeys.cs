@@ -20,6 +20,13 @@ public static class ProgressKeys
     public const string Tutorial = "TUTO2";
     public const string OpeningSeen = "openD";
 
+    /// <summary>Every key above, in this order.</summary>
+    public static readonly string[] All =
+    [
+        Point, FrogPower, FrogPowerPrice, TopScore, Achieve01, Achieve02, Achieve03, Achieve04, Achieve05,
+        Achieve01Goal, Achieve02Goal, Achieve03Goal, Achieve04Goal, Achieve05Goal, Tutorial, OpeningSeen,
+    ];
+
     /// <summary>Keys the rules only ever raise: the best score, frog power and its price, the challenge goals.</summary>
     public static IReadOnlyList<string> NeverLower { get; } =
         [TopScore, FrogPower, FrogPowerPrice, Achieve01Goal, Achieve02Goal, Achieve03Goal, Achieve04Goal, Achieve05Goal];

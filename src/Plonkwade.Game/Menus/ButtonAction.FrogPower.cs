@@ -20,7 +20,7 @@ public sealed partial class ButtonAction
     public static readonly Color RevealLook = Color.Black;
 
     /// <summary>Where the power-up sparkle bursts, in world units: over the pose picture.</summary>
-    public static readonly Vector3 BurstPosition = new(0f, 0.6f, 0f);
+    public static Vector3 BurstPosition => new(0f, 0.6f, 0f);
 
     /// <summary>True while the next level is affordable: a level is left and the leaf points cover its price.</summary>
     public static bool NextLevelAffordable

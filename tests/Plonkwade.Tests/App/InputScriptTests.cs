@@ -27,6 +27,7 @@ public sealed class InputScriptTests
         { "5 key f13", 1, "expected \"FRAME key NAME\"" },
         { "5 key", 1, "expected \"FRAME key NAME\"" },
         { "5 key a b", 1, "expected \"FRAME key NAME\"" },
+        { "5 seed x", 1, "expected \"FRAME seed N\"" },
     };
 
     [Theory]
@@ -64,12 +65,12 @@ public sealed class InputScriptTests
         Assert.Equal(new[] { 9, 6, 4, 5, 7, 8, 3, 10, 11, 12, 13 }, commands.Select(c => c.Line)); // lines of one frame keep their order
         Assert.Equal(ScriptCommandKind.Back, commands[0].Kind);
         Assert.Equal(new Vector2(360f, 1280f), commands[1].Position);
-        Assert.Equal(new object?[] { -3 }, commands[2].Arguments);
-        Assert.Equal(new object?[] { 0.25f }, commands[3].Arguments);
-        Assert.Equal(typeof(int), commands[4].Method!.GetParameters()[0].ParameterType);
-        Assert.Equal(typeof(float), commands[5].Method!.GetParameters()[0].ParameterType);
+        Assert.Equal(-3, commands[2].Argument);
+        Assert.Equal(0.25f, commands[3].Argument);
+        Assert.Equal(ComponentMethodArgument.Whole, commands[4].Method!.Argument);
+        Assert.Equal(ComponentMethodArgument.Real, commands[5].Method!.Argument);
         Assert.Equal(typeof(GameManager), commands[6].BehaviourType);
-        Assert.Empty(commands[6].Arguments);
+        Assert.Null(commands[6].Argument);
         Assert.Equal(
             new[] { (ScriptCommandKind.Back, (string?)null), (ScriptCommandKind.Key, "enter"), (ScriptCommandKind.Key, "f12"), (ScriptCommandKind.Key, "u") },
             commands.Skip(7).Select(c => (c.Kind, c.Key)));
@@ -82,29 +83,5 @@ public sealed class InputScriptTests
         Assert.Equal(typeof(ButtonAction), BehaviourCatalog.Game.Find("ButtonAction", out _));
         Assert.Null(BehaviourCatalog.Game.Find("ScriptProbe", out var error));
         Assert.Contains("ScriptProbe", error);
-    }
-
-    [Fact]
-    public void A_recording_plays_back_as_the_same_presses()
-    {
-        var text = new StringWriter();
-        using (var recorder = new InputRecorder(text))
-        {
-            recorder.Tap(3, new Vector2(100.5f, 200.25f));
-            recorder.Back(7);
-            recorder.Tap(7, new Vector2(719.999f, 0f));
-            recorder.Key(9, "space");
-            recorder.Key(9, "f11");
-        }
-
-        var commands = InputScript.Parse(text.ToString(), "recorded.txt", HostRun.TestCatalog).Commands;
-
-        Assert.Equal(
-            new[]
-            {
-                (3, ScriptCommandKind.Tap, new Vector2(100.5f, 200.25f), (string?)null), (7, ScriptCommandKind.Back, Vector2.Zero, null),
-                (7, ScriptCommandKind.Tap, new Vector2(720f, 0f), null), (9, ScriptCommandKind.Key, Vector2.Zero, "space"), (9, ScriptCommandKind.Key, Vector2.Zero, "f11"),
-            },
-            commands.Select(c => (c.Frame, c.Kind, c.Position, c.Key)));
     }
 }

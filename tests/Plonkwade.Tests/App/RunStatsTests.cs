@@ -45,7 +45,9 @@ public sealed class RunStatsTests : IDisposable
         Assert.Equal("objects", keys[^1]);
         Assert.Equal(3, root.GetProperty("objects").GetInt32()); // the hidden object does not count
 
-        var runState = typeof(GameManager).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => f.Name).ToHashSet();
+        // Every public static value of the class, a field or (for a vector) a property over an object.
+        var runState = typeof(GameManager).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => !f.IsLiteral).Select(f => f.Name)
+            .Concat(typeof(GameManager).GetProperties(BindingFlags.Public | BindingFlags.Static).Select(p => p.Name)).ToHashSet();
         Assert.Equal(runState, keys.Skip(2).Take(firstChallenge - 2).ToHashSet());
     }
 

@@ -90,7 +90,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
     [Fact]
     public void Opening_and_closing_the_games_service_screens_during_steady_play_allocates_nothing()
     {
-        var options = GameOptions.Parse(new[] { "--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", "3", "--profile", folder });
+        var options = GameOptions.Parse(new[] { "--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", "4", "--profile", folder });
         var host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => new MemorySettingsStore() });
         host.Prepare();
         host.Start();

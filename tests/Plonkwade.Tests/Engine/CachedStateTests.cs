@@ -4,7 +4,7 @@ namespace Plonkwade.Tests.Engine;
 [Collection("Statics")]
 public sealed class CachedStateTests
 {
-    private sealed class Starter : Behaviour
+    internal sealed class Starter : Behaviour
     {
         public static readonly List<string> Log = new();
         public GameObject? EnableOnStart;
@@ -18,11 +18,11 @@ public sealed class CachedStateTests
         }
     }
 
-    private sealed class Quiet : Behaviour
+    internal sealed class Quiet : Behaviour
     {
     }
 
-    private sealed class Stepper : Behaviour
+    internal sealed class Stepper : Behaviour
     {
         public static readonly List<int> Log = new();
         public int Index;

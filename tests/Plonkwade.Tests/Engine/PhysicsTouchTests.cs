@@ -80,6 +80,34 @@ public sealed class PhysicsTouchTests
     }
 
     [Fact]
+    public void Touches_starting_in_one_step_arrive_in_registration_order_whatever_their_places()
+    {
+        TestWorld.Reset();
+        BoxCollider2D foot = null!;
+        Load(() =>
+        {
+            // Registered right to left and top to bottom, so neither the sweep along x nor along y meets them in
+            // registration order; two of them also rest on each other as solids, which the library reports.
+            Box("c", 1.5f, 0f, 0.4f, 0.4f, tag: "c");
+            Body("b", 0f, 0.5f, 0.4f, 0.4f, tag: "b").GravityScale = 0f;
+            Body("a", 0f, 0.1f, 0.4f, 0.4f, BodyKind.Kinematic, tag: "a");
+            Box("d", -1.5f, -0.5f, 0.4f, 0.4f, tag: "d");
+            foot = Foot(8f, 0f);
+        });
+        TestWorld.Frames(2);
+        Assert.Empty(Log(foot).Events);
+
+        foot.Transform.LocalScale = new Vector3(8f, 4f, 1f);
+        foot.Transform.Position = Vector3.Zero;
+        TestWorld.Frames(1);
+        Assert.Equal(new[] { "TriggerEnter c", "TriggerEnter b", "TriggerEnter a", "TriggerEnter d" }, Log(foot).Events);
+
+        foot.Transform.Position = new Vector3(8f, 0f, 0f);
+        TestWorld.Frames(1);
+        Assert.Equal(new[] { "TriggerExit c", "TriggerExit b", "TriggerExit a", "TriggerExit d" }, Log(foot).Events.Skip(4));
+    }
+
+    [Fact]
     public void Disabling_a_car_ends_its_open_touches_on_both_sides()
     {
         TestWorld.Reset();

@@ -6,7 +6,7 @@ namespace Plonkwade.Tests.Engine;
 [Collection("Statics")]
 public sealed class SceneObjectTests
 {
-    private sealed class Probe : Behaviour
+    internal sealed class Probe : Behaviour
     {
         public readonly List<string> Log = new();
         public GameObject? Partner;
@@ -25,7 +25,7 @@ public sealed class SceneObjectTests
         protected internal override void OnDestroy() => Log.Add("destroy");
     }
 
-    private sealed class Waiter : Behaviour
+    internal sealed class Waiter : Behaviour
     {
         public readonly List<string> Marks = new();
 

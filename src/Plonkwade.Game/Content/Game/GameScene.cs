@@ -6,8 +6,15 @@ namespace Plonkwade.Game.Content.Game;
 /// <summary>Builds the game scene: camera, canvas, run controller, pool, frog, floor, HUD and panels.</summary>
 public static class GameScene
 {
-    /// <summary>Fills <paramref name="scene"/> with the game scene's objects.</summary>
-    public static void Build(Scene scene) => Compose(scene);
+    /// <summary>
+    /// Fills <paramref name="scene"/> with the game scene's objects, from a fresh seed: what the scene draws before
+    /// its first run (the first bonus car's turn, the promoted title) then depends on that seed alone.
+    /// </summary>
+    public static void Build(Scene scene)
+    {
+        RunSeeds.Reseed();
+        Compose(scene);
+    }
 
     /// <summary>Builds the scene's objects into <paramref name="scene"/>, the scene being loaded, and returns what was made.</summary>
     public static SceneContext Compose(Scene scene)
@@ -33,6 +40,7 @@ public static class GameScene
         ResultPanelBuilder.Build(context);
         var services = ServicePanelsBuilder.Build(context);
         ServiceControlsBuilder.Build(context, services);
+        WatchControlsBuilder.Build(context);
         SwitchControlsBuilder.Build(context);
 
         // Last, so the quit offer draws over everything and takes the clicks meant for what lies below.

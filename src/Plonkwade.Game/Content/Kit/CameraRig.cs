@@ -4,7 +4,7 @@ namespace Plonkwade.Game.Content.Kit;
 public static class CameraRig
 {
     /// <summary>Camera home: centred one unit above the floor line, looking down z.</summary>
-    public static readonly Vector3 Home = new(0f, 1f, -10f);
+    public static Vector3 Home => new(0f, 1f, -10f);
 
     /// <summary>Makes the camera (with <paramref name="background"/>) and the canvas tagged "canvas" under it; returns the canvas.</summary>
     public static GameObject Build(Color? background, out GameObject camera)

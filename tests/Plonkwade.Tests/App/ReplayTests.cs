@@ -1,0 +1,91 @@
+using System.Text.Json;
+using Plonkwade.Game.Replays;
+
+namespace Plonkwade.Tests.App;
+
+/// <summary>Recording a session and playing it back: the same presses, the same seeds, the same final state.</summary>
+[Collection("Statics")]
+public sealed class ReplayTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-replay-" + Guid.NewGuid().ToString("N"));
+
+    public ReplayTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_recording_holds_the_presses_exactly_as_they_were_made_counted_from_the_ready_stage()
+    {
+        // The game scene comes to its ready stage in its first step, so the script's step 5 is the replay's step 4.
+        var script = Path.Combine(folder, "in.txt");
+        File.WriteAllText(script, "5 tap 100.5 200.25\n7 key back\n7 tap 719.999 0\n8 key f11\n9 ScriptProbe.TakesFloat 2.5\n");
+        var record = Path.Combine(folder, "rec.txt");
+
+        var run = HostRun.Launch(["--headless", "--scene", "Game", "--frames", "12", "--input", script, "--record", record]);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var replay = ReplayFile.Parse(File.ReadAllText(record), HostRun.TestCatalog);
+        Assert.Equal("4 tap 100.5 200.25\n6 key back\n6 tap 719.999 0\n7 key f11\n8 ScriptProbe.TakesFloat 2.5\n", replay.InputLines);
+        Assert.Equal(11, replay.End);
+        Assert.Equal(BuildIdentity.Identity, replay.Build);
+    }
+
+    [Theory]
+    [InlineData(3, 9000)]
+    [InlineData(11, 12000)]
+    [InlineData(-5, 20000)]
+    public void A_bot_session_replays_to_the_same_stats_line_from_the_progress_it_started_with(int seed, int frames)
+    {
+        // Two sessions on one profile: the second starts from the first one's progress, which its replay carries.
+        var profile = Path.Combine(folder, "profile");
+        Session(["--headless", "--autoplay", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--scene", "Game", "--frames", "3000", "--profile", profile]);
+        var record = Path.Combine(folder, "rec.txt");
+        var played = Session(["--headless", "--autoplay", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--scene", "Game",
+            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--profile", profile, "--record", record, "--stats"]);
+        var settingsBefore = File.ReadAllBytes(Path.Combine(profile, "settings.json"));
+
+        var replayed = Session(["--headless", "--replay", record, "--stats", "--profile", profile]);
+        var inProcess = ReplayRunner.Play(File.ReadAllText(record));
+
+        Assert.Contains("progress pointD2 ", File.ReadAllText(record));
+        Assert.Equal(played, replayed);
+        Assert.True(inProcess.Played, inProcess.Refusal);
+        Assert.Equal(played, inProcess.StatsLine);
+        Assert.Equal(JsonDocument.Parse(played).RootElement.GetProperty("jcount").GetInt32(), inProcess.Score);
+        Assert.Equal(settingsBefore, File.ReadAllBytes(Path.Combine(profile, "settings.json"))); // replaying wrote nothing
+    }
+
+    [Fact]
+    public void Every_start_plays_from_a_fresh_seed_that_the_recording_holds()
+    {
+        var record = Path.Combine(folder, "rec.txt");
+        Session(["--headless", "--autoplay", "--scene", "Game", "--frames", "9000", "--profile", Path.Combine(folder, "p"), "--record", record]);
+        var replay = ReplayFile.Parse(File.ReadAllText(record), BehaviourCatalog.Game);
+
+        Assert.True(replay.Seeds.Count >= 2, replay.InputLines);
+        Assert.Equal(replay.Seeds.Count, replay.Seeds.Distinct().Count());
+
+        // Seeded sessions draw the same seeds every time.
+        var again = Path.Combine(folder, "again.txt");
+        Session(["--headless", "--autoplay", "--seed", "4", "--scene", "Game", "--frames", "3000", "--profile", Path.Combine(folder, "q"), "--record", again]);
+        var first = File.ReadAllText(again);
+        Session(["--headless", "--autoplay", "--seed", "4", "--scene", "Game", "--frames", "3000", "--profile", Path.Combine(folder, "r"), "--record", again]);
+        Assert.Equal(first, File.ReadAllText(again));
+    }
+
+    // Runs the game as the program does, on a real profile; returns its stats line (the output's last line).
+    private static string Session(string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var setup = new GameHostSetup
+        {
+            Output = output,
+            Errors = errors,
+            OpenGamesService = (_, log) => new LocalGamesService(null, log.WriteLine, () => DateTime.UtcNow, "tester"),
+        };
+        var code = GameLauncher.Run(args, setup);
+        Assert.True(code == 0, $"exit {code}: {errors}");
+        return output.ToString().TrimEnd().Split('\n')[^1];
+    }
+}
