@@ -80,7 +80,7 @@ public sealed class LaunchOptionsTests
         var run = HostRun.Launch(new[] { "--help" });
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--size", "--headless", "--input", "--record", "--replay", "--autoplay", "--stats", "--export-assets", "--help" })
+        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--size", "--headless", "--input", "--record", "--replay", "--autoplay", "--stats", "--verbose", "--export-assets", "--help" })
         {
             Assert.Contains(option, run.Output);
         }
@@ -95,7 +95,7 @@ public sealed class LaunchOptionsTests
         foreach (var option in GameOptions.Options.Where(o => o.Name != "--help"))
         {
             string[] args = option.TakesValue ? [option.Name, SampleValue(option.Name)] : [option.Name];
-            GameOptions.Parse(args);
+            GameOptions.Parse(option.Name == "--max-steps" ? ["--replay-worker", .. args] : args);
             if (option.TakesValue)
             {
                 var refused = Assert.Throws<LaunchException>(() => GameOptions.Parse([option.Name]));
@@ -107,7 +107,7 @@ public sealed class LaunchOptionsTests
     private static string SampleValue(string option) => option switch
     {
         "--lang" => "en",
-        "--seed" or "--frames" => "7",
+        "--seed" or "--frames" or "--max-steps" => "7",
         "--size" => "720x1280",
         "--games-service" => "https://games.example.com",
         _ => "x",
