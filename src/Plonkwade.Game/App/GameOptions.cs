@@ -36,6 +36,8 @@ public sealed class GameOptions
         new("--games-service", "URL", ["the online games service to report to (https, or http on this machine)", "(default: desktop.gamesService in settings.json, else the local one)"],
             (o, v) => o.GamesService = ParseGamesService(v)),
         new("--export-assets", "DIR", ["write every sprite and sound of the game to DIR, then quit"], (o, v) => o.ExportAssetsDir = v),
+        new("--export-icon", "DIR", ["write the game's icon to DIR as PNG pictures, a Windows .ico and a macOS .icns, then quit"], (o, v) => o.ExportIconDir = v),
+        new("--version", null, ["print the game's version"], (o, _) => o.Version = true),
         new("--help", null, ["this text"], (o, _) => o.Help = true),
     ];
 
@@ -94,6 +96,12 @@ public sealed class GameOptions
 
     /// <summary>Folder to export sprites and sounds into, or null.</summary>
     public string? ExportAssetsDir { get; private set; }
+
+    /// <summary>Folder to write the icon files into, or null.</summary>
+    public string? ExportIconDir { get; private set; }
+
+    /// <summary>True to print the version and quit.</summary>
+    public bool Version { get; private set; }
 
     /// <summary>The profile folder to use: the given one, else the per-user application data folder.</summary>
     public string ProfileFolder => ProfileDir ?? DefaultProfileFolder;

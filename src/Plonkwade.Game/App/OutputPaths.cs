@@ -25,6 +25,11 @@ public static class OutputPaths
         {
             CheckFolder("--export-assets", folder);
         }
+
+        if (options.ExportIconDir is { } iconFolder)
+        {
+            CheckFolder("--export-icon", iconFolder);
+        }
     }
 
     // The file can be made in its folder (made if missing), and is not a folder itself. A probe file that did

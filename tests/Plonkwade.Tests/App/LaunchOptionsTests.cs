@@ -29,6 +29,7 @@ public sealed class LaunchOptionsTests
         { new[] { "--screenshot", "shot.bmp" }, "--screenshot: \"shot.bmp\" must name a .png file" },
         { new[] { "--screenshot", "/dev/null/shot.png" }, "--screenshot: cannot write \"/dev/null/shot.png\"" },
         { new[] { "--export-assets", "/dev/null/assets" }, "--export-assets: cannot write into \"/dev/null/assets\"" },
+        { new[] { "--export-icon", "/dev/null/icon" }, "--export-icon: cannot write into \"/dev/null/icon\"" },
     };
 
     [Theory]
