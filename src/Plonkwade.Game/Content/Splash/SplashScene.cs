@@ -1,6 +1,6 @@
 using Plonkwade.Game.Art;
-using Plonkwade.Game.Core;
 using Plonkwade.Game.Content.Kit;
+using Plonkwade.Game.Core;
 using Plonkwade.Game.Scenes;
 using Plonkwade.Game.Sprites;
 
