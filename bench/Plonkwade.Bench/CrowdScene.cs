@@ -72,7 +72,7 @@ public static class CrowdScene
         WorldKit.Body(foot, BodyKind.Kinematic);
         WorldKit.Box(foot, new Vector2(1.2f, 0.4f), trigger: false);
         WorldKit.Box(foot, new Vector2(1.4f, 0.6f), trigger: true);
-        foot.AddComponent<Sweeper>();
+        foot.AddComponent<CrowdSweeper>();
 
         for (var i = 0; i < cars; i++)
         {
@@ -94,19 +94,5 @@ public static class CrowdScene
         go.Transform.Position = new Vector3(at, 0f);
         WorldKit.Body(go, BodyKind.Static);
         WorldKit.Box(go, size, trigger: false);
-    }
-
-    /// <summary>Sweeps the foot from wall to wall under the pile and kicks it up now and then.</summary>
-    private sealed class Sweeper : Behaviour
-    {
-        private float time;
-
-        protected internal override void Update()
-        {
-            time += Time.DeltaTime;
-            var (sin, _) = MathF.SinCos(time * 0.7f);
-            var kick = MathF.Max(0f, MathF.Sin(time * 2.3f)) * 0.8f;
-            Transform.Position = new Vector3(sin * 5f, 0.4f + kick, 0f);
-        }
     }
 }

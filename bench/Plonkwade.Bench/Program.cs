@@ -62,9 +62,11 @@ public static class Program
 
         var quick = args.Contains("--quick");
         var table = new Table();
-        Frame(table, quick);
+        var load = BuildFigures.Load();
+        PhysicsFigures.Add(table, quick);
         if (args.Contains("--frame-only"))
         {
+            BuildFigures.NoteLoad(table, load);
             table.Print(Console.Out);
             return 0;
         }
@@ -73,23 +75,16 @@ public static class Program
         {
             Runs(table, quick);
             Window(table, quick);
+            BuildFigures.Add(table, quick);
         }
         finally
         {
             RemoveProfiles();
         }
 
+        BuildFigures.NoteLoad(table, load);
         table.Print(Console.Out);
         return 0;
-    }
-
-    private static void Frame(Table table, bool quick)
-    {
-        var f = quick ? FrameFloors.Measure(3, 500) : FrameFloors.Measure(15, 20000);
-        var figure = $"{f.FrameNs / 1000:F2} µs, {f.FrameBytes:F0} B";
-        table.Add("headless frame, warmed up (steady autoplay), JIT", figure, $"in place: the physics library's own step of the game's world in the same frames, {f.InPlaceNs / 1000:F2} µs", f.InPlaceRatio, "<= 1.5x", f.InPlaceRatio <= 1.5);
-        var exact = f.Mismatches == 0 ? "moving exactly as the game's" : $"off the game's poses in {f.Mismatches} of {f.Steps} steps";
-        table.Add("the same frame", figure, $"bare: a plain physics-library world replaying the game's recorded bodies, placements, motion and forces ({f.Steps:N0} steps, {exact}), {f.BareNs / 1000:F2} µs", f.BareRatio, "<= 2x", f.BareRatio <= 2);
     }
 
     private static void Runs(Table table, bool quick)
@@ -109,7 +104,7 @@ public static class Program
         }
 
         var fps = QuickFrame.Median(whole);
-        table.Add("headless 20,000-frame run, whole process", $"{fps:N0} frames/s ({QuickFrame.Median(excluded):N0} without the start)", "", double.NaN, ">= 40,000 frames/s", fps >= 40000);
+        table.Add("headless 20,000-frame run, whole process, JIT build, warm", $"{fps:N0} frames/s ({QuickFrame.Median(excluded):N0} without the start)", "", double.NaN, ">= 40,000 frames/s", fps >= 40000);
     }
 
     private static void Window(Table table, bool quick)
@@ -133,7 +128,7 @@ public static class Program
 
         var startGame = QuickFrame.Median(game);
         var startBare = QuickFrame.Median(bare);
-        table.Add("start to first window frame", $"{startGame * 1000:F0} ms", $"bare Raylib-cs window, {startBare * 1000:F0} ms", startGame / startBare, "<= 1.5x", startGame / startBare <= 1.5);
+        table.Add("start to first window frame, JIT build, warm", $"{startGame * 1000:F0} ms", $"bare Raylib-cs window, {startBare * 1000:F0} ms", startGame / startBare, "<= 1.5x", startGame / startBare <= 1.5);
 
         // The same run as the game's below, recorded frame by frame: the bare loop draws frame i as the game did.
         var (shortRun, longRun) = quick ? (30, 150) : (60, 420);
@@ -159,8 +154,8 @@ public static class Program
         var quads = (lines.Count - 1 - lines.Count(l => l == "frame")) / Math.Max(1, lines.Count(l => l == "frame"));
         var cpuGame = QuickFrame.Median(gameCpu);
         var cpuBare = QuickFrame.Median(bareCpu);
-        table.Add("window CPU per frame at 60 fps under Xvfb", $"{cpuGame * 1000:F1} ms", $"bare Raylib-cs loop drawing the game's textures, glyphs and shapes at its sizes, frame by frame ({quads} quads a frame on average), {cpuBare * 1000:F1} ms", cpuGame / cpuBare, "<= 1.5x", cpuGame / cpuBare <= 1.5);
-        table.Add("window peak memory (max RSS)", $"{gamePeak / 1024.0:F0} MB", $"bare loop, {barePeak / 1024.0:F0} MB", gamePeak / (double)barePeak, "<= 1.3x", gamePeak / (double)barePeak <= 1.3);
+        table.Add("window CPU per frame at 60 fps under Xvfb, JIT build", $"{cpuGame * 1000:F1} ms", $"bare Raylib-cs loop drawing the game's textures, glyphs and shapes at its sizes, frame by frame ({quads} quads a frame on average), {cpuBare * 1000:F1} ms", cpuGame / cpuBare, "<= 1.5x", cpuGame / cpuBare <= 1.5);
+        table.Add("window peak memory (max RSS), JIT build", $"{gamePeak / 1024.0:F0} MB", $"bare loop, {barePeak / 1024.0:F0} MB", gamePeak / (double)barePeak, "<= 1.3x", gamePeak / (double)barePeak <= 1.3);
     }
 
     // From the launch of the process to its first frame on the screen, as the program itself reports it.

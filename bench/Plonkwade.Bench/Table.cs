@@ -7,7 +7,7 @@ public sealed class Table
     private readonly List<string> notes = new();
 
     public void Add(string figure, string game, string floor, double ratio, string goal, bool met)
-        => rows.Add($"| {figure} | {game} | {floor} | {(double.IsNaN(ratio) ? "" : $"{ratio:F2}x")} | {goal} | {(met ? "met" : "not met")} |");
+        => rows.Add($"| {figure} | {game} | {floor} | {(double.IsNaN(ratio) ? "" : $"{ratio:F2}x")} | {goal} | {(goal.Length == 0 ? "" : met ? "met" : "not met")} |");
 
     public void Note(string note) => notes.Add(note);
 

@@ -58,13 +58,8 @@ public static class DetMath
         var quadrant = Reduce(radians, out var r);
         var s = (float)SinKernel(r);
         var c = (float)CosKernel(r);
-        return (quadrant & 3) switch
-        {
-            0 => (s, c),
-            1 => (c, -s),
-            2 => (-s, -c),
-            _ => (-c, s),
-        };
+        var odd = (quadrant & 1) != 0;
+        return ((odd ? c : s) * ((quadrant & 2) == 0 ? 1f : -1f), (odd ? s : c) * (((quadrant + 1) & 2) == 0 ? 1f : -1f));
     }
 
     /// <summary>e raised to <paramref name="x"/>.</summary>
@@ -201,8 +196,9 @@ public static class DetMath
         // Within the first eighth of a turn the angle is its own reduction (and keeps the sign of -0).
         r = k == 0.0 ? x : ((x - k * HalfPi1) - k * HalfPi2) - k * HalfPi3;
 
-        // Past 2^31 quarter turns only the low bits matter for the quadrant, and they are gone by then anyway.
-        return (int)(long)(k % 4.0);
+        // Only the low two bits of k name the quadrant. (The conversion saturates the same way on every platform
+        // for angles too large to have them, where the reduction has long stopped being accurate.)
+        return (int)((long)k & 3);
     }
 
     // Series of sine and cosine to the term in r^11 and r^12: on |r| <= pi/4 the first dropped term is below 2^-36

@@ -38,6 +38,7 @@ public static class EngineLoop
         Time.Reset();
         Platform.Input.Reset();
         Platform.Device.Reset();
+        Platform.Diagnostics.Reset();
         Platform.Settings.Store = new Platform.MemorySettingsStore();
         Audio.AudioOutput.Current = new Audio.SilentAudioOutput();
         Rng.Seed(0);

@@ -50,6 +50,13 @@ public static partial class DisplayCheck
         return xProblem;
     }
 
+    /// <summary>The problem of a display that took the connection but did not let a window open within <paramref name="wait"/>.</summary>
+    public static string NoAnswer(TimeSpan wait)
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? "";
+        return $"the display \"{display}\" does not answer within {wait.TotalSeconds:0} s";
+    }
+
     // The digits of a display number. Parsed by hand: the runtime's number parsing wakes its culture data on first
     // use, which takes milliseconds of the window's start.
     private static int? DisplayNumber(string text)

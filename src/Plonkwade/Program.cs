@@ -7,7 +7,7 @@ namespace Plonkwade;
 public static class Program
 {
     // Runs that never open a window.
-    private static readonly string[] WindowlessOptions = ["--headless", "--help", "--version", "--export-assets", "--export-icon"];
+    private static readonly string[] WindowlessOptions = ["--headless", "--help", "--version", "--export-assets", "--export-icon", "--replay-worker", "--build-identity"];
 
     /// <summary>Runs the game with the command line <paramref name="args"/>; returns the exit code.</summary>
     public static int Main(string[] args)
@@ -20,6 +20,7 @@ public static class Program
             ScreenCapture = screen,
             Clipboard = screen,
             WindowSwitches = new DesktopWindowSwitches(),
+            VerifyReplay = Plonkwade.Game.Replays.ReplayVerdict.Answer,
         };
         if (Array.Exists(args, a => Array.IndexOf(WindowlessOptions, a) >= 0))
         {
@@ -36,7 +37,8 @@ public static class Program
         return WindowLaunch.Run(args, setup, screen, displayConnection);
     }
 
-    private static int NoWindow(string problem)
+    /// <summary>Reports that no window can open, and why; returns the exit code for it.</summary>
+    internal static int NoWindow(string problem)
     {
         Console.Error.WriteLine($"Plonkwade: cannot open a window ({problem}); run with --headless to play without one");
         return GameLauncher.FailureExitCode;

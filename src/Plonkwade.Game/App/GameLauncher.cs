@@ -41,6 +41,18 @@ public static class GameLauncher
             return 0;
         }
 
+        if (options.BuildIdentity)
+        {
+            setup.Output.WriteLine(BuildIdentity.Identity);
+            setup.Output.Flush();
+            return 0;
+        }
+
+        if (options.ReplayWorker)
+        {
+            return ServeReplays(options, setup);
+        }
+
         try
         {
             OutputPaths.Check(options);
@@ -127,6 +139,30 @@ public static class GameLauncher
         }
     }
 
+    // The answers go to the raw output, and whatever the game would print there goes to the error output, so a
+    // stray line can never be read as an answer.
+    private static int ServeReplays(GameOptions options, GameHostSetup setup)
+    {
+        if (setup.VerifyReplay is not { } verify)
+        {
+            setup.Errors.WriteLine("Plonkwade: --replay-worker: this build cannot verify replays");
+            return LaunchException.ExitCode;
+        }
+
+        var answers = setup.OpenAnswers();
+        var console = Console.Out;
+        Console.SetOut(Console.Error);
+        try
+        {
+            using var input = setup.OpenInput();
+            return ReplayWorkerLoop.Serve(input, answers, text => verify(text, options.MaxSteps));
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+    }
+
     private static int Refuse(GameHostSetup setup, LaunchException e)
     {
         setup.Errors.WriteLine($"Plonkwade: {e.Message}");
@@ -188,7 +224,7 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>Turns Ctrl+C and SIGTERM into a normal quit at the end of the frame.</summary>
+    /// <summary>Turns Ctrl+C and SIGTERM into a normal quit at the end of the frame, once frames run.</summary>
     private sealed class SignalStop : IDisposable
     {
         private readonly PosixSignalRegistration interrupt;
@@ -209,6 +245,13 @@ public static class GameLauncher
         private static void Stop(PosixSignalContext context, GameHost host)
         {
             context.Cancel = true;
+            if (!host.Playing)
+            {
+                // Still starting: nothing is played yet, and the start may be stuck in a call that never returns,
+                // so the signal ends the process now, with the code a shell gives a program the signal ended.
+                Environment.Exit(128 + (context.Signal == PosixSignal.SIGINT ? 2 : 15));
+            }
+
             host.RequestStop();
         }
     }

@@ -25,7 +25,7 @@ public sealed class GameOptions
                 "scripted input, one line each:",
                 "  FRAME Class.Method [ARG]   press a control's handler",
                 "  FRAME tap X Y              tap at reference pixels (720x1280, top left)",
-                "  FRAME key back             the back key",
+                "  FRAME key NAME             a key: back (Escape), enter, space, f11, f12, a..z",
                 "'#' starts a comment",
             ],
             (o, v) => o.InputFile = v),
@@ -33,8 +33,14 @@ public sealed class GameOptions
         new("--replay", "FILE", ["play a replay (in the window, or with --headless as fast as possible)"], (o, v) => o.ReplayFile = v),
         new("--autoplay", null, ["a bot plays the game"], (o, _) => o.Autoplay = true),
         new("--stats", null, ["at exit print one JSON line of the run state"], (o, _) => o.Stats = true),
+        new("--verbose", null, ["also print the diagnostic lines of the profile's plonkwade.log on the console"], (o, _) => o.Verbose = true),
         new("--games-service", "URL", ["the online games service to report to (https, or http on this machine)", "(default: desktop.gamesService in settings.json, else the local one)"],
             (o, v) => o.GamesService = ParseGamesService(v)),
+        new("--replay-worker", null, ["verify replays for the games service: requests on the input, one answer line each"],
+            (o, _) => o.ReplayWorker = true),
+        new("--max-steps", "N", [$"the most steps a replay of --replay-worker may play (default {DefaultMaxSteps}, one hour)"],
+            (o, v) => o.MaxSteps = ParseMaxSteps(v)),
+        new("--build-identity", null, ["print this build's identity, as replays name it"], (o, _) => o.BuildIdentity = true),
         new("--export-assets", "DIR", ["write every sprite and sound of the game to DIR, then quit"], (o, v) => o.ExportAssetsDir = v),
         new("--export-icon", "DIR", ["write the game's icon to DIR as PNG pictures, a Windows .ico and a macOS .icns, then quit"], (o, v) => o.ExportIconDir = v),
         new("--version", null, ["print the game's version"], (o, _) => o.Version = true),
@@ -88,8 +94,23 @@ public sealed class GameOptions
     /// <summary>True to print the run state as one JSON line at exit.</summary>
     public bool Stats { get; private set; }
 
+    /// <summary>True to print the diagnostic lines on the console too.</summary>
+    public bool Verbose { get; private set; }
+
     /// <summary>The online games service's base address given on the command line, or null.</summary>
     public Uri? GamesService { get; private set; }
+
+    /// <summary>Steps a verified replay may play unless <c>--max-steps</c> says otherwise: one hour at 60 steps a second.</summary>
+    public const int DefaultMaxSteps = 216000;
+
+    /// <summary>True to serve replay verification requests on the standard input and output.</summary>
+    public bool ReplayWorker { get; private set; }
+
+    /// <summary>The step cap of <c>--replay-worker</c>.</summary>
+    public int MaxSteps { get; private set; } = DefaultMaxSteps;
+
+    /// <summary>True to print the build identity and quit.</summary>
+    public bool BuildIdentity { get; private set; }
 
     /// <summary>True to print the usage and quit.</summary>
     public bool Help { get; private set; }
@@ -145,9 +166,33 @@ public sealed class GameOptions
             }
         }
 
+        RefuseContradictions(options, seen);
+        return options;
+    }
+
+    // Options that cannot all hold at once: one line names the pair, rather than one of them silently losing.
+    private static void RefuseContradictions(GameOptions options, HashSet<string> given)
+    {
         if (options.Headless && options.ScreenshotPath != null)
         {
             throw new LaunchException("--screenshot cannot be used with --headless: there is no window to capture");
+        }
+
+        CheckAlone(options, given);
+
+        if (options.Headless && options.WindowSize != null)
+        {
+            throw new LaunchException("--size cannot be used with --headless: there is no window to size");
+        }
+
+        if (options.InputFile != null && options.Autoplay)
+        {
+            throw new LaunchException("--input cannot be used with --autoplay: the script and the bot would both press the controls");
+        }
+
+        if (options.ExportAssetsDir != null && given.FirstOrDefault(name => name is not ("--export-assets" or "--headless" or "--profile" or "--help")) is { } other)
+        {
+            throw new LaunchException($"{other} cannot be used with --export-assets: the export writes the assets and quits without playing");
         }
 
         if (options.ReplayFile != null)
@@ -160,9 +205,29 @@ public sealed class GameOptions
                 throw new LaunchException($"--replay cannot be used with {clash}: the replay names its own start, seeds and presses");
             }
         }
-
-        return options;
     }
+
+    // The worker, the identity, the version and the icon export are their own runs: they take nothing else (the worker its step cap).
+    private static void CheckAlone(GameOptions options, HashSet<string> seen)
+    {
+        if (seen.Contains("--max-steps") && !options.ReplayWorker)
+        {
+            throw new LaunchException("--max-steps is only for --replay-worker");
+        }
+
+        foreach (var (name, allowed) in new[] { ("--replay-worker", "--max-steps"), ("--build-identity", ""), ("--version", ""), ("--export-icon", "") })
+        {
+            if (seen.Contains(name) && seen.FirstOrDefault(o => o != name && o != allowed) is { } other)
+            {
+                throw new LaunchException($"{name} cannot be used with {other}");
+            }
+        }
+    }
+
+    private static int ParseMaxSteps(string value)
+        => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var steps) && steps >= 1
+            ? steps
+            : throw new LaunchException($"--max-steps must be a whole number of at least 1, not \"{ShortText.Cut(value)}\"");
 
     private static string BuildUsage()
     {
@@ -197,7 +262,10 @@ public sealed class GameOptions
         => GamesServiceAddress.Parse(value, out var problem)
             ?? throw new LaunchException(value.Contains('@', StringComparison.Ordinal)
                 ? $"--games-service is refused: {problem}"
-                : $"--games-service \"{ShortText.Cut(value)}\" is refused: {problem}");
+                : $"--games-service \"{ShortText.Cut(value)}\" is refused: {problem}")
+            {
+                PointToHelp = false,
+            };
 
     private static int ParseFrames(string value)
         => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1

@@ -17,9 +17,11 @@ public static class GameStatics
         EngineLoop.ResetAll();
         AssetCache.Folder = null;
         AssetCache.Log = null;
+        AssetCache.ResetCount();
         GameManager.ResetStatics();
         ChallengeState.ResetStatics();
         RunSeeds.ResetStatics();
+        BestRunWatch.ResetStatics();
         cars.ResetStatics();
         car_move.ResetStatics();
         ObjectPooler.ResetStatics();

@@ -16,6 +16,7 @@ namespace Plonkwade.Game.App;
 /// progress pointD2 40          (every progress key the store held)
 /// challenge ach01C 3           (every challenge value, once the scene had read them)
 /// run 180                      (optional: the step at which the run it was kept for started)
+/// score 42                     (optional: that run's score)
 /// 180 tap 360 1100             (the input lines, as an input script reads them;
 /// 180 seed 991                  a START's fresh seed is a line of its own)
 /// end 2400
@@ -30,7 +31,7 @@ public sealed class ReplayFile
     public const int FormatVersion = 1;
 
     /// <summary>Largest replay read or kept: hours of play fit many times over.</summary>
-    public const int SizeLimit = 1024 * 1024;
+    public const int SizeLimit = FileLimits.Replay;
 
     /// <summary>The challenge values a replay carries, in the order it writes them.</summary>
     public static readonly string[] ChallengeNames =
@@ -66,6 +67,9 @@ public sealed class ReplayFile
     /// <summary>The step at which the run this replay was kept for started, when it names one.</summary>
     public int? RunStart { get; init; }
 
+    /// <summary>The score of the run it was kept for, when it names one.</summary>
+    public int? Score { get; init; }
+
     /// <summary>The step the recording ended at: the replay plays steps 0 to this one less.</summary>
     public int End { get; init; }
 
@@ -82,7 +86,7 @@ public sealed class ReplayFile
     public string Format()
     {
         var text = new StringBuilder(256 + InputLines.Length);
-        AppendHeader(text, Build, Os, Arch, Runtime, Seed, Language, Progress, Challenges, RunStart);
+        AppendHeader(text, Build, Os, Arch, Runtime, Seed, Language, Progress, Challenges, RunStart, Score);
         text.Append(InputLines);
         text.Append("end ").Append(End.ToString(CultureInfo.InvariantCulture)).Append('\n');
         return text.ToString();
@@ -91,7 +95,7 @@ public sealed class ReplayFile
     /// <summary>Writes the header lines of a replay into <paramref name="text"/>.</summary>
     public static void AppendHeader(
         StringBuilder text, string build, string os, string arch, string runtime, int seed, string language,
-        IEnumerable<KeyValuePair<string, int>> progress, IEnumerable<KeyValuePair<string, int>> challenges, int? runStart)
+        IEnumerable<KeyValuePair<string, int>> progress, IEnumerable<KeyValuePair<string, int>> challenges, int? runStart, int? score = null)
     {
         var c = CultureInfo.InvariantCulture;
         text.Append(Magic).Append(' ').Append(FormatVersion.ToString(c)).Append('\n');
@@ -115,6 +119,11 @@ public sealed class ReplayFile
         {
             text.Append("run ").Append(start.ToString(c)).Append('\n');
         }
+
+        if (score is { } points)
+        {
+            text.Append("score ").Append(points.ToString(c)).Append('\n');
+        }
     }
 
     /// <summary>
@@ -123,7 +132,7 @@ public sealed class ReplayFile
     /// </summary>
     public static ReplayFile Load(string path, BehaviourCatalog catalog)
     {
-        var read = BoundedRead.Regular(path, SizeLimit);
+        var text = BoundedRead.Utf8Text(path, SizeLimit, out var read);
         switch (read.State)
         {
             case ProfileFileState.Read:
@@ -132,21 +141,27 @@ public sealed class ReplayFile
                 throw new ReplayException($"it is larger than {SizeLimit / 1024} KiB, more than a replay can be");
             case ProfileFileState.Missing:
                 throw new ReplayException("there is no such file");
+            case ProfileFileState.Undecodable:
+                throw new ReplayException("it is damaged: it is not UTF-8 text");
             default:
                 throw new ReplayException($"it cannot be read: {read.Problem}");
         }
 
-        string text;
+        return Parse(text!, catalog);
+    }
+
+    /// <summary>Why <paramref name="text"/> cannot be played by this build, or null when it can.</summary>
+    public static string? RefusalOf(string text)
+    {
         try
         {
-            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(read.Bytes!);
+            Parse(text, BehaviourCatalog.Game);
+            return null;
         }
-        catch (DecoderFallbackException)
+        catch (ReplayException e)
         {
-            throw new ReplayException("it is damaged: it is not UTF-8 text");
+            return e.Message;
         }
-
-        return Parse(text, catalog);
     }
 
     /// <summary>Reads a replay's text; throws <see cref="ReplayException"/> with one line saying what is wrong.</summary>
@@ -167,6 +182,11 @@ public sealed class ReplayFile
         if (first[1] != FormatVersion.ToString(CultureInfo.InvariantCulture))
         {
             throw new ReplayException($"it is in replay format {ShortText.Cut(first[1])}; this build plays format {FormatVersion}");
+        }
+
+        if (!Array.Exists(lines, l => l.StartsWith("end ", StringComparison.Ordinal)))
+        {
+            throw new ReplayException("it is truncated: it has no \"end\" line");
         }
 
         var fields = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -190,7 +210,7 @@ public sealed class ReplayFile
                 case "challenge" when parts.Length == 3 && Array.IndexOf(ChallengeNames, parts[1]) >= 0:
                     challenges.Add(new(parts[1], Int(parts[2], i)));
                     break;
-                case "build" or "os" or "arch" or "runtime" or "seed" or "lang" or "run" when parts.Length == 2 && parts[1].Length > 0:
+                case "build" or "os" or "arch" or "runtime" or "seed" or "lang" or "run" or "score" when parts.Length == 2 && parts[1].Length > 0:
                     if (!fields.TryAdd(parts[0], parts[1]))
                     {
                         throw Damaged(i, $"\"{parts[0]}\" is given twice");
@@ -260,6 +280,7 @@ public sealed class ReplayFile
         }
 
         int? runStart = fields.TryGetValue("run", out var run) ? Step(run, headerLines - 1) : null;
+        int? score = fields.TryGetValue("score", out var scored) ? Step(scored, headerLines - 1) : null;
         if (runStart > end)
         {
             throw Damaged(headerLines - 1, $"its run starts at step {runStart}, after its end at {end}");
@@ -276,6 +297,7 @@ public sealed class ReplayFile
             Progress = progress,
             Challenges = challenges,
             RunStart = runStart,
+            Score = score,
             End = end,
             InputLines = Normalise(inputs),
             Script = script,

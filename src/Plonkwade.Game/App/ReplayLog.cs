@@ -55,9 +55,9 @@ public sealed class ReplayLog
     }
 
     /// <summary>The whole replay: the header (with the run's first step, if given), the lines and the end at host frame <paramref name="endFrame"/>.</summary>
-    public string Text(int? runStartFrame, int endFrame)
+    public string Text(int? runStartFrame, int endFrame, int? score = null)
     {
-        var text = new StringBuilder(HeaderText(runStartFrame - FirstFrame), 512 + lines.Length);
+        var text = new StringBuilder(HeaderText(runStartFrame - FirstFrame, score), 512 + lines.Length);
         text.Append(lines);
         text.Append("end ").Append((endFrame - FirstFrame).ToString(CultureInfo.InvariantCulture)).Append('\n');
         return text.ToString();
@@ -75,11 +75,11 @@ public sealed class ReplayLog
         }
     }
 
-    private string HeaderText(int? runStart)
+    private string HeaderText(int? runStart, int? score = null)
     {
         header.Clear();
         ReplayFile.AppendHeader(header, BuildIdentity.Identity, BuildIdentity.Os, BuildIdentity.Arch, BuildIdentity.Runtime,
-            Start.Seed, Start.Language, Start.Progress, Start.Challenges, runStart);
+            Start.Seed, Start.Language, Start.Progress, Start.Challenges, runStart, score);
         return header.ToString();
     }
 }

@@ -10,13 +10,30 @@ namespace Plonkwade.Game.Platform;
 /// caller makes the asset anew and it is written again. A file holds a small head (sizes) and a body (pixels
 /// or samples), so a run can learn an asset's size without reading its body.
 /// </summary>
+/// <remarks>
+/// The cache gives way to progress: a write is made only while the disk keeps <see cref="ReserveBytes"/> free
+/// after it, and the whole cache stays under <see cref="TotalLimit"/> (the files of older builds are removed when
+/// this build first writes). A progress file that finds the disk full drops the cache (<see cref="Drop"/>) and
+/// tries again.
+/// </remarks>
 public static class AssetCache
 {
+    /// <summary>Free space a cache write leaves on the disk at least, for the progress files.</summary>
+    public const long ReserveBytes = 8L * 1024 * 1024;
+
+    /// <summary>Most bytes the cache holds; this build's assets take about 40 MB.</summary>
+    public const long TotalLimit = 256L * 1024 * 1024;
+
     private const uint Magic = 0x43415750; // "PWAC"
     private const int FormatVersion = 2;
     private const int HeaderSize = 32;
 
     private static readonly ulong BuildKey = MakeBuildKey();
+    private static readonly object SizeGate = new();
+
+    // Bytes of this build's files in the folder, counted when this process first writes (-1: not yet).
+    private static long total = -1;
+    private static string? countedFolder;
 
     /// <summary>The folder of the cached files, or null for no disk cache (tests, asset export).</summary>
     public static string? Folder { get; set; }
@@ -132,6 +149,11 @@ public static class AssetCache
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (!Room(HeaderSize + head.Length + body.Length))
+            {
+                return;
+            }
+
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
             {
                 file.Write(header);
@@ -144,6 +166,43 @@ public static class AssetCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DurableFile.TryDelete(temp);
+        }
+    }
+
+    /// <summary>
+    /// Removes every file of the cache, to make room for progress on a full disk; the assets are made again when
+    /// needed. Returns true when anything was removed.
+    /// </summary>
+    public static bool Drop()
+    {
+        var folder = Folder;
+        if (folder == null || !Directory.Exists(folder))
+        {
+            return false;
+        }
+
+        var removed = false;
+        lock (SizeGate)
+        {
+            foreach (var file in Files(folder))
+            {
+                removed |= Remove(file);
+            }
+
+            total = 0;
+            countedFolder = folder;
+        }
+
+        return removed;
+    }
+
+    /// <summary>Resets what this process counted of the cache's size (a new folder, a test).</summary>
+    public static void ResetCount()
+    {
+        lock (SizeGate)
+        {
+            total = -1;
+            countedFolder = null;
         }
     }
 
@@ -199,6 +258,98 @@ public static class AssetCache
         }
 
         return file;
+    }
+
+    // True when a file of this many bytes may be written: under the total, and with the reserve left free.
+    private static bool Room(long bytes)
+    {
+        var folder = Folder!;
+        lock (SizeGate)
+        {
+            if (total < 0 || countedFolder != folder)
+            {
+                total = Sweep(folder);
+                countedFolder = folder;
+            }
+
+            if (total + bytes > TotalLimit)
+            {
+                return false;
+            }
+
+            try
+            {
+                if (new DriveInfo(folder).AvailableFreeSpace - bytes < ReserveBytes)
+                {
+                    return false;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                // The free space cannot be learned; the write itself tells.
+            }
+
+            total += bytes;
+            return true;
+        }
+    }
+
+    // Removes the files of other builds and temp files left by a crash; the bytes of this build's files that stay.
+    private static long Sweep(string folder)
+    {
+        var suffix = $".{BuildKey:x16}.bin";
+        long kept = 0;
+        foreach (var file in Files(folder))
+        {
+            if (file.Name.EndsWith(suffix, StringComparison.Ordinal))
+            {
+                kept += file.Length;
+            }
+            else if (!file.Name.EndsWith(".tmp", StringComparison.Ordinal) || file.LastWriteTimeUtc < DateTime.UtcNow.AddMinutes(-10))
+            {
+                // A temp file of a moment ago may be another game's write in progress.
+                Remove(file);
+            }
+        }
+
+        return kept;
+    }
+
+    // The regular files of the cache: one folder of each kind, never through a link, so nothing outside is touched.
+    private static List<FileInfo> Files(string folder)
+    {
+        var files = new List<FileInfo>();
+        try
+        {
+            foreach (var kind in new DirectoryInfo(folder).EnumerateDirectories())
+            {
+                if ((kind.Attributes & FileAttributes.ReparsePoint) != 0)
+                {
+                    continue;
+                }
+
+                files.AddRange(kind.EnumerateFiles().Where(f => (f.Attributes & FileAttributes.ReparsePoint) == 0));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What could not be listed stays; the cache is only a faster start.
+        }
+
+        return files;
+    }
+
+    private static bool Remove(FileInfo file)
+    {
+        try
+        {
+            file.Delete();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static bool HeaderFits(ReadOnlySpan<byte> header, long fileLength, int headLength, out int payload)

@@ -50,12 +50,16 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     private bool unreachableSaid;
     private bool accountFileSaid;
 
+    // Set when the player deleted the account: no new one is made until the game signs in again (the next panel
+    // opened or the next start), so the board shown after the deletion does not make one behind the player's back.
+    private bool deleted;
+
     /// <summary>
     /// The service at <paramref name="address"/> for the profile <paramref name="folder"/>, over
     /// <paramref name="local"/> (the offline record). <paramref name="achievementIds"/> are the game's five
-    /// achievement identifiers in order (the service numbers them 1 to 5); <paramref name="lastRunReplay"/> gives
-    /// the replay of the run that just ended, sent with its best score. <paramref name="handler"/> replaces the
-    /// network in tests.
+    /// achievement identifiers in order (the service numbers them 1 to 5); <paramref name="lastRunReplay"/> gives the
+    /// replay of the run that just ended (made in memory, on the frame), sent with its best score.
+    /// <paramref name="handler"/> replaces the network in tests.
     /// </summary>
     public OnlineGamesService(Uri address, string folder, IGamesService local, IReadOnlyList<string> achievementIds,
         Func<string?> lastRunReplay, Action<string> log, TimeProvider time, HttpMessageHandler? handler = null)
@@ -107,6 +111,7 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
                 signInQueued = false;
             }
 
+            deleted = false;
             await EnsureSignedIn(cancel).ConfigureAwait(false);
         }))
         {
@@ -118,33 +123,17 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     }
 
     /// <inheritdoc/>
-    /// <remarks>The replay of the run that just ended goes with the score; the service ranks it once it verified it.</remarks>
+    /// <remarks>
+    /// The replay of the run that just ended goes with the score (a report without one is kept unranked by the
+    /// service); the service ranks the score once it verified it.
+    /// </remarks>
     public void ReportScore(string boardId, long score)
     {
         local.ReportScore(boardId, score);
-        if (string.IsNullOrEmpty(boardId))
+        if (!string.IsNullOrEmpty(boardId))
         {
-            return;
+            SendScore(boardId, score, lastRunReplay());
         }
-
-        var replay = lastRunReplay();
-        Enqueue(async cancel =>
-        {
-            if (await EnsureSignedIn(cancel).ConfigureAwait(false) is not { } signedIn)
-            {
-                return;
-            }
-
-            var body = Json(w =>
-            {
-                w.WriteNumber("score", score);
-                if (replay != null)
-                {
-                    w.WriteString("replay", replay);
-                }
-            });
-            Note(await Send(HttpMethod.Post, $"v1/leaderboards/{Uri.EscapeDataString(boardId)}/scores", signedIn, body, cancel).ConfigureAwait(false));
-        });
     }
 
     /// <inheritdoc/>
@@ -323,6 +312,25 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
         }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         (local as IDisposable)?.Dispose();
     }
+
+    private void SendScore(string boardId, long score, string? replay)
+        => Enqueue(async cancel =>
+        {
+            if (await EnsureSignedIn(cancel).ConfigureAwait(false) is not { } signedIn)
+            {
+                return;
+            }
+
+            var body = Json(w =>
+            {
+                w.WriteNumber("score", score);
+                if (replay != null)
+                {
+                    w.WriteString("replay", replay);
+                }
+            });
+            Note(await Send(HttpMethod.Post, $"v1/leaderboards/{Uri.EscapeDataString(boardId)}/scores", signedIn, body, cancel).ConfigureAwait(false));
+        });
 
     private static byte[] Json(Action<Utf8JsonWriter> fill)
     {
@@ -525,6 +533,11 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
             return account;
         }
 
+        if (deleted)
+        {
+            return null;
+        }
+
         account ??= LoadOrCreateAccount();
         if (account == null)
         {
@@ -717,6 +730,7 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
 
         account = null;
         registered = false;
+        deleted = true;
         Update(_ => OnlineView.Empty with { Note = AccountNote.Deleted });
     }
 }

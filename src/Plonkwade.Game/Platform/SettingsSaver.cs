@@ -60,11 +60,20 @@ internal sealed class SettingsSaver
 
         try
         {
-            DurableFile.Write(paths.File, paths.Temp, bytes, () =>
+            Write(bytes);
+        }
+        catch (IOException e) when (DurableFile.IsDiskFull(e) && AssetCache.Drop())
+        {
+            // Progress comes before the cache, which is only a faster start: dropped, it makes room to try again.
+            log($"{label}: the disk is full; removed the asset cache to make room for {paths.File}");
+            try
             {
-                AfterTempFlushed?.Invoke();
-                KeepBackup();
-            });
+                Write(bytes);
+            }
+            catch (Exception again) when (again is not OutOfMemoryException)
+            {
+                return Failed(DurableFile.OneLine(again.Message));
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -88,6 +97,13 @@ internal sealed class SettingsSaver
             log($"{label}: the latest changes are not saved: could not save {paths.File}: {Failure ?? "unknown reason"}");
         }
     }
+
+    private void Write(byte[] bytes)
+        => DurableFile.Write(paths.File, paths.Temp, bytes, () =>
+        {
+            AfterTempFlushed?.Invoke();
+            KeepBackup();
+        });
 
     private void KeepBackup()
     {

@@ -30,6 +30,12 @@ public sealed class LaunchOptionsTests
         { new[] { "--screenshot", "/dev/null/shot.png" }, "--screenshot: cannot write \"/dev/null/shot.png\"" },
         { new[] { "--export-assets", "/dev/null/assets" }, "--export-assets: cannot write into \"/dev/null/assets\"" },
         { new[] { "--export-icon", "/dev/null/icon" }, "--export-icon: cannot write into \"/dev/null/icon\"" },
+        { new[] { "--export-icon", "icons", "--frames", "3" }, "--export-icon cannot be used with --frames" },
+        { new[] { "--headless", "--version" }, "--version cannot be used with --headless" },
+        { new[] { "--headless", "--input", "in.txt", "--autoplay" }, "--input cannot be used with --autoplay" },
+        { new[] { "--headless", "--size", "720x1280" }, "--size cannot be used with --headless" },
+        { new[] { "--export-assets", "art", "--frames", "3" }, "--frames cannot be used with --export-assets" },
+        { new[] { "--autoplay", "--export-assets", "art" }, "--autoplay cannot be used with --export-assets" },
     };
 
     [Theory]
@@ -50,14 +56,15 @@ public sealed class LaunchOptionsTests
         var options = GameOptions.Parse(new[]
         {
             "--profile", "p", "--lang", "ko", "--seed", "-42", "--scene", "Game", "--frames", "30",
-            "--screenshot", "s.png", "--input", "in.txt", "--record", "out.txt", "--autoplay", "--stats",
-            "--export-assets", "art", "--size", "450X800",
+            "--screenshot", "s.png", "--input", "in.txt", "--record", "out.txt", "--stats", "--size", "450X800",
         });
+        var bot = GameOptions.Parse(new[] { "--autoplay", "--headless" });
+        var export = GameOptions.Parse(new[] { "--export-assets", "art", "--profile", "p" });
 
         Assert.Equal(("p", "ko", -42, "Game", 30, "s.png"), (options.ProfileDir, options.Language, options.Seed, options.Scene, options.Frames, options.ScreenshotPath));
-        Assert.Equal(("in.txt", "out.txt", "art"), (options.InputFile, options.RecordFile, options.ExportAssetsDir));
+        Assert.Equal(("in.txt", "out.txt", "art"), (options.InputFile, options.RecordFile, export.ExportAssetsDir));
         Assert.Equal((450, 800), options.WindowSize);
-        Assert.True(options.Autoplay && options.Stats && !options.Headless && !options.Help);
+        Assert.True(bot.Autoplay && bot.Headless && options.Stats && !options.Headless && !options.Help);
         Assert.Equal("p", options.ProfileFolder);
     }
 
@@ -76,7 +83,7 @@ public sealed class LaunchOptionsTests
         var run = HostRun.Launch(new[] { "--help" });
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--size", "--headless", "--input", "--record", "--replay", "--autoplay", "--stats", "--export-assets", "--help" })
+        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--size", "--headless", "--input", "--record", "--replay", "--autoplay", "--stats", "--verbose", "--export-assets", "--help" })
         {
             Assert.Contains(option, run.Output);
         }
@@ -91,7 +98,7 @@ public sealed class LaunchOptionsTests
         foreach (var option in GameOptions.Options.Where(o => o.Name != "--help"))
         {
             string[] args = option.TakesValue ? [option.Name, SampleValue(option.Name)] : [option.Name];
-            GameOptions.Parse(args);
+            GameOptions.Parse(option.Name == "--max-steps" ? ["--replay-worker", .. args] : args);
             if (option.TakesValue)
             {
                 var refused = Assert.Throws<LaunchException>(() => GameOptions.Parse([option.Name]));
@@ -103,7 +110,7 @@ public sealed class LaunchOptionsTests
     private static string SampleValue(string option) => option switch
     {
         "--lang" => "en",
-        "--seed" or "--frames" => "7",
+        "--seed" or "--frames" or "--max-steps" => "7",
         "--size" => "720x1280",
         "--games-service" => "https://games.example.com",
         _ => "x",

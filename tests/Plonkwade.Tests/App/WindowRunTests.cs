@@ -18,6 +18,7 @@ public sealed class WindowRunTests : IDisposable
     public void The_window_saves_its_last_frame_as_a_png_of_the_window_size()
     {
         var shot = Path.Combine(folder, "shots", "last.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(shot)!); // an output's folder is never made by the game
         var (_, width, height) = RunInWindow("--frames", "30", "--screenshot", shot, "--profile", Path.Combine(folder, "profile"), "--scene", "Game");
         Assert.True(height <= 1024 && height >= 512, $"window {width}x{height} should fill most of the 1024 pixel high screen");
         Assert.InRange(width / (double)height, 9.0 / 16 - 0.01, 9.0 / 16 + 0.01);
@@ -189,7 +190,7 @@ public sealed class WindowRunTests : IDisposable
 
     // The test project builds the program before itself (a project reference that is not referenced), in the
     // same configuration.
-    private static string BuiltProgram()
+    internal static string BuiltProgram()
     {
         var root = RepositoryRoot();
         var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name; // bin/<configuration>/net10.0
@@ -211,7 +212,7 @@ public sealed class WindowRunTests : IDisposable
         throw new Xunit.Sdk.XunitException($"no Plonkwade.sln above {AppContext.BaseDirectory}");
     }
 
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+    internal static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     private static string? FindOnPath(string name)
         => (Environment.GetEnvironmentVariable("PATH") ?? "")

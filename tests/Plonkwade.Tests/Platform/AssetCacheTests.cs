@@ -5,7 +5,11 @@ public sealed class AssetCacheTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-cache-" + Guid.NewGuid().ToString("N"));
 
-    public AssetCacheTests() => AssetCache.Folder = folder;
+    public AssetCacheTests()
+    {
+        AssetCache.Folder = folder;
+        AssetCache.ResetCount();
+    }
 
     public void Dispose()
     {
@@ -164,6 +168,28 @@ public sealed class AssetCacheTests : IDisposable
         {
             Assert.Contains(lines, l => l.Contains(path, StringComparison.Ordinal));
         }
+    }
+
+    [Fact]
+    public void The_first_write_removes_older_builds_files_and_a_drop_empties_the_cache()
+    {
+        var kept = AssetCache.PathOf("clips", "kept")!;
+        var older = Path.Combine(Path.GetDirectoryName(kept)!, "blip.0123456789abcdef.bin");
+        var outside = folder + "-outside";
+        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+        Directory.CreateDirectory(outside);
+        File.WriteAllBytes(older, new byte[100]);
+        File.WriteAllText(Path.Combine(outside, "mine.bin"), "not the cache's");
+        Directory.CreateSymbolicLink(Path.Combine(folder, "linked"), outside);
+        CachedClips.LoadOrMake("kept", name => new AudioClip(name, new[] { 0.25f }));
+
+        Assert.False(File.Exists(older));
+        Assert.True(File.Exists(kept));
+
+        Assert.True(AssetCache.Drop());
+        Assert.False(File.Exists(kept));
+        Assert.True(File.Exists(Path.Combine(outside, "mine.bin")), "a link in the cache was followed");
+        Directory.Delete(outside, recursive: true);
     }
 
     [Fact]

@@ -88,27 +88,18 @@ public sealed class LeaderboardManagerTests
     [Fact]
     public void A_new_best_score_is_stored_and_shown_alike_whether_the_service_works_or_fails()
     {
-        // The bot plays; the script ends its first run, which sets the first best score.
-        var script = Path.Combine(Path.GetTempPath(), "plonkwade-best-" + Guid.NewGuid().ToString("N") + ".txt");
-        File.WriteAllText(script, "1200 GameManager.St6\n");
-        try
-        {
-            string[] args = ["--headless", "--scene", "Game", "--autoplay", "--seed", "5", "--frames", "1230", "--input", script, "--stats"];
-            var working = new RecordingGamesService();
-            var works = HostRun.Launch(args, games: working);
-            var fails = HostRun.Launch(args, games: new RecordingGamesService(fail: true));
+        // The bot plays until its first run ends (with this seed before frame 12000), which sets the first best score.
+        string[] args = ["--headless", "--scene", "Game", "--autoplay", "--seed", "5", "--frames", "12000", "--stats"];
+        var working = new RecordingGamesService();
+        var works = HostRun.Launch(args, games: working);
+        var fails = HostRun.Launch(args, games: new RecordingGamesService(fail: true));
 
-            Assert.Equal(0, fails.ExitCode);
-            Assert.Equal(works.Output, fails.Output);
-            var best = works.Store.GetInt(ProgressKeys.TopScore, 0);
-            Assert.True(best > 0, works.Output);
-            Assert.Equal(best, fails.Store.GetInt(ProgressKeys.TopScore, 0));
-            Assert.Contains($"Score {GameConfig.LeaderboardId} {best}", working.Calls);
-            Assert.Contains("score report failed", fails.Errors);
-        }
-        finally
-        {
-            File.Delete(script);
-        }
+        Assert.Equal(0, fails.ExitCode);
+        Assert.Equal(works.Output, fails.Output);
+        var best = works.Store.GetInt(ProgressKeys.TopScore, 0);
+        Assert.True(best > 0, works.Output);
+        Assert.Equal(best, fails.Store.GetInt(ProgressKeys.TopScore, 0));
+        Assert.Contains($"Score {GameConfig.LeaderboardId} {best}", working.Calls);
+        Assert.Contains("score report failed", fails.Errors);
     }
 }

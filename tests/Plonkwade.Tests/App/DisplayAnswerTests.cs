@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Plonkwade.Tests.App;
+
+/// <summary>
+/// An X server that takes the connection and never answers: the start gives up on it like on a missing
+/// display, and a SIGTERM during the wait ends the program at once.
+/// </summary>
+public sealed class DisplayAnswerTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-display-" + Guid.NewGuid().ToString("N"));
+    private readonly List<Socket> accepted = [];
+    private readonly TcpListener listener;
+    private readonly int display;
+
+    public DisplayAnswerTests()
+    {
+        Directory.CreateDirectory(folder);
+        (listener, display) = Listen();
+        _ = AcceptForever();
+    }
+
+    public void Dispose()
+    {
+        listener.Stop();
+        lock (accepted)
+        {
+            accepted.ForEach(s => s.Dispose());
+        }
+
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_display_that_never_answers_is_reported_like_a_missing_one_within_a_few_seconds()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var game = Start();
+        var clock = Stopwatch.StartNew();
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the start still waits for the display after 20 s");
+        var errors = game.StandardError.ReadToEnd();
+
+        Assert.True(game.ExitCode == 1, $"exit {game.ExitCode}: {errors}");
+        Assert.Contains($"Plonkwade: cannot open a window (the display \"127.0.0.1:{display}\" does not answer within 5 s); run with --headless", errors);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 4.0, 9.0);
+        Assert.False(File.Exists(Path.Combine(folder, "profile", "settings.json")), "a start that never played wrote progress");
+    }
+
+    [Fact]
+    public void Sigterm_during_the_wait_ends_the_program_at_once()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var game = Start();
+        Thread.Sleep(1500); // the start is waiting for the display by now
+        Assert.False(game.HasExited, game.StandardError.ReadToEnd());
+        var clock = Stopwatch.StartNew();
+        using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), "SIGTERM did not end the waiting start");
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"SIGTERM took {clock.Elapsed.TotalSeconds:0.0} s");
+        Assert.NotEqual(0, game.ExitCode); // a start the signal cut short is no success
+    }
+
+    private Process Start()
+    {
+        var start = new ProcessStartInfo(WindowRunTests.DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { WindowRunTests.BuiltProgram(), "--frames", "5", "--profile", Path.Combine(folder, "profile") })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment["DISPLAY"] = $"127.0.0.1:{display}";
+        return Process.Start(start)!;
+    }
+
+    // X display N listens on TCP port 6000 + N: the first free one of a range no real server here uses.
+    private static (TcpListener, int) Listen()
+    {
+        for (var n = 150; n < 250; n++)
+        {
+            var candidate = new TcpListener(IPAddress.Loopback, 6000 + n);
+            try
+            {
+                candidate.Start();
+                return (candidate, n);
+            }
+            catch (SocketException)
+            {
+                candidate.Dispose();
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException("no free port for a silent display");
+    }
+
+    private async Task AcceptForever()
+    {
+        try
+        {
+            while (true)
+            {
+                var socket = await listener.AcceptSocketAsync();
+                lock (accepted)
+                {
+                    accepted.Add(socket); // held open, never written to
+                }
+            }
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+        }
+    }
+}

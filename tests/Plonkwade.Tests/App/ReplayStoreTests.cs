@@ -1,0 +1,141 @@
+using System.Text.Json;
+using Plonkwade.Game.Replays;
+
+namespace Plonkwade.Tests.App;
+
+/// <summary>The profile's replays: the best run and the last ones kept, and every replay that cannot be played refused.</summary>
+[Collection("Statics")]
+public sealed class ReplayStoreTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-replays-" + Guid.NewGuid().ToString("N"));
+
+    public ReplayStoreTests() => Directory.CreateDirectory(folder);
+
+    private string Profile => Path.Combine(folder, "profile");
+
+    private string Replays => Path.Combine(Profile, ReplayStore.FolderName);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Every_run_is_kept_the_best_beside_its_score_and_the_last_five_each_replaying_to_its_own_score()
+    {
+        var (_, errors) = Session(["--headless", "--autoplay", "--seed", "21", "--scene", "Game", "--frames", "40000", "--profile", Profile]);
+        Assert.DoesNotContain("replays:", errors);
+
+        var last = Directory.GetFiles(Replays, "last-*.replay").Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(ReplayStore.KeptRuns, last.Count);
+        var scores = last.Select(ScoreOf).ToList();
+        foreach (var file in last.Append(Path.Combine(Replays, ReplayStore.BestName)))
+        {
+            var outcome = ReplayRunner.Play(File.ReadAllText(file));
+            Assert.True(outcome.Played, outcome.Refusal);
+            Assert.Equal(ScoreOf(file), outcome.Score);
+            Assert.Equal(Stages.Results, JsonDocument.Parse(outcome.StatsLine).RootElement.GetProperty("stage").GetInt32());
+        }
+
+        var best = ScoreOf(Path.Combine(Replays, ReplayStore.BestName));
+        Assert.True(best >= scores.Max() && best > 0, $"best {best}, last {string.Join(" ", scores)}");
+
+        // A later session keeps its own last runs; the best stays unless one of them beats it.
+        var bestBytes = File.ReadAllBytes(Path.Combine(Replays, ReplayStore.BestName));
+        Session(["--headless", "--autoplay", "--seed", "22", "--scene", "Game", "--frames", "3000", "--profile", Profile]);
+        var after = Directory.GetFiles(Replays, "last-*.replay").Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(ReplayStore.KeptRuns, after.Count);
+        Assert.NotEqual(last, after);
+        var newest = after.Except(last).Select(ScoreOf).ToList();
+        if (newest.All(s => s <= best))
+        {
+            Assert.Equal(bestBytes, File.ReadAllBytes(Path.Combine(Replays, ReplayStore.BestName)));
+        }
+    }
+
+    public static TheoryData<string, string> Unplayable => new()
+    {
+        { "damaged", "it is damaged" },
+        { "truncated", "it is truncated" },
+        { "foreign", "it was recorded by another build" },
+        { "oversized", "larger than" },
+        { "not text", "not UTF-8 text" },
+        { "not a replay", "it is not a replay" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unplayable))]
+    public void A_replay_that_cannot_be_played_is_refused_with_one_line_and_changes_nothing(string kind, string message)
+    {
+        Session(["--headless", "--autoplay", "--seed", "5", "--scene", "Game", "--frames", "4000", "--profile", Profile]);
+        var best = Path.Combine(Replays, ReplayStore.BestName);
+        var bytes = Spoil(File.ReadAllBytes(best), kind);
+        File.WriteAllBytes(best, bytes);
+        var settings = File.ReadAllBytes(Path.Combine(Profile, "settings.json"));
+
+        // Named on the command line: exit 2, one line, the file left where it is as it was.
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = GameLauncher.Run(["--replay", best, "--headless", "--stats"], new GameHostSetup { Output = output, Errors = errors });
+        Assert.Equal(2, code);
+        var lines = errors.ToString().TrimEnd().Split('\n');
+        Assert.True(lines.Length == 1, errors.ToString());
+        Assert.StartsWith("Plonkwade: --replay: ", lines[0]);
+        Assert.Contains(message, lines[0]);
+        Assert.Equal(bytes, File.ReadAllBytes(best));
+        Assert.Equal("", output.ToString());
+
+        // Found in the profile: moved aside with one line, and the progress is left as it was.
+        var (_, sessionErrors) = Session(["--headless", "--scene", "Game", "--frames", "5", "--profile", Profile]);
+        var refused = sessionErrors.Split('\n').Where(l => l.StartsWith("replays:", StringComparison.Ordinal)).ToList();
+        Assert.Single(refused);
+        Assert.Contains("moved aside", refused[0]);
+        Assert.False(File.Exists(best));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Replays, BestPrefix + ".corrupt-*"))));
+        Assert.Equal(settings, File.ReadAllBytes(Path.Combine(Profile, "settings.json")));
+    }
+
+    [Fact]
+    public void In_process_refusals_say_why_and_a_step_cap_refuses_a_longer_replay()
+    {
+        Assert.Contains("it is truncated", ReplayRunner.Play("plonkwade-replay 1\nbuild x\n").Refusal);
+        Assert.Contains("format 2", ReplayRunner.Play("plonkwade-replay 2\n").Refusal);
+
+        Session(["--headless", "--autoplay", "--seed", "5", "--scene", "Game", "--frames", "4000", "--profile", Profile]);
+        var text = File.ReadAllText(Path.Combine(Replays, ReplayStore.BestName));
+        var steps = Replay.Parse(text).Steps;
+        Assert.Contains("more than the", ReplayRunner.Play(text, maxSteps: steps - 1).Refusal);
+        Assert.True(ReplayRunner.Play(text, maxSteps: steps).Played);
+    }
+
+    private static string BestPrefix => ReplayStore.BestName;
+
+    private static byte[] Spoil(byte[] bytes, string kind)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(bytes);
+        return kind switch
+        {
+            "damaged" => System.Text.Encoding.UTF8.GetBytes(text.Replace("\nlang en\n", "\nlang en\nvolume 11\n", StringComparison.Ordinal)),
+            "truncated" => bytes[..(text.LastIndexOf("end ", StringComparison.Ordinal) - 3)],
+            "foreign" => System.Text.Encoding.UTF8.GetBytes(text.Replace("build " + BuildIdentity.Identity, "build 000000000000000000000000", StringComparison.Ordinal)),
+            "oversized" => [.. bytes, .. System.Text.Encoding.UTF8.GetBytes(new string('#', FileLimits.Replay))],
+            "not text" => [.. bytes[..40], 0xFF, 0xFE, .. bytes[40..]],
+            _ => System.Text.Encoding.UTF8.GetBytes("hello\n" + text),
+        };
+    }
+
+    private static int ScoreOf(string file)
+        => int.Parse(File.ReadLines(file).First(l => l.StartsWith("score ", StringComparison.Ordinal))[6..], System.Globalization.CultureInfo.InvariantCulture);
+
+    private static (string Output, string Errors) Session(string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var setup = new GameHostSetup
+        {
+            Output = output,
+            Errors = errors,
+            OpenGamesService = (_, log) => new LocalGamesService(null, log.WriteLine, () => DateTime.UtcNow, "tester"),
+        };
+        var code = GameLauncher.Run(args, setup);
+        Assert.True(code == 0, $"exit {code}: {errors}");
+        return (output.ToString(), errors.ToString());
+    }
+}
