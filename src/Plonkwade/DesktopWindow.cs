@@ -123,6 +123,9 @@ public static class DesktopWindow
 
         var font = started.Font();
         var renderer = new SceneRenderer(font);
+        // Motion is blended between steps only where pictures come faster than steps.
+        var motion = pictureInterval < GameHost.FixedDelta * 0.95 ? new MotionBlend() : null;
+        renderer.Motion = motion;
         var input = new DesktopInput(host);
         var clock = new StepClock();
         Action draw = () => Draw(renderer, screen);
@@ -156,11 +159,22 @@ public static class DesktopWindow
                 for (var i = 0; i < steps && !host.IsFinished; i++)
                 {
                     var drawHere = i == steps - 1 || host.IsLastFrame;
+                    if (motion != null)
+                    {
+                        motion.BeforeStep();
+                        motion.Between = host.IsLastFrame ? 1f : clock.Between; // the last picture, kept by --screenshot, is a step's own
+                    }
+
                     host.RunFrame(GameHost.FixedDelta, input.Poll, drawHere ? draw : null);
                 }
 
                 if (steps == 0)
                 {
+                    if (motion != null)
+                    {
+                        motion.Between = clock.Between;
+                    }
+
                     draw();
                 }
 
