@@ -1,3 +1,4 @@
+using Plonkwade.Engine.Physics;
 using Plonkwade.Engine.Scenes;
 using Plonkwade.Engine.Timing;
 
@@ -38,6 +39,7 @@ public static class EngineLoop
         Time.Reset();
         Platform.Input.Reset();
         Platform.Device.Reset();
+        Platform.Diagnostics.Reset();
         Platform.Settings.Store = new Platform.MemorySettingsStore();
         Audio.AudioOutput.Current = new Audio.SilentAudioOutput();
         Rng.Seed(0);

@@ -7,7 +7,7 @@ namespace Plonkwade;
 public static class Program
 {
     // Runs that never open a window.
-    private static readonly string[] WindowlessOptions = ["--headless", "--help", "--export-assets"];
+    private static readonly string[] WindowlessOptions = ["--headless", "--help", "--version", "--export-assets", "--export-icon", "--replay-worker", "--build-identity"];
 
     /// <summary>Runs the game with the command line <paramref name="args"/>; returns the exit code.</summary>
     public static int Main(string[] args)
@@ -20,6 +20,7 @@ public static class Program
             ScreenCapture = screen,
             Clipboard = screen,
             WindowSwitches = new DesktopWindowSwitches(),
+            VerifyReplay = Plonkwade.Game.Replays.ReplayVerdict.Answer,
         };
         if (Array.Exists(args, a => Array.IndexOf(WindowlessOptions, a) >= 0))
         {

@@ -39,6 +39,9 @@ public sealed class SceneRenderer : IDisposable
 
     private DrawCensus? recording;
 
+    /// <summary>Blends the world's motion between steps on a fast display; null draws every object where it is.</summary>
+    public Plonkwade.Game.App.MotionBlend? Motion { get; set; }
+
     /// <summary>
     /// Draws the active scene straight into the window's frame of <paramref name="width"/> x <paramref name="height"/>:
     /// the 720x1280 picture scaled to fit and centred, black bars beside it. Drawing at the window's own size (instead
@@ -190,12 +193,14 @@ public sealed class SceneRenderer : IDisposable
         SortByOrder(worldSprites);
         SortByOrder(worldParticles);
         var ppu = camera.PixelsPerUnit;
+        Motion?.BeginPicture(camera);
         for (var i = 0; i < worldSprites.Count; i++)
         {
             var sprite = worldSprites[i];
             var t = sprite.Transform;
             var scale = t.LossyScale;
-            DrawSprite(sprite, camera.WorldToScreen(t.Position), new Vector2(scale.X * ppu, scale.Y * ppu), t.Rotation, 1f);
+            var (position, rotation) = Motion?.At(t) ?? (t.Position, t.Rotation);
+            DrawSprite(sprite, camera.WorldToScreen(position), new Vector2(scale.X * ppu, scale.Y * ppu), rotation, 1f);
         }
     }
 

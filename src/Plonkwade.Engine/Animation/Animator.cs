@@ -51,7 +51,7 @@ public sealed class Animator : Behaviour
 
         if (!states.TryGetValue(name, out var state))
         {
-            Console.Error.WriteLine($"animator on \"{GameObject.Name}\": no state \"{name}\"");
+            Platform.Diagnostics.Log($"animator on \"{GameObject.Name}\": no state \"{name}\"");
             return;
         }
 

@@ -34,7 +34,7 @@ internal sealed class AnimatorState
             var target = AnimationPath.Find(root, curves[i].Path);
             if (target == null)
             {
-                Console.Error.WriteLine($"animator on \"{root.Name}\", state \"{Name}\": no object at \"{curves[i].Path}\"");
+                Platform.Diagnostics.Log($"animator on \"{root.Name}\", state \"{Name}\": no object at \"{curves[i].Path}\"");
             }
 
             Bindings[i] = new CurveBinding(target);

@@ -36,7 +36,7 @@ public static class SceneManager
     {
         if (!Builders.ContainsKey(name))
         {
-            Console.Error.WriteLine($"scene \"{name}\" is not registered; load ignored");
+            Platform.Diagnostics.Log($"scene \"{name}\" is not registered; load ignored");
             return;
         }
 

@@ -1,5 +1,7 @@
 using Plonkwade.Game.Bot;
+using Plonkwade.Game.Cars;
 using Plonkwade.Game.Core;
+using Plonkwade.Game.Hud;
 using Plonkwade.Game.Platform;
 using Plonkwade.Game.Services;
 
@@ -18,9 +20,17 @@ public sealed class GameHost
     private readonly GameHostSetup setup;
     private InputScript? script;
     private ReplayPlayback? playback;
+
+    // The service that keeps this profile's games-service.json, when there is one (the online service sits over it).
+    private IDurableSettings? gamesFile;
     private bool inStep;
+    private WatchedFrom? watchedFrom;
+    private bool watchAsked;
+    private bool leaveAsked;
+    private bool fastForward;
     private volatile bool stopRequested;
     private volatile bool playing;
+    private DiagnosticLog? log;
     private bool started;
     private bool shutDown;
 
@@ -62,10 +72,14 @@ public sealed class GameHost
     public bool Playing => playing;
 
     /// <summary>True once the run should end: its steps or its replay are done, the game quit, or a stop was requested.</summary>
-    public bool IsFinished => stopRequested || Device.QuitRequested || (Options.Frames is { } limit && Frame >= limit) || (playback?.Done(Frame) ?? false);
+    public bool IsFinished => stopRequested || Device.QuitRequested || (Options.Frames is { } limit && Frame >= limit)
+        || (watchedFrom == null && (playback?.Done(Frame) ?? false));
 
     /// <summary>True when the coming step is the last one of a <c>--frames</c> run or of a replay.</summary>
-    public bool IsLastFrame => (Options.Frames is { } limit && Frame == limit - 1) || (playback?.IsLastStep(Frame) ?? false);
+    public bool IsLastFrame => (Options.Frames is { } limit && Frame == limit - 1) || (watchedFrom == null && (playback?.IsLastStep(Frame) ?? false));
+
+    /// <summary>True while the best run is being watched.</summary>
+    public bool Watching => watchedFrom != null;
 
     /// <summary>
     /// Plays <paramref name="replay"/> instead of what the options name (the in-process way to play one); call
@@ -79,8 +93,18 @@ public sealed class GameHost
     /// </summary>
     public string? LastRunReplay() => Recorder?.RunReplay() ?? setup.LastRunReplay();
 
-    /// <summary>The back key while a replay plays: a replay named on the command line ends.</summary>
-    public void LeaveReplay() => RequestStop();
+    /// <summary>The back key while a replay plays: watching the best run ends; a replay named on the command line ends the game.</summary>
+    public void LeaveReplay()
+    {
+        if (watchedFrom != null)
+        {
+            leaveAsked = true;
+        }
+        else
+        {
+            RequestStop();
+        }
+    }
 
     /// <summary>Asks the run to end after the current frame (window closed, Ctrl+C); safe from any thread.</summary>
     public void RequestStop() => stopRequested = true;
@@ -114,6 +138,7 @@ public sealed class GameHost
         }
 
         Settings.Store = setup.OpenStore(Options.ProfileFolder, setup.Errors);
+        RouteDiagnostics(setup.OpenLog(Options.ProfileFolder, setup.Errors)); // the profile's lock is held now
         AssetCache.Folder = AssetCache.FolderFor(Options.ProfileFolder);
         AssetCache.Log = TextWriter.Synchronized(setup.Errors).WriteLine;
         try
@@ -134,10 +159,16 @@ public sealed class GameHost
             {
                 Autoplay.Tapped = at => recorder.Tap(Frame, at);
             }
+
+            BestRunWatch.Available = () => playback == null && replays.Best != null;
+            BestRunWatch.Begin = () => watchAsked = true;
+            SceneManager.SceneStarted += scene => playback?.SceneStarted(scene, inStep);
         }
         catch
         {
             // A launch that stops here releases the profile for the next one.
+            Diagnostics.Sink = null;
+            log?.Dispose();
             (Settings.Store as IDisposable)?.Dispose();
             throw;
         }
@@ -178,9 +209,17 @@ public sealed class GameHost
         Input.BeginFrame();
         UIButton.BeginFrame();
         pollInput?.Invoke(Frame);
-        script?.ApplyFrame(Frame, setup.Errors, Recorder);
+        if (watchedFrom != null)
+        {
+            script?.SkipFrame(Frame, LeaveReplay); // the replay presses everything; the back key still leaves it
+        }
+        else
+        {
+            script?.ApplyFrame(Frame, setup.Errors, Recorder);
+        }
+
         playback?.ApplyFrame(Frame, setup.Errors);
-        if (Options.Autoplay)
+        if (Options.Autoplay && playback == null)
         {
             Autoplay?.BeforeFrame(Frame);
         }
@@ -195,6 +234,20 @@ public sealed class GameHost
         }
 
         playback?.AfterStep(Frame, setup.Errors);
+        if (fastForward)
+        {
+            return;
+        }
+
+        if (watchAsked)
+        {
+            watchAsked = false;
+            BeginWatching();
+        }
+        else if (watchedFrom != null && (leaveAsked || playback!.Done(Frame)))
+        {
+            EndWatching();
+        }
     }
 
     /// <summary>Runs steps as fast as possible until the run is finished, then shuts down.</summary>
@@ -241,6 +294,8 @@ public sealed class GameHost
             SettingsUnsaved = serviceUnsaved || (Settings.Store as IDurableSettings)?.UnsavedReason != null;
             Recorder?.Finish(Frame);
             Recorder?.Dispose();
+            Diagnostics.Sink = null;
+            log?.Dispose();
         }
 
         if (Options.Stats)
@@ -248,6 +303,108 @@ public sealed class GameHost
             setup.Output.WriteLine(RunStats.Format(sceneName, Frame, objects));
             setup.Output.Flush();
         }
+    }
+
+    // Watching the best run: the player's scene is left as any scene is (its progress goes to the real store), then
+    // the replay plays on a fresh game scene over a store in memory with a games service that records nothing and
+    // no recording; it goes quickly and silently to the start of the best run, then at the usual pace.
+    private void BeginWatching()
+    {
+        ReplayFile replay;
+        try
+        {
+            replay = ReplayFile.Parse(Replays?.Best ?? throw new ReplayException("there is no best run kept"), setup.Catalog);
+        }
+        catch (ReplayException e)
+        {
+            Replays?.RefuseBest(e.Message);
+            return;
+        }
+
+        SceneManager.UnloadActive();
+        Recorder?.Finish(Frame);
+        Recorder!.Suspended = true;
+        watchedFrom = new WatchedFrom(Settings.Store, LeaderboardManager.Platform, Device.Current, RunSeeds.Fresh, RunSeeds.Reseeded);
+        var store = new MemorySettingsStore();
+        foreach (var (key, value) in replay.Progress)
+        {
+            store.SetInt(key, value);
+        }
+
+        Settings.Store = store;
+        LeaderboardManager.UsePlatform(OfflineGamesService.Instance, setup.Errors.WriteLine);
+        Device.Current = setup.OpenDevice(replay.Language);
+        playback = new ReplayPlayback(replay);
+        RunSeeds.Fresh = playback.NextSeed;
+        RunSeeds.Reseeded = null;
+        BestRunWatch.Watching = true;
+        ResetRunState();
+        SceneManager.LoadNow(SceneNames.Game);
+
+        var audio = AudioOutput.Current;
+        AudioOutput.Current = new SilentAudioOutput();
+        fastForward = true;
+        try
+        {
+            var runStart = replay.RunStart ?? 0;
+            while (!playback.Done(Frame) && (playback.FirstFrame == null || playback.StepOf(Frame) < runStart))
+            {
+                RunFrame(FixedDelta);
+            }
+        }
+        finally
+        {
+            fastForward = false;
+            AudioOutput.Current = audio;
+        }
+    }
+
+    // Back from watching: the watched scene goes, the real store, games service, device and recording come back, and
+    // a fresh game scene reads the player's progress again at its ready stage.
+    private void EndWatching()
+    {
+        var from = watchedFrom!;
+        if (playback!.Done(Frame) && playback.Replay.Score is { } recorded && GameManager.jcount != recorded)
+        {
+            setup.Errors.WriteLine($"replay: the watched run ended at {GameManager.jcount}, not at its recorded {recorded}");
+        }
+
+        leaveAsked = false;
+        SceneManager.UnloadActive();
+        Settings.Store = from.Store;
+        LeaderboardManager.UsePlatform(from.Games, setup.Errors.WriteLine);
+        Device.Current = from.Device;
+        RunSeeds.Fresh = from.Fresh;
+        RunSeeds.Reseeded = from.Reseeded;
+        playback = null;
+        watchedFrom = null;
+        BestRunWatch.Watching = false;
+        Recorder!.Suspended = false;
+        ResetRunState();
+        SceneManager.LoadNow(SceneNames.Game);
+    }
+
+    // The run state a fresh process starts with: the game scene reads the rest from the store when it starts.
+    private static void ResetRunState()
+    {
+        GameManager.ResetStatics();
+        ChallengeState.ResetStatics();
+        cars.ResetStatics();
+        car_move.ResetStatics();
+        score.ResetStatics();
+        Time.TimeScale = 1f;
+    }
+
+    // Diagnostic lines go to the profile's log, and to the error output as well with --verbose.
+    private void RouteDiagnostics(DiagnosticLog? file)
+    {
+        log = file;
+        var console = Options.Verbose ? TextWriter.Synchronized(setup.Errors) : null;
+        Diagnostics.Sink = file == null && console == null ? null : line =>
+        {
+            file?.Write(line);
+            console?.WriteLine(line);
+        };
     }
 
     // A replay plays on a store in memory holding the progress it started from, with a games service that records
@@ -261,13 +418,14 @@ public sealed class GameHost
         }
 
         Settings.Store = store;
+        RouteDiagnostics(null);
         AssetCache.Folder = Options.Headless ? null : AssetCache.FolderFor(Options.ProfileFolder);
         LeaderboardManager.UsePlatform(OfflineGamesService.Instance, setup.Errors.WriteLine);
         var headless = new HeadlessScreen();
         DesktopSwitches.Window = Options.Headless ? headless : setup.WindowSwitches ?? headless;
         Device.Current = setup.OpenDevice(replay.Language);
         RunSeeds.Fresh = playback!.NextSeed;
-        SceneManager.SceneStarted += scene => playback.SceneStarted(scene, inStep);
+        SceneManager.SceneStarted += scene => playback?.SceneStarted(scene, inStep);
     }
 
     private ReplayFile LoadReplay(string path)
@@ -288,6 +446,7 @@ public sealed class GameHost
     {
         var errors = TextWriter.Synchronized(setup.Errors);
         var games = setup.OpenGamesService(Options.ProfileFolder, errors);
+        gamesFile = games as IDurableSettings;
         if (ChooseGamesService(errors) is { } address)
         {
             // The local service stays under the online one: it keeps the offline record of bests and claims.
@@ -348,13 +507,13 @@ public sealed class GameHost
         {
             service.Flush();
             (service as IDisposable)?.Dispose();
-            return (service as IDurableSettings)?.UnsavedReason != null;
+            return (gamesFile ?? service as IDurableSettings)?.UnsavedReason != null;
         }
         catch (Exception e)
         {
             // A service that keeps progress on disk has lost it; an online one that is away has lost nothing of ours.
             setup.Errors.WriteLine($"games service: could not finish its last write: {DurableFile.OneLine(e.Message)}");
-            return service is IDurableSettings;
+            return (gamesFile ?? service as IDurableSettings) != null;
         }
     }
 

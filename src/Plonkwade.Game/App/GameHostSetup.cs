@@ -29,6 +29,12 @@ public sealed class GameHostSetup
     public Func<string, TextWriter, ISettingsStore> OpenStore { get; init; } = ProfileStore.Open;
 
     /// <summary>
+    /// Opens the diagnostic log of a profile folder, reporting on the given writer why it cannot be written (then
+    /// null): the profile's plonkwade.log unless replaced.
+    /// </summary>
+    public Func<string, TextWriter, DiagnosticLog?> OpenLog { get; init; } = (folder, errors) => DiagnosticLog.Open(folder, errors.WriteLine);
+
+    /// <summary>
     /// Opens the games service of a profile folder, reporting on the given writer (from the worker that
     /// writes its file, too): the local service of games-service.json unless replaced.
     /// </summary>
@@ -36,10 +42,23 @@ public sealed class GameHostSetup
         (folder, errors) => new LocalGamesService(folder, errors.WriteLine);
 
     /// <summary>
-    /// The replay of the run that just ended, as text, sent with a best score to an online games service; null when
-    /// there is none. Called on the frame thread when the score is reported, so it must not touch the disk.
+    /// The replay of the run that just ended, as text, sent with a best score to an online games service when the
+    /// session has no recorder of its own; null when there is none. Called on the frame thread when the score is
+    /// reported, so it must not touch the disk.
     /// </summary>
     public Func<string?> LastRunReplay { get; init; } = static () => null;
+
+    /// <summary>
+    /// Plays one replay's text for <c>--replay-worker</c> with the step cap and gives its answer line
+    /// (<c>ok STATS</c> or <c>refused REASON</c>); null in a build that cannot verify replays.
+    /// </summary>
+    public Func<string, int, string>? VerifyReplay { get; init; }
+
+    /// <summary>The standard input the worker reads its requests from; the console's unless replaced.</summary>
+    public Func<Stream> OpenInput { get; init; } = Console.OpenStandardInput;
+
+    /// <summary>The standard output the worker writes its answers to; the console's unless replaced.</summary>
+    public Func<Stream> OpenAnswers { get; init; } = Console.OpenStandardOutput;
 
     /// <summary>
     /// Opens the replay store of a profile folder, reporting on the given writer: the best run and the last ones in

@@ -35,6 +35,24 @@ public static class GameLauncher
             return 0;
         }
 
+        if (options.Version)
+        {
+            setup.Output.WriteLine($"Plonkwade {Core.GameVersion.Text}");
+            return 0;
+        }
+
+        if (options.BuildIdentity)
+        {
+            setup.Output.WriteLine(BuildIdentity.Identity);
+            setup.Output.Flush();
+            return 0;
+        }
+
+        if (options.ReplayWorker)
+        {
+            return ServeReplays(options, setup);
+        }
+
         try
         {
             OutputPaths.Check(options);
@@ -47,6 +65,11 @@ public static class GameLauncher
         if (options.ExportAssetsDir != null)
         {
             return ExportAssets(options.ExportAssetsDir, setup);
+        }
+
+        if (options.ExportIconDir != null)
+        {
+            return IconExport.Run(options.ExportIconDir, setup);
         }
 
         if (!options.Headless && window == null)
@@ -113,6 +136,30 @@ public static class GameLauncher
         {
             setup.Errors.WriteLine($"Plonkwade: could not start: {e.Message}");
             return FailureExitCode;
+        }
+    }
+
+    // The answers go to the raw output, and whatever the game would print there goes to the error output, so a
+    // stray line can never be read as an answer.
+    private static int ServeReplays(GameOptions options, GameHostSetup setup)
+    {
+        if (setup.VerifyReplay is not { } verify)
+        {
+            setup.Errors.WriteLine("Plonkwade: --replay-worker: this build cannot verify replays");
+            return LaunchException.ExitCode;
+        }
+
+        var answers = setup.OpenAnswers();
+        var console = Console.Out;
+        Console.SetOut(Console.Error);
+        try
+        {
+            using var input = setup.OpenInput();
+            return ReplayWorkerLoop.Serve(input, answers, text => verify(text, options.MaxSteps));
+        }
+        finally
+        {
+            Console.SetOut(console);
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class GameOptions
                 "scripted input, one line each:",
                 "  FRAME Class.Method [ARG]   press a control's handler",
                 "  FRAME tap X Y              tap at reference pixels (720x1280, top left)",
-                "  FRAME key back             the back key",
+                "  FRAME key NAME             a key: back (Escape), enter, space, f11, f12, a..z",
                 "'#' starts a comment",
             ],
             (o, v) => o.InputFile = v),
@@ -33,9 +33,17 @@ public sealed class GameOptions
         new("--replay", "FILE", ["play a replay (in the window, or with --headless as fast as possible)"], (o, v) => o.ReplayFile = v),
         new("--autoplay", null, ["a bot plays the game"], (o, _) => o.Autoplay = true),
         new("--stats", null, ["at exit print one JSON line of the run state"], (o, _) => o.Stats = true),
+        new("--verbose", null, ["also print the diagnostic lines of the profile's plonkwade.log on the console"], (o, _) => o.Verbose = true),
         new("--games-service", "URL", ["the online games service to report to (https, or http on this machine)", "(default: desktop.gamesService in settings.json, else the local one)"],
             (o, v) => o.GamesService = ParseGamesService(v)),
+        new("--replay-worker", null, ["verify replays for the games service: requests on the input, one answer line each"],
+            (o, _) => o.ReplayWorker = true),
+        new("--max-steps", "N", [$"the most steps a replay of --replay-worker may play (default {DefaultMaxSteps}, one hour)"],
+            (o, v) => o.MaxSteps = ParseMaxSteps(v)),
+        new("--build-identity", null, ["print this build's identity, as replays name it"], (o, _) => o.BuildIdentity = true),
         new("--export-assets", "DIR", ["write every sprite and sound of the game to DIR, then quit"], (o, v) => o.ExportAssetsDir = v),
+        new("--export-icon", "DIR", ["write the game's icon to DIR as PNG pictures, a Windows .ico and a macOS .icns, then quit"], (o, v) => o.ExportIconDir = v),
+        new("--version", null, ["print the game's version"], (o, _) => o.Version = true),
         new("--help", null, ["this text"], (o, _) => o.Help = true),
     ];
 
@@ -86,14 +94,35 @@ public sealed class GameOptions
     /// <summary>True to print the run state as one JSON line at exit.</summary>
     public bool Stats { get; private set; }
 
+    /// <summary>True to print the diagnostic lines on the console too.</summary>
+    public bool Verbose { get; private set; }
+
     /// <summary>The online games service's base address given on the command line, or null.</summary>
     public Uri? GamesService { get; private set; }
+
+    /// <summary>Steps a verified replay may play unless <c>--max-steps</c> says otherwise: one hour at 60 steps a second.</summary>
+    public const int DefaultMaxSteps = 216000;
+
+    /// <summary>True to serve replay verification requests on the standard input and output.</summary>
+    public bool ReplayWorker { get; private set; }
+
+    /// <summary>The step cap of <c>--replay-worker</c>.</summary>
+    public int MaxSteps { get; private set; } = DefaultMaxSteps;
+
+    /// <summary>True to print the build identity and quit.</summary>
+    public bool BuildIdentity { get; private set; }
 
     /// <summary>True to print the usage and quit.</summary>
     public bool Help { get; private set; }
 
     /// <summary>Folder to export sprites and sounds into, or null.</summary>
     public string? ExportAssetsDir { get; private set; }
+
+    /// <summary>Folder to write the icon files into, or null.</summary>
+    public string? ExportIconDir { get; private set; }
+
+    /// <summary>True to print the version and quit.</summary>
+    public bool Version { get; private set; }
 
     /// <summary>The profile folder to use: the given one, else the per-user application data folder.</summary>
     public string ProfileFolder => ProfileDir ?? DefaultProfileFolder;
@@ -149,6 +178,8 @@ public sealed class GameOptions
             throw new LaunchException("--screenshot cannot be used with --headless: there is no window to capture");
         }
 
+        CheckAlone(options, given);
+
         if (options.Headless && options.WindowSize != null)
         {
             throw new LaunchException("--size cannot be used with --headless: there is no window to size");
@@ -175,6 +206,28 @@ public sealed class GameOptions
             }
         }
     }
+
+    // The worker, the identity, the version and the icon export are their own runs: they take nothing else (the worker its step cap).
+    private static void CheckAlone(GameOptions options, HashSet<string> seen)
+    {
+        if (seen.Contains("--max-steps") && !options.ReplayWorker)
+        {
+            throw new LaunchException("--max-steps is only for --replay-worker");
+        }
+
+        foreach (var (name, allowed) in new[] { ("--replay-worker", "--max-steps"), ("--build-identity", ""), ("--version", ""), ("--export-icon", "") })
+        {
+            if (seen.Contains(name) && seen.FirstOrDefault(o => o != name && o != allowed) is { } other)
+            {
+                throw new LaunchException($"{name} cannot be used with {other}");
+            }
+        }
+    }
+
+    private static int ParseMaxSteps(string value)
+        => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var steps) && steps >= 1
+            ? steps
+            : throw new LaunchException($"--max-steps must be a whole number of at least 1, not \"{ShortText.Cut(value)}\"");
 
     private static string BuildUsage()
     {
@@ -209,7 +262,10 @@ public sealed class GameOptions
         => GamesServiceAddress.Parse(value, out var problem)
             ?? throw new LaunchException(value.Contains('@', StringComparison.Ordinal)
                 ? $"--games-service is refused: {problem}"
-                : $"--games-service \"{ShortText.Cut(value)}\" is refused: {problem}");
+                : $"--games-service \"{ShortText.Cut(value)}\" is refused: {problem}")
+            {
+                PointToHelp = false,
+            };
 
     private static int ParseFrames(string value)
         => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1

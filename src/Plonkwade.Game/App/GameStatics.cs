@@ -21,6 +21,7 @@ public static class GameStatics
         GameManager.ResetStatics();
         ChallengeState.ResetStatics();
         RunSeeds.ResetStatics();
+        BestRunWatch.ResetStatics();
         cars.ResetStatics();
         car_move.ResetStatics();
         ObjectPooler.ResetStatics();

@@ -21,6 +21,7 @@ public sealed class InputRecorder : IDisposable
     private List<KeyValuePair<string, int>> builtProgress = [];
     private int lastStage = -1;
     private int? runStartFrame;
+    private bool fileDone;
 
     /// <summary>A recorder that writes the session's replay into <paramref name="file"/>, when given.</summary>
     public InputRecorder(TextWriter? file = null) => this.file = file;
@@ -33,6 +34,12 @@ public sealed class InputRecorder : IDisposable
 
     /// <summary>True while the host is running a step (a scene built now was asked for in it).</summary>
     public bool InStep { get; set; }
+
+    /// <summary>
+    /// True while nothing is recorded (the best run is being watched); when it ends, the game scene built next is a
+    /// new visit.
+    /// </summary>
+    public bool Suspended { get; set; }
 
     /// <summary>True once the game scene's current visit is being recorded.</summary>
     public bool RecordingVisit => visit != null;
@@ -56,6 +63,11 @@ public sealed class InputRecorder : IDisposable
     /// <summary>A tap in <paramref name="frame"/>.</summary>
     public void Tap(int frame, Vector2 screen)
     {
+        if (Suspended)
+        {
+            return;
+        }
+
         // The shortest text that reads back as the same float, so the tap lands where it did.
         Span<char> text = stackalloc char[64];
         "tap ".CopyTo(text);
@@ -73,6 +85,11 @@ public sealed class InputRecorder : IDisposable
     /// <summary>A press of the desktop key <paramref name="name"/> (an input-script key name) in <paramref name="frame"/>.</summary>
     public void Key(int frame, string name)
     {
+        if (Suspended)
+        {
+            return;
+        }
+
         Span<char> text = stackalloc char[4 + name.Length];
         "key ".CopyTo(text);
         name.CopyTo(text[4..]);
@@ -82,6 +99,11 @@ public sealed class InputRecorder : IDisposable
     /// <summary>A line of an input script that ran in <paramref name="frame"/>.</summary>
     public void Command(int frame, ScriptCommand command)
     {
+        if (Suspended)
+        {
+            return;
+        }
+
         switch (command.Kind)
         {
             case ScriptCommandKind.Tap:
@@ -106,6 +128,11 @@ public sealed class InputRecorder : IDisposable
     /// <summary>The random source was restarted from <paramref name="seed"/>: at a START, or as the game scene is built.</summary>
     public void Seeded(int seed)
     {
+        if (Suspended)
+        {
+            return;
+        }
+
         Span<char> what = stackalloc char[24];
         "seed ".CopyTo(what);
         seed.TryFormat(what[5..], out var written, default, CultureInfo.InvariantCulture);
@@ -127,11 +154,23 @@ public sealed class InputRecorder : IDisposable
     }
 
     /// <summary>A scene was built and started.</summary>
-    public void SceneStarted(Scene scene) => ready.SceneStarted(scene, InStep);
+    public void SceneStarted(Scene scene)
+    {
+        if (!Suspended)
+        {
+            ready.SceneStarted(scene, InStep);
+        }
+    }
 
     /// <summary>Call after every step; <paramref name="nextFrame"/> is the host frame that comes next.</summary>
     public void AfterStep(int nextFrame)
     {
+        if (Suspended)
+        {
+            visit = null;
+            return;
+        }
+
         if (ready.ReachedReady())
         {
             var start = new ReplayStart(builtSeed, GameManager.ko == 1 ? "ko" : "en", builtProgress, ReplayStart.ChallengeValues());
@@ -139,7 +178,7 @@ public sealed class InputRecorder : IDisposable
             visitScene = ready.ReadyScene;
             runStartFrame = null;
             lastStage = GameManager.stage;
-            if (file != null && whole == null)
+            if (file != null && whole == null && !fileDone)
             {
                 whole = new ReplayLog(nextFrame, start, file);
             }
@@ -174,8 +213,16 @@ public sealed class InputRecorder : IDisposable
     public string? RunReplay()
         => visit != null && runStartFrame is { } start && SceneManager.ActiveScene == visitScene ? visit.Text(start, Frame + 1, GameManager.jcount) : null;
 
-    /// <summary>Ends the file's recording at host frame <paramref name="endFrame"/>.</summary>
-    public void Finish(int endFrame) => whole?.Finish(endFrame);
+    /// <summary>
+    /// Ends the file's recording at host frame <paramref name="endFrame"/>; nothing more is written to it (what follows,
+    /// such as watching a replay, is no part of the session a replay can play).
+    /// </summary>
+    public void Finish(int endFrame)
+    {
+        whole?.Finish(endFrame);
+        whole = null;
+        fileDone = true;
+    }
 
     /// <inheritdoc/>
     public void Dispose() => file?.Dispose();

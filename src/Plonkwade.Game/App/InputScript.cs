@@ -90,6 +90,23 @@ public sealed class InputScript
         }
     }
 
+    /// <summary>
+    /// Passes over the commands of <paramref name="frame"/> without running them (a replay is playing); a back key
+    /// among them calls <paramref name="back"/>.
+    /// </summary>
+    public void SkipFrame(int frame, Action back)
+    {
+        while (next < commands.Count && commands[next].Frame <= frame)
+        {
+            var command = commands[next++];
+            if (command.Frame == frame && (command.Kind == ScriptCommandKind.Back
+                || (command.Kind == ScriptCommandKind.Key && command.Key is ControlInput.BackKey or ControlInput.EscapeKey)))
+            {
+                back();
+            }
+        }
+    }
+
     private static void Run(ScriptCommand command, TextWriter errors)
     {
         switch (command.Kind)

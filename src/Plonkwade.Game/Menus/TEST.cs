@@ -2,13 +2,13 @@ using System.Globalization;
 
 namespace Plonkwade.Game.Menus;
 
-/// <summary>A diagnostic: when its object starts, it writes the object's world and local position to the console.</summary>
+/// <summary>A diagnostic: when its object starts, it writes the object's world and local position to the diagnostic log.</summary>
 public sealed class TEST : Behaviour
 {
     protected override void Start()
     {
-        Console.Error.WriteLine("position = " + Format(Transform.Position));
-        Console.Error.WriteLine("localposition = " + Format(Transform.LocalPosition));
+        Diagnostics.Log("position = " + Format(Transform.Position));
+        Diagnostics.Log("localposition = " + Format(Transform.LocalPosition));
     }
 
     /// <summary>A position as "(x, y, z)" with a point for decimals, whatever the system's culture.</summary>

@@ -31,7 +31,7 @@ public sealed class UIanimator : Behaviour
         // A state already playing is left running; the log notes only a (re)start, not every frame.
         if (animator.CurrentState != TipName)
         {
-            Console.Error.WriteLine(TipName);
+            Diagnostics.Log(TipName);
         }
 
         animator.Play(TipName);

@@ -34,7 +34,7 @@ public static class DesktopSwitches
     {
         Muted = PreferenceKeys.Toggle(Settings.Store, PreferenceKeys.Muted);
         Window.SetMuted(Muted);
-        Console.WriteLine(Muted ? "sound: muted" : "sound: on");
+        Diagnostics.Log(Muted ? "sound: muted" : "sound: on");
     }
 
     /// <summary>Switches between the window and fullscreen and remembers what the window became.</summary>

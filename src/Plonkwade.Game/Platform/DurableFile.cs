@@ -126,9 +126,13 @@ public static class DurableFile
         }
     }
 
+    /// <summary>Damaged copies kept per file: a file damaged at every start does not fill the disk.</summary>
+    public const int KeptCopies = 5;
+
     /// <summary>
     /// Renames a damaged file to NAME.corrupt-&lt;UTC time&gt;, adding -2, -3, ... rather than replace an earlier
-    /// one. Returns the new path, or null with <paramref name="problem"/> set when the file could not be moved.
+    /// one, and removes the oldest copies beyond <see cref="KeptCopies"/>. Returns the new path, or null with
+    /// <paramref name="problem"/> set when the file could not be moved.
     /// </summary>
     public static string? MoveAside(string path, Func<DateTime> utcNow, out string problem)
     {
@@ -145,6 +149,7 @@ public static class DurableFile
             try
             {
                 File.Move(path, target, overwrite: false);
+                KeepNewestCopies(path);
                 return target;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -162,6 +167,46 @@ public static class DurableFile
 
         problem = "no free name for the damaged copy";
         return null;
+    }
+
+    // Removes the oldest NAME.corrupt-* copies beyond the few kept; only regular files of that exact form.
+    private static void KeepNewestCopies(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var prefix = Path.GetFileName(path) + ".corrupt-";
+        try
+        {
+            var copies = new DirectoryInfo(folder).EnumerateFiles(prefix + "*")
+                .Where(f => (f.Attributes & FileAttributes.ReparsePoint) == 0)
+                .Select(f => (File: f, Order: CopyOrder(f.Name[prefix.Length..])))
+                .Where(c => c.Order != null)
+                .OrderByDescending(c => c.Order!.Value.Stamp, StringComparer.Ordinal)
+                .ThenByDescending(c => c.Order!.Value.Number)
+                .Skip(KeptCopies);
+            foreach (var (file, _) in copies)
+            {
+                TryDelete(file.FullName);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed keeps its copies; they are only bytes kept for the player.
+        }
+    }
+
+    // "20260102T030405Z" or "20260102T030405Z-3": the time and the number of a damaged copy, else null.
+    private static (string Stamp, int Number)? CopyOrder(string suffix)
+    {
+        var dash = suffix.IndexOf('-', StringComparison.Ordinal);
+        var stamp = dash < 0 ? suffix : suffix[..dash];
+        var number = 1;
+        if (stamp.Length != 16 || !DateTime.TryParseExact(stamp, "yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture, DateTimeStyles.None, out _)
+            || (dash >= 0 && !int.TryParse(suffix[(dash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out number)))
+        {
+            return null;
+        }
+
+        return (stamp, number);
     }
 
     /// <summary>Deletes <paramref name="path"/> if it can; a leftover temp file is harmless.</summary>

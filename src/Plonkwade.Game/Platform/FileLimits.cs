@@ -12,6 +12,9 @@ public static class FileLimits
     /// <summary>games-service.json and its backup: 100 scores a board and five achievements are a few kilobytes.</summary>
     public const int GamesService = 1024 * 1024;
 
+    /// <summary>games-account.json, the online games service's account: an id and a token, about a hundred bytes.</summary>
+    public const int GamesAccount = 4096;
+
     /// <summary>profile.lock, read only for the process id of the game that holds it.</summary>
     public const int Lock = 64;
 

@@ -13,9 +13,6 @@ public sealed class GamesAccountFile
     /// <summary>Name of the file in the profile folder.</summary>
     public const string FileName = "games-account.json";
 
-    /// <summary>Largest account file read; ours are about a hundred bytes.</summary>
-    public const int SizeLimit = 4096;
-
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private readonly Action<string> log;
@@ -40,7 +37,7 @@ public sealed class GamesAccountFile
     public GamesAccount? Load()
     {
         DurableFile.DeleteLeftoverTemps(Path + ".tmp");
-        var read = BoundedRead.Regular(Path, SizeLimit);
+        var read = BoundedRead.Regular(Path, FileLimits.GamesAccount);
         switch (read.State)
         {
             case ProfileFileState.Missing:

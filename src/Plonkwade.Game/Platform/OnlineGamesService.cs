@@ -43,6 +43,7 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     private bool signInQueued;
     private bool achievementsQueued;
     private bool disposed;
+    private DateTimeOffset? flushDeadline;
 
     // Touched by the worker only.
     private GamesAccount? account;
@@ -50,12 +51,16 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     private bool unreachableSaid;
     private bool accountFileSaid;
 
+    // Set when the player deleted the account: no new one is made until the game signs in again (the next panel
+    // opened or the next start), so the board shown after the deletion does not make one behind the player's back.
+    private bool deleted;
+
     /// <summary>
     /// The service at <paramref name="address"/> for the profile <paramref name="folder"/>, over
     /// <paramref name="local"/> (the offline record). <paramref name="achievementIds"/> are the game's five
-    /// achievement identifiers in order (the service numbers them 1 to 5); <paramref name="lastRunReplay"/> gives
-    /// the replay of the run that just ended, sent with its best score. <paramref name="handler"/> replaces the
-    /// network in tests.
+    /// achievement identifiers in order (the service numbers them 1 to 5); <paramref name="lastRunReplay"/> gives the
+    /// replay of the run that just ended (made in memory, on the frame), sent with its best score.
+    /// <paramref name="handler"/> replaces the network in tests.
     /// </summary>
     public OnlineGamesService(Uri address, string folder, IGamesService local, IReadOnlyList<string> achievementIds,
         Func<string?> lastRunReplay, Action<string> log, TimeProvider time, HttpMessageHandler? handler = null)
@@ -107,6 +112,7 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
                 signInQueued = false;
             }
 
+            deleted = false;
             await EnsureSignedIn(cancel).ConfigureAwait(false);
         }))
         {
@@ -118,33 +124,17 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     }
 
     /// <inheritdoc/>
-    /// <remarks>The replay of the run that just ended goes with the score; the service ranks it once it verified it.</remarks>
+    /// <remarks>
+    /// The replay of the run that just ended goes with the score (a report without one is kept unranked by the
+    /// service); the service ranks the score once it verified it.
+    /// </remarks>
     public void ReportScore(string boardId, long score)
     {
         local.ReportScore(boardId, score);
-        if (string.IsNullOrEmpty(boardId))
+        if (!string.IsNullOrEmpty(boardId))
         {
-            return;
+            SendScore(boardId, score, lastRunReplay());
         }
-
-        var replay = lastRunReplay();
-        Enqueue(async cancel =>
-        {
-            if (await EnsureSignedIn(cancel).ConfigureAwait(false) is not { } signedIn)
-            {
-                return;
-            }
-
-            var body = Json(w =>
-            {
-                w.WriteNumber("score", score);
-                if (replay != null)
-                {
-                    w.WriteString("replay", replay);
-                }
-            });
-            Note(await Send(HttpMethod.Post, $"v1/leaderboards/{Uri.EscapeDataString(boardId)}/scores", signedIn, body, cancel).ConfigureAwait(false));
-        });
     }
 
     /// <inheritdoc/>
@@ -274,11 +264,21 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     }
 
     /// <inheritdoc/>
-    /// <remarks>Waits at most <see cref="QuitBudget"/> for the jobs queued so far; those still waiting then are lost.</remarks>
+    /// <remarks>
+    /// Waits at most <see cref="QuitBudget"/> for the jobs queued so far; those still waiting then are lost. The budget
+    /// is one for the whole quit: a second flush right after one that ran out (the quit's dispose) does not wait again.
+    /// </remarks>
     public void Flush()
     {
+        DateTimeOffset until;
+        lock (gate)
+        {
+            until = flushDeadline ??= time.GetUtcNow() + QuitBudget;
+        }
+
+        var left = until - time.GetUtcNow();
         var reached = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        if (Enqueue(_ =>
+        if (left > TimeSpan.Zero && Enqueue(_ =>
         {
             reached.TrySetResult();
             return Task.CompletedTask;
@@ -286,7 +286,11 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
         {
             try
             {
-                reached.Task.WaitAsync(QuitBudget, time).Wait();
+                reached.Task.WaitAsync(left, time).Wait();
+                lock (gate)
+                {
+                    flushDeadline = null; // all went out: a later flush has a whole budget again
+                }
             }
             catch (AggregateException e) when (e.InnerException is TimeoutException)
             {
@@ -323,6 +327,25 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
         }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         (local as IDisposable)?.Dispose();
     }
+
+    private void SendScore(string boardId, long score, string? replay)
+        => Enqueue(async cancel =>
+        {
+            if (await EnsureSignedIn(cancel).ConfigureAwait(false) is not { } signedIn)
+            {
+                return;
+            }
+
+            var body = Json(w =>
+            {
+                w.WriteNumber("score", score);
+                if (replay != null)
+                {
+                    w.WriteString("replay", replay);
+                }
+            });
+            Note(await Send(HttpMethod.Post, $"v1/leaderboards/{Uri.EscapeDataString(boardId)}/scores", signedIn, body, cancel).ConfigureAwait(false));
+        });
 
     private static byte[] Json(Action<Utf8JsonWriter> fill)
     {
@@ -525,6 +548,11 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
             return account;
         }
 
+        if (deleted)
+        {
+            return null;
+        }
+
         account ??= LoadOrCreateAccount();
         if (account == null)
         {
@@ -717,6 +745,7 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
 
         account = null;
         registered = false;
+        deleted = true;
         Update(_ => OnlineView.Empty with { Note = AccountNote.Deleted });
     }
 }

@@ -56,6 +56,8 @@ public sealed class HostRun
             },
             // Kept in memory: a run without --profile must not write into the real per-user folder.
             OpenGamesService = (_, log) => games ?? new LocalGamesService(null, log.WriteLine, () => DateTime.UtcNow, "tester"),
+            // Likewise its log: a run with --profile writes the folder's own.
+            OpenLog = (folder, log) => folder == GameOptions.DefaultProfileFolder ? null : DiagnosticLog.Open(folder, log.WriteLine),
             OpenReplayStore = (_, log) => new ReplayStore(null, ReplayFile.RefusalOf, log.WriteLine),
             Catalog = TestCatalog,
             RegisterScenes = scenes,

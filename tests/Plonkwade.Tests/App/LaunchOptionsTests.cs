@@ -29,6 +29,9 @@ public sealed class LaunchOptionsTests
         { new[] { "--screenshot", "shot.bmp" }, "--screenshot: \"shot.bmp\" must name a .png file" },
         { new[] { "--screenshot", "/dev/null/shot.png" }, "--screenshot: cannot write \"/dev/null/shot.png\"" },
         { new[] { "--export-assets", "/dev/null/assets" }, "--export-assets: cannot write into \"/dev/null/assets\"" },
+        { new[] { "--export-icon", "/dev/null/icon" }, "--export-icon: cannot write into \"/dev/null/icon\"" },
+        { new[] { "--export-icon", "icons", "--frames", "3" }, "--export-icon cannot be used with --frames" },
+        { new[] { "--headless", "--version" }, "--version cannot be used with --headless" },
         { new[] { "--headless", "--input", "in.txt", "--autoplay" }, "--input cannot be used with --autoplay" },
         { new[] { "--headless", "--size", "720x1280" }, "--size cannot be used with --headless" },
         { new[] { "--export-assets", "art", "--frames", "3" }, "--frames cannot be used with --export-assets" },
@@ -80,7 +83,7 @@ public sealed class LaunchOptionsTests
         var run = HostRun.Launch(new[] { "--help" });
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--size", "--headless", "--input", "--record", "--replay", "--autoplay", "--stats", "--export-assets", "--help" })
+        foreach (var option in new[] { "--profile", "--lang", "--seed", "--scene", "--frames", "--screenshot", "--size", "--headless", "--input", "--record", "--replay", "--autoplay", "--stats", "--verbose", "--export-assets", "--help" })
         {
             Assert.Contains(option, run.Output);
         }
@@ -95,7 +98,7 @@ public sealed class LaunchOptionsTests
         foreach (var option in GameOptions.Options.Where(o => o.Name != "--help"))
         {
             string[] args = option.TakesValue ? [option.Name, SampleValue(option.Name)] : [option.Name];
-            GameOptions.Parse(args);
+            GameOptions.Parse(option.Name == "--max-steps" ? ["--replay-worker", .. args] : args);
             if (option.TakesValue)
             {
                 var refused = Assert.Throws<LaunchException>(() => GameOptions.Parse([option.Name]));
@@ -107,7 +110,7 @@ public sealed class LaunchOptionsTests
     private static string SampleValue(string option) => option switch
     {
         "--lang" => "en",
-        "--seed" or "--frames" => "7",
+        "--seed" or "--frames" or "--max-steps" => "7",
         "--size" => "720x1280",
         "--games-service" => "https://games.example.com",
         _ => "x",

@@ -8,13 +8,14 @@ public sealed class OnlineScene : IDisposable
     private readonly StoreFolder folder = new();
 
     /// <summary>Loads the game scene in <paramref name="language"/> with the service at <paramref name="address"/>.</summary>
-    public OnlineScene(string address, string language = "en")
+    public OnlineScene(string address, string language = "en", string? profile = null)
     {
+        Folder = profile ?? folder.Folder;
         TestWorld.Reset();
         GameScenes.RegisterAll();
         Device.Current = new FixedDevice(language);
         Local = new LocalGamesService(null, _ => { }, () => DateTime.UtcNow, "frog fan");
-        Service = new OnlineGamesService(new Uri(address), folder.Folder, Local, AchievementNames.Ids, () => Replay, Lines.Add,
+        Service = new OnlineGamesService(new Uri(address), Folder, Local, AchievementNames.Ids, () => Replay, Lines.Add,
             TimeProvider.System);
         LeaderboardManager.UsePlatform(Service, Lines.Add);
         Scene = SceneManager.LoadNow(SceneNames.Game);
@@ -31,7 +32,7 @@ public sealed class OnlineScene : IDisposable
     public LocalGamesService Local { get; }
 
     /// <summary>The profile folder of the account file.</summary>
-    public string Folder => folder.Folder;
+    public string Folder { get; }
 
     /// <summary>What the service wrote to the console.</summary>
     public List<string> Lines { get; } = [];

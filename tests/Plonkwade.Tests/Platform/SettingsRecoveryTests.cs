@@ -121,6 +121,23 @@ public sealed class SettingsRecoveryTests : IDisposable
         Assert.Contains(stem + "-2", folder.Lines.Last(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Only_the_newest_damaged_copies_are_kept()
+    {
+        // Seven damages: two at an earlier time, five in one later second; a copy named by hand is not the game's.
+        folder.Write(folder.SettingsFile + ".corrupt-by-hand", "kept: not one of ours");
+        for (var i = 1; i <= 7; i++)
+        {
+            folder.Write(folder.SettingsFile, $"damage {i}");
+            using (folder.Open(now: i <= 2 ? Now : Now.AddSeconds(1)))
+            {
+            }
+        }
+
+        var kept = folder.Find("settings.json.corrupt-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(new[] { "damage 3", "damage 4", "damage 5", "damage 6", "damage 7", "kept: not one of ours" }, kept);
+    }
+
     private static bool OnDisk(StoreFolder profile, byte[] bytes)
         => profile.Find("settings.json*").Any(file => File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes));
 

@@ -40,6 +40,7 @@ public static class GameScene
         ResultPanelBuilder.Build(context);
         var services = ServicePanelsBuilder.Build(context);
         ServiceControlsBuilder.Build(context, services);
+        WatchControlsBuilder.Build(context);
         SwitchControlsBuilder.Build(context);
 
         // Last, so the quit offer draws over everything and takes the clicks meant for what lies below.
