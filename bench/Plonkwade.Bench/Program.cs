@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plonkwade.Engine.Physics;
 
 namespace Plonkwade.Bench;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Plonkwade.Engine.Physics;
 using Plonkwade.Engine.Timing;
 using Plonkwade.Game.App;
 

@@ -211,7 +211,7 @@ internal sealed class TouchTracker
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.Enabled || (enter && !b.IsActiveAndEnabled))
+            if (components[i] is not TouchBehaviour b || !b.Enabled || (enter && !b.IsActiveAndEnabled))
             {
                 continue;
             }
