@@ -8,6 +8,9 @@
   python3 tools/reliability/check.py locks                   whatever stands at profile.lock: held, in use, or nothing saved
   python3 tools/reliability/check.py full-disk               a small tmpfs filled up: progress before the cache, clear lines
   python3 tools/reliability/check.py bad-args                the bad command line table
+  python3 tools/reliability/check.py display                 a display that never answers: a clear line in 5 s; SIGTERM ends the wait
+  python3 tools/reliability/check.py input                   keys under the quit question; quick clicks on the window (Xvfb, xdotool)
+  python3 tools/reliability/check.py console                 diagnostic lines in plonkwade.log, on the console only with --verbose
   python3 tools/reliability/check.py all [--quick]           all of them (--quick: a short version of each, for CI)
 
 Each check prints one line per case and a summary, and exits 1 when any case failed. Window runs need Xvfb
@@ -790,6 +793,235 @@ def check_bad_args():
     return failures
 
 
+class SilentDisplay:
+    """A TCP listener on an X display's port that takes every connection and never answers."""
+
+    def __init__(self):
+        import socket
+        import threading
+        self.server = None
+        for number in range(150, 250):
+            candidate = socket.socket()
+            try:
+                candidate.bind(("127.0.0.1", 6000 + number))
+            except OSError:
+                candidate.close()
+                continue
+            candidate.listen(16)
+            self.server, self.display = candidate, f"127.0.0.1:{number}"
+            break
+        if self.server is None:
+            raise RuntimeError("no free port for a silent display")
+        self.held = []
+        threading.Thread(target=self.accept, daemon=True).start()
+
+    def accept(self):
+        try:
+            while True:
+                self.held.append(self.server.accept()[0])
+        except OSError:
+            pass
+
+    def close(self):
+        self.server.close()
+        for connection in self.held:
+            connection.close()
+
+
+def check_display(quick):
+    """A display that takes the connection and never answers: reported like a missing one, and SIGTERM ends the wait."""
+    failures = []
+    work = tempfile.mkdtemp(prefix="plonkwade-display-")
+    silent = SilentDisplay()
+    try:
+        for number, term_after in enumerate([None, 1.5] if quick else [None, 0.5, 1.5, 3.0], 1):
+            profile = os.path.join(work, f"profile{number}")
+            started = time.time()
+            process = subprocess.Popen(game(["--frames", "5", "--profile", profile]), env=environment(display=silent.display),
+                                       stdout=subprocess.PIPE, stderr=subprocess.PIPE)
+            if term_after is not None:
+                time.sleep(term_after)
+                signalled = time.time()
+                process.send_signal(signal.SIGTERM)
+            try:
+                output, errors = process.communicate(timeout=30)
+            except subprocess.TimeoutExpired:
+                process.kill()
+                output, errors = process.communicate()
+            ended = time.time()
+            errors = errors.decode(errors="replace").strip()
+            problems = []
+            if term_after is None:
+                what = "never answers"
+                if process.returncode != 1:
+                    problems.append(f"exit {process.returncode}")
+                if "cannot open a window (" not in errors or "does not answer" not in errors:
+                    problems.append("no clear line")
+                if ended - started > 8:
+                    problems.append(f"took {ended - started:.1f} s")
+            else:
+                what = f"SIGTERM after {term_after} s"
+                if process.returncode == 0:
+                    problems.append("exit 0")
+                if ended - signalled > 2:
+                    problems.append(f"SIGTERM took {ended - signalled:.1f} s")
+            if os.path.exists(os.path.join(profile, "settings.json")):
+                problems.append("a start that never played wrote progress")
+            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+            print(f"display {number} ({what}): exit {process.returncode} after {ended - started:.1f} s: {state}")
+            if problems:
+                failures.append(f"display {what}: {state}")
+    finally:
+        silent.close()
+        shutil.rmtree(work, ignore_errors=True)
+    print(f"silent display: {number} cases, {len(failures)} failed")
+    return failures
+
+
+# Keys under the quit question, played headless: (first scene, script, step limit, steps the run ends at, stage or None).
+MODAL_KEY_CASES = [
+    ("Game", "60 key back\n61 key enter\n", 200, 62, 9),
+    ("Open", "10 key back\n11 key enter\n", 200, 12, None),
+    ("Quorvane", "10 key back\n11 key enter\n", 200, 12, None),
+    ("Game", "10 GameManager.St2\n700 key back\n701 key n\n702 key l\n703 key space\n704 key escape\n", 720, 720, 8),
+    ("Game", "10 GameManager.St2\n1100 key back\n1101 key r\n1102 key h\n1103 key escape\n", 1200, 1200, 10),
+    ("Game", "60 key back\n61 key space\n62 key f\n63 key k\n64 key escape\n65 key n\n", 200, 200, 9),
+]
+
+
+def check_input(quick):
+    """Keys under the quit question (headless scripts), and quick clicks on the real window (Xvfb and xdotool)."""
+    failures = []
+    work = tempfile.mkdtemp(prefix="plonkwade-input-")
+    try:
+        for number, (scene, script, limit, steps, stage) in enumerate(MODAL_KEY_CASES, 1):
+            path = os.path.join(work, f"keys{number}.txt")
+            with open(path, "w") as f:
+                f.write(script)
+            run = subprocess.run(game(["--headless", "--stats", "--scene", scene, "--frames", str(limit), "--input", path,
+                                       "--profile", os.path.join(work, f"profile{number}")]),
+                                 env=environment(), capture_output=True, timeout=120)
+            problems = []
+            try:
+                stats = json.loads(run.stdout.decode().strip().splitlines()[-1])
+            except (ValueError, IndexError):
+                stats = {}
+                problems.append("no stats line")
+            if run.returncode != 0:
+                problems.append(f"exit {run.returncode}")
+            if stats and (stats.get("scene") != scene or stats.get("frames") != steps or (stage is not None and stats.get("stage") != stage)):
+                problems.append(f"ended in {stats.get('scene')} at step {stats.get('frames')}, stage {stats.get('stage')}")
+            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+            keys = " ".join(line.split()[-1] for line in script.splitlines() if " key " in line)
+            print(f"keys {number} {scene} [{keys}]: {state}")
+            if problems:
+                failures.append(f"keys {number} {scene}: {state}")
+
+        failures += check_quick_clicks(work, 2 if quick else 5)
+    finally:
+        shutil.rmtree(work, ignore_errors=True)
+    print(f"input: {len(failures)} failed")
+    return failures
+
+
+def check_quick_clicks(work, trials):
+    """Four clicks with no hold on the window each count as one tap; Escape then Enter quit."""
+    if shutil.which("xdotool") is None:
+        return ["clicks: xdotool is missing (the Debian package xdotool)"]
+    xvfb = Xvfb()
+    if not xvfb.start():
+        return ["clicks: Xvfb is missing or did not start"]
+    failures = []
+    try:
+        env = environment(display=xvfb.display)
+        for trial in range(1, trials + 1):
+            record = os.path.join(work, f"clicks{trial}.txt")
+            process = subprocess.Popen(game(["--scene", "Game", "--size", "360x640", "--frames", "3600", "--stats", "--record", record,
+                                             "--profile", os.path.join(work, f"clicks-profile{trial}")]),
+                                       env=env, stdout=subprocess.PIPE, stderr=subprocess.PIPE)
+            found = subprocess.run(["timeout", "60", "xdotool", "search", "--sync", "--onlyvisible", "--name", "^Plonkwade$"],
+                                   env=env, capture_output=True, text=True)
+            window = found.stdout.split()[0] if found.stdout.split() else None
+            problems = []
+            if window is None:
+                problems.append("no window")
+            else:
+                time.sleep(0.5)
+                for _ in range(4):
+                    subprocess.run(["xdotool", "mousemove", "--window", window, "50", "50", "click", "1"], env=env)
+                    time.sleep(0.25)
+                subprocess.run(["xdotool", "key", "--delay", "0", "--window", window, "Escape"], env=env)
+                time.sleep(0.3)
+                subprocess.run(["xdotool", "key", "--delay", "0", "--window", window, "Return"], env=env)
+            try:
+                output, _ = process.communicate(timeout=30)
+            except subprocess.TimeoutExpired:
+                process.kill()
+                output, _ = process.communicate()
+                problems.append("Enter under the quit question did not quit")
+            lines = open(record).read().splitlines() if os.path.exists(record) else []
+            taps = [line for line in lines if " tap " in line]
+            if len(taps) != 4:
+                problems.append(f"{len(taps)} of 4 clicks registered")
+            if process.returncode != 0:
+                problems.append(f"exit {process.returncode}")
+            if b'"frames":3600' in output:
+                problems.append("ran to its last step")
+            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+            print(f"clicks {trial}: {len(taps)} of 4 registered: {state}")
+            if problems:
+                failures.append(f"clicks {trial}: {state}")
+    finally:
+        xvfb.stop()
+    return failures
+
+
+DIAGNOSTIC_LINES = ["position = (", "localposition = (", "TextTip"]
+
+
+def check_console(quick):
+    """A fresh profile's first start: the diagnostic lines reach plonkwade.log, the console only with --verbose."""
+    failures = []
+    work = tempfile.mkdtemp(prefix="plonkwade-console-")
+    try:
+        script = os.path.join(work, "start.txt")
+        with open(script, "w") as f:
+            f.write("10 key enter\n")  # the first start on a fresh profile opens the tutorial
+        cases = [("quiet", [], False), ("--verbose", ["--verbose"], False), ("full log", [], True)]
+        for number, (name, extra, full_log) in enumerate(cases[:2] if quick else cases, 1):
+            profile = os.path.join(work, f"profile{number}")
+            log = os.path.join(profile, "plonkwade.log")
+            if full_log:
+                os.makedirs(profile)
+                with open(log, "wb") as f:
+                    f.write(b"old line\n" * (1024 * 1024 // 9 + 1))
+            run = subprocess.run(game(["--headless", "--scene", "Game", "--frames", "60", "--input", script, "--profile", profile] + extra),
+                                 env=environment(), capture_output=True, timeout=120)
+            console = (run.stdout + run.stderr).decode(errors="replace")
+            logged = open(log, errors="replace").read() if os.path.exists(log) else ""
+            problems = []
+            if run.returncode != 0:
+                problems.append(f"exit {run.returncode}")
+            missing = [line for line in DIAGNOSTIC_LINES if line not in logged]
+            if missing:
+                problems.append(f"the log lacks {missing}")
+            shown = [line for line in DIAGNOSTIC_LINES if line in console]
+            if extra and len(shown) != len(DIAGNOSTIC_LINES):
+                problems.append("--verbose did not show them")
+            if not extra and shown:
+                problems.append(f"the console shows {shown}")
+            if full_log and (os.path.getsize(log) > 1024 * 1024 or not os.path.exists(log + ".1") or "old line" in logged):
+                problems.append("a full log was not moved to plonkwade.log.1")
+            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+            print(f"console {number} ({name}): {state}")
+            if problems:
+                failures.append(f"console {name}: {state}")
+    finally:
+        shutil.rmtree(work, ignore_errors=True)
+    print(f"console: {len(failures)} failed")
+    return failures
+
+
 def stop_on_signal(number, frame):
     # Ctrl+C or a kill of the checker: unwind, so that the games and the X server it started are ended.
     raise KeyboardInterrupt()
@@ -798,7 +1030,7 @@ def stop_on_signal(number, frame):
 def main():
     signal.signal(signal.SIGTERM, stop_on_signal)
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
-    parser.add_argument("check", choices=["kill", "two-games", "damaged", "bad-args", "all"])
+    parser.add_argument("check", choices=["kill", "two-games", "damaged", "bad-args", "display", "input", "console", "all"])
     parser.add_argument("--kills", type=int, default=50)
     parser.add_argument("--trials", type=int, default=10)
     parser.add_argument("--seed", type=int, default=None, help="seed of the kill moments and game seeds")
@@ -820,6 +1052,12 @@ def main():
         failures += check_damaged(options.quick)
     if options.check in ("bad-args", "all"):
         failures += check_bad_args()
+    if options.check in ("display", "all"):
+        failures += check_display(options.quick)
+    if options.check in ("input", "all"):
+        failures += check_input(options.quick)
+    if options.check in ("console", "all"):
+        failures += check_console(options.quick)
     for failure in failures:
         print("FAILED:", failure)
     return 1 if failures else 0
