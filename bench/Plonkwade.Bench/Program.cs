@@ -46,6 +46,9 @@ public static class Program
                 }
 
                 return 0;
+            case "allocations":
+                AllocationSampler.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
+                return 0;
             case "split":
                 SplitFrame.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
                 return 0;
