@@ -721,6 +721,202 @@ def check_profile_files(quick):
     return failures
 
 
+LOCK_UNMADE = ["a pipe", "a folder", "a link in a loop", "a link into a missing folder", "a link to a missing file"]
+LOCK_HELD = ["a good file", "a link to a good file", "garbage in the file"]
+
+
+def lock_cases(quick, user):
+    """(kind, user to run as, held) for every case of the lock check."""
+    cases = [(kind, None, False) for kind in LOCK_UNMADE] + [(kind, None, True) for kind in LOCK_HELD]
+    privileged = os.geteuid() == 0
+    cases += [(kind, None, privileged) for kind in ("read-only", "no permission (mode 000)")]
+    if user is not None:
+        cases += [(kind, user, False) for kind in ("read-only", "no permission (mode 000)", "owned by another user")]
+        cases += [(kind, user, False) for kind in LOCK_UNMADE] + [(kind, user, True) for kind in LOCK_HELD]
+    if quick:
+        cases = [c for c in cases if c[0] in ("a pipe", "a folder", "a link to a good file", "owned by another user")]
+    return cases
+
+
+def check_locks(quick):
+    """Two games at once on a profile whatever stands at its lock: one plays and the other exits 3, or neither writes."""
+    user = check_user()
+    failures = []
+    work = tempfile.mkdtemp(prefix="plonkwade-locks-")
+    os.chmod(work, 0o755)
+    cases = lock_cases(quick, user)
+    running = []
+    try:
+        for number, (kind, who, held) in enumerate(cases, 1):
+            root = os.path.join(work, f"case{number}")
+            os.makedirs(root)
+            profile = os.path.join(root, "profile")
+            content = {"a good file": b"", "garbage in the file": b"\x00\xff" * 5000}.get(kind)
+            path, _ = make_case(profile, "profile.lock", "lock", kind, content, root, number, "")
+            finish_case(path, kind, who, root)
+            before = {f: readable_bytes(os.path.join(profile, f)) for f in ("settings.json", "games-service.json")}
+            env = environment({"HOME": root})
+            args = ["--headless", "--scene", "Game", "--autoplay", "--seed", "3", "--profile", profile]
+            problems = []
+            if held:
+                first = subprocess.Popen(game(args, who), env=env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
+                running.append(first)
+                owner = wait_for_game(first, profile)
+                time.sleep(1.5)  # into its play, so that the SIGTERM below is a quit, not a stop during the start
+                second = subprocess.run(game(args + ["--frames", "60"], who), env=env, capture_output=True, timeout=60)
+                first.send_signal(signal.SIGTERM)
+                first.wait(30)
+                said = second.stderr.decode(errors="replace").strip()
+                if owner is None:
+                    problems.append("the first game did not hold the lock")
+                if second.returncode != 3 or f"in use by another Plonkwade, process {owner}" not in said:
+                    problems.append(f"the second game exited {second.returncode}: {said[:200]!r}")
+                if first.returncode != 0:
+                    problems.append(f"the first game exited {first.returncode}: {first.stderr.read().decode(errors='replace')[:200]!r}")
+                outcome = f"second exited {second.returncode}"
+            else:
+                # Both at once, as a player who starts the game twice: neither may write anything.
+                games = [subprocess.Popen(game(args + ["--frames", "900"], who), env=env, stdout=subprocess.DEVNULL,
+                                          stderr=subprocess.PIPE) for _ in range(2)]
+                running.extend(games)
+                codes = []
+                for each in games:
+                    try:
+                        each.wait(120)
+                    except subprocess.TimeoutExpired:
+                        each.kill()
+                        each.wait()
+                        problems.append("a game hung")
+                    codes.append(each.returncode)
+                    said = each.stderr.read().decode(errors="replace")
+                    if said.count("cannot be made") != 1 or "Exception" in said or "   at " in said:
+                        problems.append(f"said {said.strip()[:200]!r}")
+                if codes != [1, 1]:
+                    problems.append(f"exited {codes}, not [1, 1]")
+                after = {f: readable_bytes(os.path.join(profile, f)) for f in before}
+                if after != before or any(".bak" in f or ".corrupt-" in f for f in os.listdir(profile)):
+                    problems.append("a progress file was written")
+                outcome = f"exited {codes}"
+            whom = who.pw_name if who else ("root" if os.geteuid() == 0 else "this user")
+            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+            print(f"lock ({whom}) {kind}: {'held' if held else 'cannot be made'}: {outcome}: {state}")
+            if problems:
+                failures.append(f"lock ({whom}) {kind}: {state}")
+    finally:
+        for process in running:
+            if process.poll() is None:
+                process.kill()
+                process.wait()
+        for folder, dirs, files in os.walk(work):
+            for entry in dirs + files:
+                full = os.path.join(folder, entry)
+                if not os.path.islink(full):
+                    os.chmod(full, 0o755)
+        shutil.rmtree(work, ignore_errors=True)
+    print(f"locks: {len(cases)} cases, {len(failures)} failed")
+    return failures
+
+
+def check_full_disk(quick):
+    """A small tmpfs of its own, filled up: progress goes before the cache, and every failure is a clear line."""
+    if os.geteuid() != 0 or shutil.which("mount") is None:
+        print("full disk: needs root to mount a small tmpfs; skipped")
+        return []
+    failures = []
+    work = tempfile.mkdtemp(prefix="plonkwade-disk-")
+    disk = os.path.join(work, "disk")
+    os.makedirs(disk)
+    mounted = []
+
+    def mount(options):
+        subprocess.run(["mount", "-t", "tmpfs", "-o", options, "tmpfs", disk], check=True)
+        mounted.append(disk)
+
+    def unmount():
+        while mounted:
+            subprocess.run(["umount", mounted.pop()], check=False)
+
+    def fill():
+        try:
+            with open(os.path.join(disk, f"filler{time.time_ns()}"), "wb") as f:
+                while True:
+                    f.write(b"\0" * 4096)
+                    f.flush()
+        except OSError:
+            pass
+
+    def play(profile, frames=600):
+        run = subprocess.run(game(["--headless", "--scene", "Game", "--autoplay", "--seed", "3", "--frames", str(frames),
+                                   "--profile", profile]), env=environment(), capture_output=True, timeout=120)
+        return run.returncode, run.stderr.decode(errors="replace")
+
+    def judge(name, code, expected, errors, problems):
+        if code != expected:
+            problems.append(f"exit {code}, not {expected}")
+        if "Exception" in errors or "   at " in errors:
+            problems.append("a stack trace")
+        state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+        lines = [l for l in errors.splitlines() if l.strip()]
+        print(f"full disk {name}: exit {code}: {lines[0][:150] if lines else '(nothing said)'}: {state}")
+        if problems:
+            failures.append(f"full disk {name}: {state}")
+
+    try:
+        try:
+            mount("size=30m")
+        except subprocess.CalledProcessError as e:
+            print(f"full disk: cannot mount a tmpfs here ({e}); skipped")
+            return []
+        profile = os.path.join(disk, "profile")
+        code, errors = play(profile)
+        free = shutil.disk_usage(disk).free
+        problems = [] if os.path.exists(os.path.join(profile, "settings.json")) else ["settings.json was not written"]
+        if free < 7 * 1024 * 1024:
+            problems.append(f"the cache left only {free} bytes free")
+        judge("a fresh profile on 30 MB: the cache leaves room", code, 0, errors, problems)
+
+        for name in os.listdir(profile):
+            if name.startswith("settings.json") or name.startswith("games-service.json"):
+                os.remove(os.path.join(profile, name))
+        fill()
+        code, errors = play(profile)
+        problems = [] if os.path.exists(os.path.join(profile, "settings.json")) else ["settings.json was not written"]
+        if "removed the asset cache" not in errors:
+            problems.append("no line says the cache made room")
+        judge("a full disk with a cache: the cache goes first", code, 0, errors, problems)
+
+        for name in ("settings.json", "games-service.json"):
+            os.remove(os.path.join(profile, name))
+        fill()
+        code, errors = play(profile)
+        problems = []
+        for name in ("settings.json", "games-service.json"):
+            if f"could not save {os.path.join(profile, name)}" not in errors:
+                problems.append(f"no line names {name}")
+        judge("a full disk with nothing to drop: unsaved, said, exit 1", code, 1, errors, problems)
+        unmount()
+
+        # No room for even an empty file: the lock cannot be made.
+        mount("size=1m,nr_inodes=4")
+        os.makedirs(os.path.join(disk, "profile"))
+        while True:
+            try:
+                open(os.path.join(disk, f"inode{time.time_ns()}"), "w").close()
+            except OSError:
+                break
+        code, errors = play(os.path.join(disk, "profile"), frames=60)
+        problems = [] if errors.count("cannot be made") == 1 and "No space left" in errors else [f"said {errors.strip()[:200]!r}"]
+        judge("no room for the lock: one line, nothing saved, exit 1", code, 1, errors, problems)
+    finally:
+        unmount()
+        shutil.rmtree(work, ignore_errors=True)
+    print(f"full disk: {len(failures)} failed")
+    return failures
+
+
+OWN_SETTINGS = b'{ "pointD2": 287, "frogPowerD2": 3 }'
+
+
 def bad_argument_cases(work):
     script = os.path.join(work, "huge-line.txt")
     with open(script, "w") as f:
@@ -731,7 +927,26 @@ def bad_argument_cases(work):
     not_a_file = os.path.join(work, "a-file")
     with open(not_a_file, "w") as f:
         f.write("in the way")
+    # A profile with progress that no output may replace, and a link to its settings from outside.
+    own = os.path.join(work, "own-profile")
+    os.makedirs(os.path.join(own, "cache"))
+    with open(os.path.join(own, "settings.json"), "wb") as f:
+        f.write(OWN_SETTINGS)
+    os.symlink(os.path.join(own, "settings.json"), os.path.join(work, "innocent.png"))
+    missing = os.path.join(work, "nonexistent", "dir")
     return [
+        (["--headless", "--input", typo, "--autoplay"], "--input cannot be used with --autoplay"),
+        (["--headless", "--size", "720x1280"], "--size cannot be used with --headless"),
+        (["--export-assets", os.path.join(work, "art"), "--frames", "3"], "cannot be used with --export-assets"),
+        (["--headless", "--record", os.path.join(own, "settings.json"), "--profile", own], "one of the profile's own files"),
+        (["--headless", "--record", os.path.join(own, "settings.json.bak"), "--profile", own], "one of the profile's own files"),
+        (["--headless", "--record", os.path.join(own, "profile.lock"), "--profile", own], "one of the profile's own files"),
+        (["--headless", "--record", os.path.join(own, "games-service.json"), "--profile", own], "one of the profile's own files"),
+        (["--screenshot", os.path.join(own, "cache", "shot.png"), "--profile", own], "one of the profile's own files"),
+        (["--screenshot", os.path.join(work, "innocent.png"), "--profile", own], "one of the profile's own files"),
+        (["--headless", "--record", os.path.join(missing, "r.txt")], "does not exist (it is not made)"),
+        (["--screenshot", os.path.join(missing, "shot.png")], "does not exist (it is not made)"),
+        (["--export-assets", os.path.join(missing, "art")], "does not exist (it is not made)"),
         (["--bogus"], "unknown option --bogus"),
         (["stray"], "unexpected argument"),
         (["--frames"], "--frames needs a value"),
@@ -754,6 +969,11 @@ def bad_argument_cases(work):
         (["--headless", "--input", typo], "line 2: GameManager has no public method \"Nope\""),
         (["--headless", "--profile", not_a_file], "--profile: cannot use the folder"),
         (["--headless", "--record", os.path.join(not_a_file, "rec.txt")], "--record: cannot write"),
+        (["--headless", "--games-service", "http://games.example.com"], "plain http is only for this machine"),
+        (["--headless", "--games-service", "ftp://localhost"], "not http or https"),
+        (["--headless", "--games-service", "https://user:secret@games.example.com"], "user name or password"),
+        (["--replay-worker", "--headless"], "--replay-worker cannot be used with --headless"),
+        (["--max-steps", "10"], "--max-steps is only for --replay-worker"),
     ]
 
 
@@ -782,6 +1002,10 @@ def check_bad_args():
                 problems.append(f"{len(errors)} characters of errors")
             if os.path.exists(os.path.join(profile, "settings.json")):
                 problems.append("it wrote settings")
+            if readable_bytes(os.path.join(work, "own-profile", "settings.json")) != OWN_SETTINGS:
+                problems.append("the profile's settings were replaced")
+            if os.path.exists(os.path.join(work, "nonexistent")):
+                problems.append("a missing folder was made")
             shown = " ".join(a if len(a) < 40 else a[:20] + "..." for a in args)
             state = "ok" if not problems else "FAILED: " + "; ".join(problems)
             print(f"args {number:2} {shown}: exit {run.returncode} in {seconds:.1f} s: {errors.splitlines()[0][:120] if errors else ''}: {state}")
@@ -1030,7 +1254,7 @@ def stop_on_signal(number, frame):
 def main():
     signal.signal(signal.SIGTERM, stop_on_signal)
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
-    parser.add_argument("check", choices=["kill", "two-games", "damaged", "bad-args", "display", "input", "console", "all"])
+    parser.add_argument("check", choices=["kill", "two-games", "damaged", "locks", "full-disk", "bad-args", "display", "input", "console", "all"])
     parser.add_argument("--kills", type=int, default=50)
     parser.add_argument("--trials", type=int, default=10)
     parser.add_argument("--seed", type=int, default=None, help="seed of the kill moments and game seeds")
@@ -1050,6 +1274,10 @@ def main():
         failures += check_two_games(options.trials)
     if options.check in ("damaged", "all"):
         failures += check_damaged(options.quick)
+    if options.check in ("locks", "all"):
+        failures += check_locks(options.quick)
+    if options.check in ("full-disk", "all"):
+        failures += check_full_disk(options.quick)
     if options.check in ("bad-args", "all"):
         failures += check_bad_args()
     if options.check in ("display", "all"):
