@@ -14,6 +14,9 @@ public static class DesktopWindow
     /// <summary>Share of the monitor's height the window takes at start.</summary>
     private const float MonitorShare = 0.85f;
 
+    // The window's icon, in pixels: what title bars and task switchers show, scaled down as they need.
+    private const int WindowIconSize = 64;
+
     // When the coming picture is due, in raylib's clock (seconds).
     private static double nextFrameAt;
 
@@ -41,6 +44,22 @@ public static class DesktopWindow
         return false;
     }
 
+    // The system copies the pixels, so they need to stay put only for the call.
+    private static unsafe void SetIcon(Plonkwade.Engine.Rendering.Sprite icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+
     /// <summary>
     /// Readies the prepared <paramref name="host"/> off the window's thread, while the window opens: the sound device,
     /// the first scene, its textures and the font.
@@ -49,12 +68,13 @@ public static class DesktopWindow
     {
         var folder = AppContext.BaseDirectory;
         var font = Task.Run(() => GameFont.Prepare(folder)); // after the profile: the font's cache is in it
+        var icon = Task.Run(() => Plonkwade.Game.Art.AppIconArt.Paint(WindowIconSize));
         var audio = DesktopAudio.Open();
         try
         {
             host.Start(audio?.Mixer, restoreSwitches: false);
             var chains = TextureCache.Prepare(SceneRenderer.SpritesShown()); // the first frame's textures, ready to upload
-            return new WindowStart(audio, chains, font.GetAwaiter().GetResult());
+            return new WindowStart(audio, chains, font.GetAwaiter().GetResult(), icon.GetAwaiter().GetResult());
         }
         catch
         {
@@ -91,6 +111,7 @@ public static class DesktopWindow
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.EndDrawing();
+        SetIcon(started.Icon);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Console.WriteLine($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
@@ -105,7 +126,7 @@ public static class DesktopWindow
         // Motion is blended between steps only where pictures come faster than steps.
         var motion = pictureInterval < GameHost.FixedDelta * 0.95 ? new MotionBlend() : null;
         renderer.Motion = motion;
-        var input = new DesktopInput(host);
+        using var input = new DesktopInput(host);
         var clock = new StepClock();
         Action draw = () => Draw(renderer, screen);
         var exitCode = 0;

@@ -7,7 +7,7 @@ namespace Plonkwade;
 public static class Program
 {
     // Runs that never open a window.
-    private static readonly string[] WindowlessOptions = ["--headless", "--help", "--export-assets", "--replay-worker", "--build-identity"];
+    private static readonly string[] WindowlessOptions = ["--headless", "--help", "--version", "--export-assets", "--export-icon", "--replay-worker", "--build-identity"];
 
     /// <summary>Runs the game with the command line <paramref name="args"/>; returns the exit code.</summary>
     public static int Main(string[] args)

@@ -35,6 +35,12 @@ public static class GameLauncher
             return 0;
         }
 
+        if (options.Version)
+        {
+            setup.Output.WriteLine($"Plonkwade {Core.GameVersion.Text}");
+            return 0;
+        }
+
         if (options.BuildIdentity)
         {
             setup.Output.WriteLine(BuildIdentity.Identity);
@@ -59,6 +65,11 @@ public static class GameLauncher
         if (options.ExportAssetsDir != null)
         {
             return ExportAssets(options.ExportAssetsDir, setup);
+        }
+
+        if (options.ExportIconDir != null)
+        {
+            return IconExport.Run(options.ExportIconDir, setup);
         }
 
         if (!options.Headless && window == null)

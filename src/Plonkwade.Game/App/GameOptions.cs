@@ -42,6 +42,8 @@ public sealed class GameOptions
             (o, v) => o.MaxSteps = ParseMaxSteps(v)),
         new("--build-identity", null, ["print this build's identity, as replays name it"], (o, _) => o.BuildIdentity = true),
         new("--export-assets", "DIR", ["write every sprite and sound of the game to DIR, then quit"], (o, v) => o.ExportAssetsDir = v),
+        new("--export-icon", "DIR", ["write the game's icon to DIR as PNG pictures, a Windows .ico and a macOS .icns, then quit"], (o, v) => o.ExportIconDir = v),
+        new("--version", null, ["print the game's version"], (o, _) => o.Version = true),
         new("--help", null, ["this text"], (o, _) => o.Help = true),
     ];
 
@@ -116,6 +118,12 @@ public sealed class GameOptions
     /// <summary>Folder to export sprites and sounds into, or null.</summary>
     public string? ExportAssetsDir { get; private set; }
 
+    /// <summary>Folder to write the icon files into, or null.</summary>
+    public string? ExportIconDir { get; private set; }
+
+    /// <summary>True to print the version and quit.</summary>
+    public bool Version { get; private set; }
+
     /// <summary>The profile folder to use: the given one, else the per-user application data folder.</summary>
     public string ProfileFolder => ProfileDir ?? DefaultProfileFolder;
 
@@ -182,7 +190,7 @@ public sealed class GameOptions
             throw new LaunchException("--input cannot be used with --autoplay: the script and the bot would both press the controls");
         }
 
-        if (options.ExportAssetsDir != null && given.FirstOrDefault(name => name is not ("--export-assets" or "--headless" or "--profile" or "--help")) is { } other)
+        if (options.ExportAssetsDir != null && given.FirstOrDefault(name => name is not ("--export-assets" or "--headless" or "--profile" or "--verbose" or "--help")) is { } other)
         {
             throw new LaunchException($"{other} cannot be used with --export-assets: the export writes the assets and quits without playing");
         }
@@ -199,7 +207,7 @@ public sealed class GameOptions
         }
     }
 
-    // The worker and the identity are their own runs: they take nothing else (the worker its step cap).
+    // The worker, the identity, the version and the icon export are their own runs: they take nothing else (the worker its step cap).
     private static void CheckAlone(GameOptions options, HashSet<string> seen)
     {
         if (seen.Contains("--max-steps") && !options.ReplayWorker)
@@ -207,7 +215,7 @@ public sealed class GameOptions
             throw new LaunchException("--max-steps is only for --replay-worker");
         }
 
-        foreach (var (name, allowed) in new[] { ("--replay-worker", "--max-steps"), ("--build-identity", "") })
+        foreach (var (name, allowed) in new[] { ("--replay-worker", "--max-steps"), ("--build-identity", ""), ("--version", ""), ("--export-icon", "") })
         {
             if (seen.Contains(name) && seen.FirstOrDefault(o => o != name && o != allowed) is { } other)
             {

@@ -38,6 +38,11 @@ public static class OutputPaths
         {
             CheckFolder("--export-assets", folder, options.ProfileFolder);
         }
+
+        if (options.ExportIconDir is { } iconFolder)
+        {
+            CheckFolder("--export-icon", iconFolder, options.ProfileFolder);
+        }
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace Plonkwade.Game.Cars;
 /// The behaviour on a car's hit volume (a trigger tagged "car", a child of the car body): counts
 /// stomps, destroys and pays for the car, grows or shrinks the bonus cars, and applies the floor rule.
 /// </summary>
-public sealed partial class cars : Behaviour
+public sealed partial class cars : TouchBehaviour
 {
     private const string FootTag = "foot";
     private const string FloorTag = "floor";

@@ -6,7 +6,7 @@ namespace Plonkwade.Game.Cars;
 /// The behaviour on the frog's foot: each touch of a car during play adds the frog's power to the
 /// car's damage and counts once more in the score; landing exactly on the hit goal drops a bonus leaf.
 /// </summary>
-public sealed class footFX : Behaviour
+public sealed class footFX : TouchBehaviour
 {
     /// <summary>Marker on the foot where the bonus leaf appears.</summary>
     public GameObject? touchPo;

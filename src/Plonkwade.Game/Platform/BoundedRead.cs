@@ -157,9 +157,17 @@ public static class BoundedRead
 
     private static ProfileFileRead ReadManaged(string path, int limit)
     {
-        if (!File.Exists(path) || File.ResolveLinkTarget(path, returnFinalTarget: true) is { Exists: false })
+        try
         {
-            return new(ProfileFileState.Missing, null, "missing");
+            if (!File.Exists(path) || File.ResolveLinkTarget(path, returnFinalTarget: true) is { Exists: false })
+            {
+                return new(ProfileFileState.Missing, null, "missing");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A link in a loop, or one through a folder the game may not enter: there is no file to read.
+            return new(ProfileFileState.NotRegular, null, $"it is a link that cannot be followed: {DurableFile.OneLine(e.Message)}");
         }
 
         return Any(path, limit);

@@ -158,6 +158,7 @@ public sealed class SettingsSavingTests : IDisposable
     [Theory]
     [InlineData("pipe")]
     [InlineData("folder")]
+    [InlineData("link in a loop")]
     public void A_settings_file_that_is_not_a_regular_file_is_reported_and_left_alone(string kind)
     {
         if (OperatingSystem.IsWindows())
@@ -171,9 +172,14 @@ public sealed class SettingsSavingTests : IDisposable
             using var mkfifo = Process.Start("mkfifo", folder.SettingsFile);
             mkfifo.WaitForExit();
         }
-        else
+        else if (kind == "folder")
         {
             Directory.CreateDirectory(folder.SettingsFile);
+        }
+        else
+        {
+            File.CreateSymbolicLink(folder.SettingsFile, folder.SettingsFile + "-2");
+            File.CreateSymbolicLink(folder.SettingsFile + "-2", folder.SettingsFile);
         }
 
         var clock = Stopwatch.StartNew();
@@ -191,7 +197,7 @@ public sealed class SettingsSavingTests : IDisposable
         }
 
         Assert.Equal(kind == "folder", Directory.Exists(folder.SettingsFile));
-        Assert.Equal(kind == "pipe", File.Exists(folder.SettingsFile));
+        Assert.Equal(kind == "link in a loop", new FileInfo(folder.SettingsFile).LinkTarget != null);
         Assert.Empty(folder.Find("*.corrupt-*"));
         Assert.False(File.Exists(folder.BackupFile));
     }

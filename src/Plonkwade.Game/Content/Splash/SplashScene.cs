@@ -1,5 +1,6 @@
 using Plonkwade.Game.Art;
 using Plonkwade.Game.Content.Kit;
+using Plonkwade.Game.Core;
 using Plonkwade.Game.Scenes;
 using Plonkwade.Game.Sprites;
 
@@ -70,6 +71,17 @@ public static class SplashScene
         // "Tap to skip" sits on a dark plate, so it reads over the bright meadow.
         var plate = UiKit.Image("TitleSkipPlate", card, new Vector2(0f, -560f), new Vector2(330f, 70f), new Color(0.05f, 0.12f, 0.1f, 0.55f), 35f);
         QuitPanel.Caption("TitleSkip", plate.GameObject, Vector2.Zero, 36f, Color.White, "Tap to skip", "터치하면 넘어갑니다", 320f);
+
+        // The version, small in the bottom right corner, for a player who reports a problem.
+        var version = new GameObject("TitleVersion", card);
+        version.Transform.LocalPosition = new Vector3(Camera.ReferenceWidth / 2f - 96f, -Camera.ReferenceHeight / 2f + 26f, 0f);
+        var versionText = version.AddComponent<UIText>();
+        versionText.Text = "v" + GameVersion.Text;
+        versionText.FontSize = 22f;
+        versionText.Color = new Color(1f, 1f, 1f, 0.8f);
+        versionText.Outline = DarkGreen;
+        versionText.Width = 150f;
+        versionText.Align = TextAlign.Right;
 
         var animator = card.AddComponent<Animator>();
         animator.AddState("intro", TitleIntro());
