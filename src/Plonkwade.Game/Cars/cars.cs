@@ -105,7 +105,7 @@ public sealed partial class cars : TouchBehaviour
                 GameManager.explosion = 1;
                 break;
             default:
-                Settings.SetInt(ProgressKeys.Point, GameManager.point);
+                LeafBalance.Store();
                 GameManager.stage = Stages.CarOnFloor;
                 break;
         }
@@ -113,15 +113,14 @@ public sealed partial class cars : TouchBehaviour
 
     private void Stomped()
     {
+        // In rage mode every stomp takes the car straight to its hit goal; otherwise it is one hit more.
         if (GameManager.foot2xpower == 1)
         {
-            GameManager.j2count = GameManager.crashcount;
-            GameManager.jcount = Saturating.Add(GameManager.jcount, 1);
+            HitCount.Count(GameManager.crashcount);
         }
         else
         {
-            GameManager.jcount = Saturating.Add(GameManager.jcount, 1);
-            GameManager.j2count = Saturating.Add(GameManager.j2count, 1);
+            HitCount.Count(Saturating.Add(GameManager.j2count, 1));
             footTouching = 1;
         }
 
