@@ -62,14 +62,30 @@ public static class NativeFigures
         Children.Run(Children.GameDll, Play(1));
         var native = new List<double>();
         var jit = new List<double>();
+        var nativeFrame = new List<double>();
+        var jitFrame = new List<double>();
         for (var i = 0; i < (quick ? 1 : 7); i++)
         {
-            native.Add(frames / Launch(game, Play(frames)).WallSeconds);
-            jit.Add(frames / Children.Run(Children.GameDll, Play(frames)).WallSeconds);
+            var a = Launch(game, Play(frames)).WallSeconds;
+            var b = Launch(game, Play(1)).WallSeconds;
+            var c = Children.Run(Children.GameDll, Play(frames)).WallSeconds;
+            var d = Children.Run(Children.GameDll, Play(1)).WallSeconds;
+            native.Add(frames / a);
+            jit.Add(frames / c);
+            nativeFrame.Add((a - b) / (frames - 1));
+            jitFrame.Add((c - d) / (frames - 1));
         }
 
         var (n, j) = (QuickFrame.Median(native), QuickFrame.Median(jit));
         table.Add("headless 20,000-frame run, whole process, native build, warm", $"{n:N0} frames/s", $"the JIT build, {j:N0} frames/s", j / n, "", true);
+        var (nf, jf) = (QuickFrame.Median(nativeFrame), QuickFrame.Median(jitFrame));
+        table.Add(
+            "headless frame, native build (the 20,000-frame run less a 1-frame run, per frame)",
+            $"{nf * 1e6:F2} µs",
+            $"the JIT build the same way, {jf * 1e6:F2} µs",
+            nf / jf,
+            "",
+            true);
     }
 
     private static void Starts(Table table, string game, string bareNative, string bareJit, bool quick, List<string> made)
