@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plonkwade.Engine.Physics;
 
 namespace Plonkwade.Bench;
 
@@ -44,6 +45,9 @@ public static class Program
                     Console.WriteLine(FormattableString.Invariant($"{c.Cars} cars ({c.InPlay} in play): frame {c.FrameNs:F0} ns, library {c.LibraryNs:F0} ns, {c.Bytes:F1} B"));
                 }
 
+                return 0;
+            case "allocations":
+                AllocationSampler.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
                 return 0;
             case "split":
                 SplitFrame.Run(int.Parse(args[1], CultureInfo.InvariantCulture));

@@ -22,6 +22,7 @@ public static class ServerApp
         builder.Services.Configure<ServerSettings>(builder.Configuration.GetSection("Plonkwade"));
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<IGameStore>(services => OpenStore(services.GetRequiredService<IOptions<ServerSettings>>().Value, builder.Configuration));
+        builder.Services.AddSingleton<Boards.TopCache>();
         builder.Services.AddSingleton<VerificationSignal>();
         builder.Services.AddSingleton<VerifierRegistry>();
         builder.Services.AddHostedService<VerificationService>();

@@ -29,6 +29,9 @@ public sealed class ServerSettings
     /// <summary>Hex SHA-256 of the operator's token; without it the operator endpoint is not served.</summary>
     public string OperatorTokenSha256 { get; set; } = "";
 
+    /// <summary>How long the top ten of a board is served from memory before it is read again (0: always read).</summary>
+    public int TopCacheMilliseconds { get; set; } = 1000;
+
     public VerificationSettings Verification { get; set; } = new();
 
     /// <summary>The SQLite folder as configured, or the default one.</summary>

@@ -60,6 +60,24 @@ public sealed class BoardTests
 
     [SkippableTheory]
     [MemberData(nameof(StoreKind.Both), MemberType = typeof(StoreKind))]
+    public async Task The_top_ten_is_served_from_memory_for_at_most_its_moment(string kind)
+    {
+        await using var host = await TestHost.StartAsync(kind, new Dictionary<string, string?> { ["TopCacheMilliseconds"] = "1000" });
+        var a = await host.NewPlayerAsync();
+        var b = await host.NewPlayerAsync();
+        await host.RankedAsync(a, 100);
+        Assert.Equal([(a.Name, 100L)], Lines(await TopAsync(host)));
+        await host.RankedAsync(b, 200);
+        host.Clock.Advance(TimeSpan.FromMilliseconds(999));
+        Assert.Equal([(a.Name, 100L)], Lines(await TopAsync(host)));
+        // Each period is kept on its own: the week's board was not read yet.
+        Assert.Equal([(b.Name, 200L), (a.Name, 100L)], Lines(await TopAsync(host, "week")));
+        host.Clock.Advance(TimeSpan.FromMilliseconds(1));
+        Assert.Equal([(b.Name, 200L), (a.Name, 100L)], Lines(await TopAsync(host)));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(StoreKind.Both), MemberType = typeof(StoreKind))]
     public async Task A_players_own_rank_comes_with_two_entries_either_side(string kind)
     {
         await using var host = await TestHost.StartAsync(kind);

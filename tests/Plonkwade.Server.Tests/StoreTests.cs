@@ -20,7 +20,10 @@ public sealed class StoreTests
     public async Task The_rank_is_counted_over_the_rank_index_not_a_scan(string kind)
     {
         await using var host = await TestHost.StartAsync(kind);
-        var plan = await host.Store.ExplainRankAsync(CancellationToken.None);
+        // A board large enough that a scan is the planner's choice whenever the query lets it; the player is near the top.
+        await host.BulkFillAsync(100_000);
+        var near = Enumerable.Range(1, 100_000).MaxBy(g => (g * 7919L) % 1_000_000 < 990_000 ? (g * 7919L) % 1_000_000 : -1);
+        var plan = await host.Store.ExplainRankAsync(TestHost.Board, SqlGameStore.AllTime, near.ToString("x32", System.Globalization.CultureInfo.InvariantCulture), CancellationToken.None);
         Assert.Contains("entries_rank", plan, StringComparison.Ordinal);
         Assert.DoesNotContain("Seq Scan", plan, StringComparison.Ordinal);
         Assert.DoesNotContain("SCAN e ", plan + " ", StringComparison.Ordinal);

@@ -63,4 +63,75 @@ public sealed class VerificationTests
         var top = JsonNode.Parse(await host.Client().GetStringAsync($"/v1/leaderboards/{TestHost.Board}/top"))!["entries"]!.AsArray();
         Assert.Empty(top);
     }
+
+    [SkippableTheory]
+    [MemberData(nameof(StoreKind.Both), MemberType = typeof(StoreKind))]
+    public async Task A_replay_that_ends_with_its_score_is_ranked_and_a_forged_or_edited_one_never_is(string kind)
+    {
+        var (replay, score) = RealGame.Record(3, 4000);
+        Assert.True(score > 0, "the bot scored nothing: the run shows too little");
+        await using var host = await TestHost.StartAsync(kind, new Dictionary<string, string?> { ["Verification:Workers"] = "2" });
+        var honest = await host.NewPlayerAsync();
+        var forger = await host.NewPlayerAsync();
+        var editor = await host.NewPlayerAsync();
+        // Every other stomp taken out: the same header, but not the run that made the score.
+        var stomps = 0;
+        var edited = string.Join('\n', replay.Split('\n').Where(l => !l.EndsWith("tap 360 1175", StringComparison.Ordinal) || stomps++ % 2 == 0));
+        var powered = replay.Replace("lang en\n", "lang en\nprogress frogPowerD2 10\nprogress frogPowerPD2 51200\n", StringComparison.Ordinal);
+
+        var reports = new[]
+        {
+            await host.ReportAsync(honest, score, replay),
+            await host.ReportAsync(forger, score + 1000, replay),
+            await host.ReportAsync(editor, score, edited),
+            await host.ReportAsync(editor, score, powered),
+        };
+        var statuses = new List<string>();
+        foreach (var report in reports)
+        {
+            statuses.Add(await host.VerdictAsync(report));
+        }
+        Assert.Equal(["verified", "refused", "refused", "refused"], statuses);
+
+        var top = JsonNode.Parse(await host.Client().GetStringAsync($"/v1/leaderboards/{TestHost.Board}/top"))!["entries"]!.AsArray();
+        Assert.Equal([(honest.Name, score)], top.Select(e => (e!["name"]!.GetValue<string>(), e["score"]!.GetValue<long>())));
+        var build = replay.Split('\n')[1]["build ".Length..];
+        var counts = (await host.Store.VerificationCountsAsync(CancellationToken.None)).ToDictionary(c => (c.Build, c.Platform, c.Outcome), c => c.Count);
+        Assert.Equal(1, counts[(build, "linux-x64-jit", "verified")]);
+        Assert.Equal(3, counts[(build, "linux-x64-jit", "mismatch")]);
+    }
+
+    [Fact]
+    public async Task A_worker_that_played_A_gives_for_B_what_a_fresh_worker_gives_and_one_past_its_time_is_killed()
+    {
+        var a = RealGame.Record(3, 6000);
+        var b = RealGame.Record(8, 3000);
+        var timeout = TimeSpan.FromSeconds(60);
+        string after;
+        using (var worker = Verification.ReplayWorker.Start(RealGame.Path, 216000, 512L * 1024 * 1024))
+        {
+            var first = await worker.PlayAsync(a.Replay, timeout, CancellationToken.None);
+            Assert.Equal(Verification.WorkerAnswerKind.Played, first.Kind);
+            Assert.Equal(a.Score, Verification.VerificationService.FinalScore(first.Text));
+            var second = await worker.PlayAsync(b.Replay, timeout, CancellationToken.None);
+            Assert.Equal(Verification.WorkerAnswerKind.Played, second.Kind);
+            after = second.Text;
+        }
+        using (var fresh = Verification.ReplayWorker.Start(RealGame.Path, 216000, 512L * 1024 * 1024))
+        {
+            var alone = await fresh.PlayAsync(b.Replay, timeout, CancellationToken.None);
+            Assert.Equal(Verification.WorkerAnswerKind.Played, alone.Kind);
+            Assert.Equal(alone.Text, after);
+            Assert.Equal(b.Score, Verification.VerificationService.FinalScore(alone.Text));
+
+            // Past its wall time a worker is killed; it is never asked again.
+            var late = await fresh.PlayAsync(a.Replay, TimeSpan.FromMilliseconds(1), CancellationToken.None);
+            Assert.Equal(Verification.WorkerAnswerKind.TimedOut, late.Kind);
+            for (var i = 0; i < 100 && fresh.Alive; i++)
+            {
+                await Task.Delay(20);
+            }
+            Assert.False(fresh.Alive);
+        }
+    }
 }

@@ -18,6 +18,9 @@ internal sealed class TouchTracker
     private List<TouchPair> found = new(Capacity);
     private readonly List<TouchEvent> pending = new(Capacity);
     private long[] sortKeys = new long[Capacity];
+
+    // Up to this many pairs are sorted in place one by one; more, as in a crowd, by their keys at once.
+    private const int SmallSort = 16;
     private bool delivering;
     private int next;
 
@@ -54,6 +57,41 @@ internal sealed class TouchTracker
     private void SortUnique(List<TouchPair> pairs)
     {
         var span = CollectionsMarshal.AsSpan(pairs);
+        if (span.Length <= SmallSort)
+        {
+            // A few pairs, as in play: put each into place among those before it.
+            for (var i = 1; i < span.Length; i++)
+            {
+                var item = span[i];
+                var j = i - 1;
+                while (j >= 0 && span[j].Key > item.Key)
+                {
+                    span[j + 1] = span[j];
+                    j--;
+                }
+
+                span[j + 1] = item;
+            }
+        }
+        else
+        {
+            SortByKey(span);
+        }
+
+        var kept = 0;
+        for (var i = 0; i < span.Length; i++)
+        {
+            if (kept == 0 || span[kept - 1].Key != span[i].Key)
+            {
+                span[kept++] = span[i];
+            }
+        }
+
+        pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+
+    private void SortByKey(Span<TouchPair> span)
+    {
         if (sortKeys.Length < span.Length)
         {
             sortKeys = new long[Math.Max(span.Length, sortKeys.Length * 2)];
@@ -66,16 +104,6 @@ internal sealed class TouchTracker
         }
 
         keys.Sort(span);
-        var kept = 0;
-        for (var i = 0; i < span.Length; i++)
-        {
-            if (kept == 0 || span[kept - 1].Key != span[i].Key)
-            {
-                span[kept++] = span[i];
-            }
-        }
-
-        pairs.RemoveRange(kept, pairs.Count - kept);
     }
 
     /// <summary>Queues, in key order, each pair of <paramref name="pairs"/> that <paramref name="others"/> lacks; both are sorted by key.</summary>
@@ -211,7 +239,7 @@ internal sealed class TouchTracker
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.Enabled || (enter && !b.IsActiveAndEnabled))
+            if (components[i] is not TouchBehaviour b || !b.Enabled || (enter && !b.IsActiveAndEnabled))
             {
                 continue;
             }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Extensions.Options;
 using Plonkwade.Server.Accounts;
+using Plonkwade.Server.Boards;
 using Plonkwade.Server.Safety;
 using Plonkwade.Server.Storage;
 using Plonkwade.Server.Verification;
@@ -62,7 +63,7 @@ public static class LeaderboardEndpoints
         return Results.Json(new ReportAccepted(id), ApiJson.Default.ReportAccepted, statusCode: StatusCodes.Status202Accepted);
     }
 
-    private static async Task<IResult> TopAsync(string leaderboardId, string? period, HttpContext context, IGameStore store, TimeProvider clock, IOptions<ServerSettings> settings)
+    private static async Task<IResult> TopAsync(string leaderboardId, string? period, HttpContext context, TopCache top, TimeProvider clock, IOptions<ServerSettings> settings)
     {
         if (!settings.Value.Boards.Contains(leaderboardId, StringComparer.Ordinal))
         {
@@ -72,7 +73,7 @@ public static class LeaderboardEndpoints
         {
             return Errors.Bad("period must be all or week");
         }
-        var entries = await store.TopAsync(leaderboardId, key, TopCount, context.RequestAborted);
+        var entries = await top.TopAsync(leaderboardId, key, TopCount, context.RequestAborted);
         return Results.Json(new TopResponse(entries.Select(Line).ToList()), ApiJson.Default.TopResponse);
     }
 

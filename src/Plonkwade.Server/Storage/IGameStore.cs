@@ -49,6 +49,6 @@ public interface IGameStore : IAsyncDisposable
 
     Task<IReadOnlyList<VerificationCount>> VerificationCountsAsync(CancellationToken cancel);
 
-    /// <summary>The database's plan of the rank query (for the tests and the docs: an index range, not a scan).</summary>
-    Task<string> ExplainRankAsync(CancellationToken cancel);
+    /// <summary>The database's plan of the rank query for this player's entry (for the tests and the docs: an index range, not a scan).</summary>
+    Task<string> ExplainRankAsync(string board, string period, string playerId, CancellationToken cancel);
 }

@@ -9,7 +9,22 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore
     // Any fixed number: every server of this service takes the same advisory lock while it migrates.
     private const long MigrationLockKey = 0x506C6F6E6B;
 
-    private readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(connectionString);
+    private readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(WithAutoPrepare(connectionString));
+
+    /// <summary>
+    /// The server's statements are few and used again and again: each connection prepares them once, unless the
+    /// connection string sets its own Max Auto Prepare.
+    /// </summary>
+    private static string WithAutoPrepare(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        if (builder.MaxAutoPrepare == 0)
+        {
+            builder.MaxAutoPrepare = 64;
+            builder.AutoPrepareMinUsages = 2;
+        }
+        return builder.ConnectionString;
+    }
 
     protected override async Task<DbConnection> OpenAsync(CancellationToken cancel) => await dataSource.OpenConnectionAsync(cancel);
 
@@ -26,9 +41,13 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore
         return transaction;
     }
 
+    // Pending jobs first, then lapsed claims; each read is a range of the index (status, id), so the verified
+    // reports that pile up behind them are never walked.
     protected override string ClaimSql => """
         UPDATE reports SET status = 'claimed', claimed_at = @now
-        WHERE id = (SELECT id FROM reports WHERE status = 'pending' OR (status = 'claimed' AND claimed_at < @lapsed) ORDER BY id LIMIT 1 FOR UPDATE SKIP LOCKED)
+        WHERE id = COALESCE(
+            (SELECT id FROM reports WHERE status = 'pending' ORDER BY id LIMIT 1 FOR UPDATE SKIP LOCKED),
+            (SELECT id FROM reports WHERE status = 'claimed' AND claimed_at < @lapsed ORDER BY id LIMIT 1 FOR UPDATE SKIP LOCKED))
         RETURNING id, score, replay
         """;
 

@@ -255,47 +255,56 @@ public abstract class SqlGameStore : IGameStore
         return entries;
     }
 
-    // Better than (@s, @t, @id): a higher score, or the same score earlier, or the same moment and a smaller id.
-    // "score >= @s" bounds the index range; the rest only sorts out the ties inside it.
+    // Better than the player's entry (@s, @t, @id): a higher score, or the same score earlier, or the same moment
+    // and a smaller id. "score >= @s" bounds the index range; the rest only sorts out the ties inside it. The
+    // entry's own values go in as parameters (not a subquery), so the planner sees how narrow the range is.
     private const string BetterThan = "e.board = @b AND e.period = @period AND e.score >= @s AND (e.score > @s OR e.time < @t OR (e.time = @t AND e.player_id < @id))";
     private const string WorseThan = "e.board = @b AND e.period = @period AND e.score <= @s AND (e.score < @s OR e.time > @t OR (e.time = @t AND e.player_id > @id))";
 
     /// <summary>The rank query: how many entries are better than the player's, counted over an index range.</summary>
     protected const string RankSql = "SELECT count(*) FROM entries e WHERE " + BetterThan;
 
+    // The count of better entries, the nearest better ones (closest first) and the nearest worse ones, in one round trip.
+    private const string AroundSql =
+        RankSql + ";\n"
+        + "SELECT p.name, e.score, e.time FROM entries e JOIN players p ON p.id = e.player_id WHERE " + BetterThan + " ORDER BY e.score, e.time DESC, e.player_id DESC LIMIT @n;\n"
+        + "SELECT p.name, e.score, e.time FROM entries e JOIN players p ON p.id = e.player_id WHERE " + WorseThan + " ORDER BY e.score DESC, e.time, e.player_id LIMIT @n";
+
+    private static async Task<BoardEntry?> OwnEntryAsync(DbConnection connection, string board, string period, string playerId, CancellationToken cancel)
+    {
+        await using var command = Command(connection, """
+            SELECT p.name, e.score, e.time FROM entries e JOIN players p ON p.id = e.player_id
+            WHERE e.board = @b AND e.period = @period AND e.player_id = @id
+            """, ("@b", board), ("@period", period), ("@id", playerId));
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        var own = await ReadEntriesAsync(reader, cancel);
+        return own.Count == 0 ? null : own[0];
+    }
+
+    private static (string, object?)[] Around(string board, string period, string playerId, BoardEntry own, int count)
+        => [("@b", board), ("@period", period), ("@s", own.Score), ("@t", own.Time.ToUnixTimeMilliseconds()), ("@id", playerId), ("@n", count)];
+
     public async Task<PlayerStanding> StandingAsync(string board, string period, string playerId, int around, CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);
-        long score, time;
-        string name;
-        await using (var own = Command(connection, """
-            SELECT e.score, e.time, p.name FROM entries e JOIN players p ON p.id = e.player_id
-            WHERE e.board = @b AND e.period = @period AND e.player_id = @id
-            """, ("@b", board), ("@period", period), ("@id", playerId)))
-        await using (var reader = await own.ExecuteReaderAsync(cancel))
+        if (await OwnEntryAsync(connection, board, period, playerId, cancel) is not { } own)
         {
-            if (!await reader.ReadAsync(cancel))
-            {
-                return new PlayerStanding(null, []);
-            }
-            score = reader.GetInt64(0);
-            time = reader.GetInt64(1);
-            name = reader.GetString(2);
+            return new PlayerStanding(null, []);
         }
-        (string, object?)[] mine = [("@b", board), ("@period", period), ("@s", score), ("@t", time), ("@id", playerId), ("@n", around)];
-        int rank;
-        await using (var count = Command(connection, RankSql, mine))
-        {
-            rank = 1 + Convert.ToInt32(await count.ExecuteScalarAsync(cancel), System.Globalization.CultureInfo.InvariantCulture);
-        }
-        var above = await ReadNamesAsync(connection, $"SELECT p.name, e.score, e.time FROM entries e JOIN players p ON p.id = e.player_id WHERE {BetterThan} ORDER BY e.score, e.time DESC, e.player_id DESC LIMIT @n", mine, cancel);
-        var below = await ReadNamesAsync(connection, $"SELECT p.name, e.score, e.time FROM entries e JOIN players p ON p.id = e.player_id WHERE {WorseThan} ORDER BY e.score DESC, e.time, e.player_id LIMIT @n", mine, cancel);
+        await using var command = Command(connection, AroundSql, Around(board, period, playerId, own, around));
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        await reader.ReadAsync(cancel);
+        var rank = 1 + Convert.ToInt32(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture);
+        await reader.NextResultAsync(cancel);
+        var above = await ReadEntriesAsync(reader, cancel);
+        await reader.NextResultAsync(cancel);
+        var below = await ReadEntriesAsync(reader, cancel);
         var entries = new List<BoardEntry>(above.Count + 1 + below.Count);
         for (var i = above.Count - 1; i >= 0; i--)
         {
             entries.Add(above[i] with { Rank = rank - 1 - i });
         }
-        entries.Add(new BoardEntry(rank, name, score, FromMillis(time)));
+        entries.Add(own with { Rank = rank });
         for (var i = 0; i < below.Count; i++)
         {
             entries.Add(below[i] with { Rank = rank + 1 + i });
@@ -303,10 +312,8 @@ public abstract class SqlGameStore : IGameStore
         return new PlayerStanding(rank, entries);
     }
 
-    private static async Task<List<BoardEntry>> ReadNamesAsync(DbConnection connection, string sql, (string, object?)[] parameters, CancellationToken cancel)
+    private static async Task<List<BoardEntry>> ReadEntriesAsync(DbDataReader reader, CancellationToken cancel)
     {
-        await using var command = Command(connection, sql, parameters);
-        await using var reader = await command.ExecuteReaderAsync(cancel);
         var entries = new List<BoardEntry>();
         while (await reader.ReadAsync(cancel))
         {
@@ -357,11 +364,16 @@ public abstract class SqlGameStore : IGameStore
         return counts;
     }
 
-    public async Task<string> ExplainRankAsync(CancellationToken cancel)
+    public async Task<string> ExplainRankAsync(string board, string period, string playerId, CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);
-        await using var command = Command(connection, ExplainPrefix + RankSql,
-            ("@b", "B"), ("@period", AllTime), ("@s", 100L), ("@t", 0L), ("@id", "x"));
+        await using (var analyze = Command(connection, "ANALYZE entries"))
+        {
+            // The plan the server gets once the database has looked at the table (as its autovacuum does).
+            await analyze.ExecuteNonQueryAsync(cancel);
+        }
+        var own = await OwnEntryAsync(connection, board, period, playerId, cancel) ?? throw new InvalidOperationException("the player has no entry");
+        await using var command = Command(connection, ExplainPrefix + RankSql, Around(board, period, playerId, own, 1)[..5]);
         await using var reader = await command.ExecuteReaderAsync(cancel);
         var plan = new StringBuilder();
         while (await reader.ReadAsync(cancel))

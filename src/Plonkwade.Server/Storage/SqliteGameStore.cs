@@ -26,6 +26,10 @@ public sealed class SqliteGameStore : SqlGameStore
     {
         var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancel);
+        // With the write-ahead log, NORMAL still keeps the file sound through a crash or a power cut; a power cut
+        // may lose the last commits, where FULL would have paid an fsync for each.
+        await using var synchronous = Command(connection, "PRAGMA synchronous = NORMAL");
+        await synchronous.ExecuteNonQueryAsync(cancel);
         return connection;
     }
 
@@ -43,9 +47,13 @@ public sealed class SqliteGameStore : SqlGameStore
         return ((SqliteConnection)connection).BeginTransaction(deferred: false);
     }
 
+    // Pending jobs first, then lapsed claims; each read is a range of the index (status, id), so the verified
+    // reports that pile up behind them are never walked.
     protected override string ClaimSql => """
         UPDATE reports SET status = 'claimed', claimed_at = @now
-        WHERE id = (SELECT id FROM reports WHERE status = 'pending' OR (status = 'claimed' AND claimed_at < @lapsed) ORDER BY id LIMIT 1)
+        WHERE id = COALESCE(
+            (SELECT id FROM reports WHERE status = 'pending' ORDER BY id LIMIT 1),
+            (SELECT id FROM reports WHERE status = 'claimed' AND claimed_at < @lapsed ORDER BY id LIMIT 1))
         RETURNING id, score, replay
         """;
 
