@@ -35,7 +35,7 @@ public sealed class BenchServer : IAsyncDisposable
 
     public List<(string Id, string Token)> Players { get; } = [];
 
-    public static async Task<BenchServer> StartAsync(string kind, string? postgres)
+    public static async Task<BenchServer> StartAsync(string kind, string? postgres, int workers = 0)
     {
         var folder = Directory.CreateTempSubdirectory("plonkwade-server-bench-").FullName;
         string? schema = null, connection = null;
@@ -54,7 +54,7 @@ public sealed class BenchServer : IAsyncDisposable
         {
             ["Plonkwade:Storage"] = kind,
             ["Plonkwade:DataFolder"] = folder,
-            ["Plonkwade:Verification:Workers"] = "0",
+            ["Plonkwade:Verification:Workers"] = workers.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Plonkwade:AddressPermits"] = "100000000",
             ["Plonkwade:AccountPermits"] = "100000000",
             ["ConnectionStrings:Postgres"] = connection,
