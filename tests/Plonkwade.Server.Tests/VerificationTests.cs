@@ -102,7 +102,7 @@ public sealed class VerificationTests
     }
 
     [Fact]
-    public async Task A_worker_that_played_A_gives_for_B_what_a_fresh_worker_gives_and_one_past_its_time_is_killed()
+    public async Task A_worker_that_played_A_gives_for_B_what_a_fresh_worker_gives_and_one_past_its_limits_is_gone()
     {
         var a = RealGame.Record(3, 6000);
         var b = RealGame.Record(8, 3000);
@@ -133,5 +133,8 @@ public sealed class VerificationTests
             }
             Assert.False(fresh.Alive);
         }
+        // The heap limit reaches the game: with 4 MiB it cannot play and dies, where 512 MiB was plenty.
+        using var starved = Verification.ReplayWorker.Start(RealGame.Path, 216000, 4L * 1024 * 1024);
+        Assert.Equal(Verification.WorkerAnswerKind.Died, (await starved.PlayAsync(b.Replay, timeout, CancellationToken.None)).Kind);
     }
 }
