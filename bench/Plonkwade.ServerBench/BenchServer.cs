@@ -67,8 +67,8 @@ public sealed class BenchServer : IAsyncDisposable
         return new BenchServer(app, folder, kind == "postgres" ? postgres : null, schema, new Uri(address));
     }
 
-    /// <summary>Fills the board with <paramref name="count"/> players, each with one verified score.</summary>
-    public async Task FillAsync(int count, string board)
+    /// <summary>Fills the board with <paramref name="count"/> players, each with one verified score (or none, without <paramref name="scores"/>).</summary>
+    public async Task FillAsync(int count, string board, bool scores = true)
     {
         var now = DateTimeOffset.UtcNow;
         await Parallel.ForEachAsync(Enumerable.Range(0, count), new ParallelOptions { MaxDegreeOfParallelism = 8 }, async (i, cancel) =>
@@ -77,7 +77,10 @@ public sealed class BenchServer : IAsyncDisposable
             var token = Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
             PlayerCredentials.TryCreate(id, token, out var credentials);
             await Store.CreatePlayerAsync(new PlayerRecord(id, credentials.TokenHash(), PlayerNames.Generate()), now, cancel);
-            await Store.AddReportAsync(new NewReport(id, board, RandomNumberGenerator.GetInt32(100000), "bench", now.AddSeconds(-i)), cancel);
+            if (scores)
+            {
+                await Store.AddReportAsync(new NewReport(id, board, RandomNumberGenerator.GetInt32(100000), "bench", now.AddSeconds(-i)), cancel);
+            }
             lock (Players)
             {
                 Players.Add((id, token));

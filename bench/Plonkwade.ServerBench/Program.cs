@@ -105,13 +105,13 @@ foreach (var kind in kinds)
 // Verification: the same bot replay verified again and again, through the server and straight.
 {
     var workers = quick ? 2 : 4;
-    var count = quick ? 4 : 40;
+    var count = quick ? 4 : 200;
     var (replay, score) = Verifying.Record(3, quick ? 2000 : 6000);
     var floor = await Verifying.FloorAsync(replay, workers, count);
     foreach (var kind in kinds)
     {
         await using var server = await BenchServer.StartAsync(kind, postgres, workers);
-        await server.FillAsync(8, board);
+        await server.FillAsync(64, board, scores: false);
         var verified = await Verifying.ServerAsync(server, board, replay, score, count);
         Row(kind, $"verified score reports/s ({workers} workers, a {(quick ? 2000 : 6000)}-step replay)", $"{verified:F1}/s", $"{floor:F1}/s ({workers} workers playing it straight)", verified / floor);
     }

@@ -69,23 +69,20 @@ public static class Verifying
     public static async Task<double> ServerAsync(BenchServer server, string board, string replay, long score, int count)
     {
         using var http = new HttpClient { BaseAddress = server.Address };
-        async Task<List<long>> ReportAsync(int n)
+        // The reports arrive at once, as from many players; the figure runs from the first to the last verdict.
+        async Task<List<long>> ReportAsync(int n) => [.. await Task.WhenAll(Enumerable.Range(0, n).Select(ReportOneAsync))];
+        async Task<long> ReportOneAsync(int i)
         {
-            var ids = new List<long>();
-            for (var i = 0; i < n; i++)
+            var (id, token) = server.Players[i % server.Players.Count];
+            using var request = new HttpRequestMessage(HttpMethod.Post, $"/v1/leaderboards/{board}/scores")
             {
-                var (id, token) = server.Players[i % server.Players.Count];
-                using var request = new HttpRequestMessage(HttpMethod.Post, $"/v1/leaderboards/{board}/scores")
-                {
-                    Content = new StringContent(JsonSerializer.Serialize(new Dictionary<string, object> { ["score"] = score, ["replay"] = replay }), System.Text.Encoding.UTF8, "application/json"),
-                };
-                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", $"{id}.{token}");
-                using var response = await http.SendAsync(request);
-                response.EnsureSuccessStatusCode();
-                using var body = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
-                ids.Add(body.RootElement.GetProperty("id").GetInt64());
-            }
-            return ids;
+                Content = new StringContent(JsonSerializer.Serialize(new Dictionary<string, object> { ["score"] = score, ["replay"] = replay }), System.Text.Encoding.UTF8, "application/json"),
+            };
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", $"{id}.{token}");
+            using var response = await http.SendAsync(request);
+            response.EnsureSuccessStatusCode();
+            using var body = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+            return body.RootElement.GetProperty("id").GetInt64();
         }
         async Task WaitAsync(List<long> ids)
         {
