@@ -48,7 +48,8 @@ public sealed class BenchServer : IAsyncDisposable
                 await using var create = new NpgsqlCommand($"CREATE SCHEMA {schema}", admin);
                 await create.ExecuteNonQueryAsync();
             }
-            connection = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 100 }.ToString();
+            // Well below the database's max_connections (100 by default), which the tests and other clients share.
+            connection = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 40 }.ToString();
         }
         var config = new Dictionary<string, string?>
         {

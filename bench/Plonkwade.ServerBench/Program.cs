@@ -107,9 +107,10 @@ foreach (var kind in kinds)
     var workers = quick ? 2 : 4;
     var count = quick ? 4 : 200;
     var (replay, score) = Verifying.Record(3, quick ? 2000 : 6000);
-    var floor = await Verifying.FloorAsync(replay, workers, count);
     foreach (var kind in kinds)
     {
+        // The floor is measured just before, on the same machine load.
+        var floor = await Verifying.FloorAsync(replay, workers, count);
         await using var server = await BenchServer.StartAsync(kind, postgres, workers);
         await server.FillAsync(64, board, scores: false);
         var verified = await Verifying.ServerAsync(server, board, replay, score, count);
