@@ -107,13 +107,15 @@ public static class BareWindow
         return 0;
     }
 
-    /// <summary>Plays the game scene in a window in this process and records the quads of its first <paramref name="frames"/> frames.</summary>
+    /// <summary>Plays the game scene in a window in this process for <paramref name="frames"/> steps and records the quads of the pictures it shows.</summary>
     public static int Census(string outFile, int frames, string profile)
     {
         var census = new DrawCensus { Frames = frames };
         SceneRenderer.Census = census;
         var exit = global::Plonkwade.Program.Main(new[] { "--scene", "Game", "--autoplay", "--seed", "7", "--frames", (frames + 1).ToString(CultureInfo.InvariantCulture), "--profile", profile });
-        if (exit != 0 || !census.Done)
+        // A window steps as real time earns and draws once a picture, so a busy machine shows fewer pictures than
+        // it takes steps: the bare loop draws the recorded ones in turn.
+        if (exit != 0 || census.FrameStarts.Count == 0)
         {
             Console.Error.WriteLine($"census: the game run failed ({exit})");
             return 1;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plonkwade.Engine.Physics;
 
 namespace Plonkwade.Bench;
 
@@ -45,6 +46,9 @@ public static class Program
                 }
 
                 return 0;
+            case "allocations":
+                AllocationSampler.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
+                return 0;
             case "split":
                 SplitFrame.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
                 return 0;
@@ -62,6 +66,13 @@ public static class Program
 
         var quick = args.Contains("--quick");
         var table = new Table();
+        if (args.Contains("--native-only"))
+        {
+            NativeFigures.Add(table, quick);
+            table.Print(Console.Out);
+            return 0;
+        }
+
         var load = BuildFigures.Load();
         PhysicsFigures.Add(table, quick);
         if (args.Contains("--frame-only"))
@@ -76,6 +87,7 @@ public static class Program
             Runs(table, quick);
             Window(table, quick);
             BuildFigures.Add(table, quick);
+            NativeFigures.Add(table, quick);
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Plonkwade.Engine.Physics;
 using Plonkwade.Engine.Timing;
 using Plonkwade.Game.App;
 
@@ -10,39 +11,65 @@ public static class SplitFrame
     public static void Run(int frames)
     {
         using var game = new GameFrame();
-        var names = new[] { "input+bot", "physics", "start", "update", "sequences", "load" };
+        var names = new[] { "input+bot", "physics", "start", "update", "sequences", "load", " glue before", " library", " glue after" };
+        var watch = new StampWatch();
+        Engine.Physics.PhysicsWorld.LibraryStepWatch = watch;
         var ticks = new long[names.Length];
+        var bytes = new long[names.Length];
         for (var f = 0; f < frames; f++)
         {
+            var a0 = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             Engine.Platform.Input.BeginFrame();
             Engine.UI.UIButton.BeginFrame();
             game.Bot?.BeforeFrame(f);
             var t1 = Stopwatch.GetTimestamp();
+            var a1 = GC.GetAllocatedBytesForCurrentThread();
             Time.BeginFrame(GameHost.FixedDelta);
             var scene = game.Scene;
             scene.Physics.Step(Time.DeltaTime);
             var t2 = Stopwatch.GetTimestamp();
+            var a2 = GC.GetAllocatedBytesForCurrentThread();
             scene.StartPass();
             var t3 = Stopwatch.GetTimestamp();
             scene.UpdatePass();
             var t4 = Stopwatch.GetTimestamp();
+            var a4 = GC.GetAllocatedBytesForCurrentThread();
             Sequences.ResumeFrame();
             Sequences.ResumeEndOfFrame();
             var t5 = Stopwatch.GetTimestamp();
             SceneManager.ApplyPendingLoad();
             var t6 = Stopwatch.GetTimestamp();
+            var a6 = GC.GetAllocatedBytesForCurrentThread();
+            bytes[0] += a1 - a0;
+            bytes[1] += a2 - a1;
+            bytes[3] += a4 - a2;
+            bytes[5] += a6 - a4;
             ticks[0] += t1 - t0;
             ticks[1] += t2 - t1;
             ticks[2] += t3 - t2;
             ticks[3] += t4 - t3;
             ticks[4] += t5 - t4;
             ticks[5] += t6 - t5;
+            ticks[6] += watch.Before - t1;
+            ticks[7] += watch.After - watch.Before;
+            ticks[8] += t2 - watch.After;
         }
 
+        Engine.Physics.PhysicsWorld.LibraryStepWatch = null;
         for (var i = 0; i < names.Length; i++)
         {
-            Console.WriteLine($"{names[i],-10} {ticks[i] * 1e9 / Stopwatch.Frequency / frames,8:F0} ns");
+            Console.WriteLine($"{names[i],-10} {ticks[i] * 1e9 / Stopwatch.Frequency / frames,8:F0} ns {bytes[i] / (double)frames,8:F1} B");
         }
+    }
+
+    private sealed class StampWatch : Engine.Physics.ILibraryStepWatch
+    {
+        public long Before;
+        public long After;
+
+        public void BeforeStep(nkast.Aether.Physics2D.Dynamics.World world) => Before = Stopwatch.GetTimestamp();
+
+        public void AfterStep(nkast.Aether.Physics2D.Dynamics.World world) => After = Stopwatch.GetTimestamp();
     }
 }

@@ -36,6 +36,9 @@ public static class DetMath
 
     // Matrix rotations within this of a quarter turn take the exact matrix, as the runtime's own rotation does,
     // so right angles stay right angles bit for bit.
+    /// <summary>Degrees to radians by one constant factor, as the physics and its matrices convert them.</summary>
+    public const float DegToRad = MathF.PI / 180f;
+
     private const float RotationSnap = 0.001f * MathF.PI / 180f;
 
     /// <summary>The sine of <paramref name="radians"/>.</summary>

@@ -1,3 +1,4 @@
+using Plonkwade.Engine.Physics;
 using Plonkwade.Engine.Scenes;
 using Plonkwade.Engine.Timing;
 

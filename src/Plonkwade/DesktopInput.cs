@@ -11,11 +11,12 @@ namespace Plonkwade;
 /// tap (an ended touch plus a press of the button under it), and each key is handed on by its input-script
 /// name (<see cref="ControlInput.PressKey"/>): shortcut keys press their buttons, Escape is the back key, F12
 /// presses the share control, M mutes and F11 switches fullscreen. Every press is also written to the
-/// recording, if one runs, as the same line a script would hold. The window samples the mouse and keys after every poll of the
-/// system's events, also between frames (<see cref="Sample"/>), so a click that begins and ends between
-/// two frames is queued and still counts.
+/// recording, if one runs, as the same line a script would hold. The window samples the mouse and keys after every
+/// poll of the system's events, also between frames (<see cref="Sample"/>), so a click that begins and ends between
+/// two frames is queued and still counts. On an X display the button's events are read one by one
+/// (<see cref="X11Clicks"/>), so a press and release within one poll count too; keys are queued by raylib itself.
 /// </summary>
-public sealed class DesktopInput
+public sealed class DesktopInput : IDisposable
 {
     // The share control's key name, as the scene binds it.
     private const string ShareKey = Plonkwade.Game.Content.Game.ServiceControlsBuilder.ShareKey;
@@ -27,6 +28,8 @@ public sealed class DesktopInput
     private readonly PointerTaps pointer;
     private readonly List<KeyboardKey> keys = new(16);
     private readonly System.Text.StringBuilder typed = new(16);
+    private readonly X11Clicks? clicks;
+    private readonly Action<bool, Vector2> onClick;
 
     /// <summary>Input of <paramref name="host"/>'s window, written into its recorder.</summary>
     public DesktopInput(GameHost host)
@@ -35,7 +38,12 @@ public sealed class DesktopInput
         recorder = host.Recorder;
         pointer = new PointerTaps(recorder);
         Poll = PollFrame; // one delegate for the whole run
+        onClick = OnClick;
+        clicks = X11Clicks.TryOpen();
     }
+
+    /// <summary>Closes the connection that reads the button's events, if one was opened.</summary>
+    public void Dispose() => clicks?.Dispose();
 
     /// <summary>The host's per-frame input step.</summary>
     public Action<int> Poll { get; }
@@ -46,14 +54,21 @@ public sealed class DesktopInput
     /// </summary>
     public void Sample()
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (clicks != null)
         {
-            pointer.Press(PointerAt());
+            clicks.Read(onClick); // every press and release, also both within one poll
         }
-
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        else
         {
-            pointer.Release(PointerAt());
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            {
+                pointer.Press(PointerAt());
+            }
+
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            {
+                pointer.Release(PointerAt());
+            }
         }
 
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
@@ -67,6 +82,19 @@ public sealed class DesktopInput
             {
                 typed.Append((char)c);
             }
+        }
+    }
+
+    private void OnClick(bool down, Vector2 windowPixel)
+    {
+        var at = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToReference(windowPixel);
+        if (down)
+        {
+            pointer.Press(at);
+        }
+        else
+        {
+            pointer.Release(at);
         }
     }
 

@@ -126,7 +126,7 @@ public static class DesktopWindow
         // Motion is blended between steps only where pictures come faster than steps.
         var motion = pictureInterval < GameHost.FixedDelta * 0.95 ? new MotionBlend() : null;
         renderer.Motion = motion;
-        var input = new DesktopInput(host);
+        using var input = new DesktopInput(host);
         var clock = new StepClock();
         Action draw = () => Draw(renderer, screen);
         var exitCode = 0;

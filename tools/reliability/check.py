@@ -8,6 +8,9 @@
   python3 tools/reliability/check.py locks                   whatever stands at profile.lock: held, in use, or nothing saved
   python3 tools/reliability/check.py full-disk               a small tmpfs filled up: progress before the cache, clear lines
   python3 tools/reliability/check.py bad-args                the bad command line table
+  python3 tools/reliability/check.py display                 a display that never answers: a clear line in 5 s; SIGTERM ends the wait
+  python3 tools/reliability/check.py input                   keys under the quit question; quick clicks on the window (Xvfb, xdotool)
+  python3 tools/reliability/check.py console                 diagnostic lines in plonkwade.log, on the console only with --verbose
   python3 tools/reliability/check.py all [--quick]           all of them (--quick: a short version of each, for CI)
 
 Each check prints one line per case and a summary, and exits 1 when any case failed. Window runs need Xvfb
@@ -718,6 +721,202 @@ def check_profile_files(quick):
     return failures
 
 
+LOCK_UNMADE = ["a pipe", "a folder", "a link in a loop", "a link into a missing folder", "a link to a missing file"]
+LOCK_HELD = ["a good file", "a link to a good file", "garbage in the file"]
+
+
+def lock_cases(quick, user):
+    """(kind, user to run as, held) for every case of the lock check."""
+    cases = [(kind, None, False) for kind in LOCK_UNMADE] + [(kind, None, True) for kind in LOCK_HELD]
+    privileged = os.geteuid() == 0
+    cases += [(kind, None, privileged) for kind in ("read-only", "no permission (mode 000)")]
+    if user is not None:
+        cases += [(kind, user, False) for kind in ("read-only", "no permission (mode 000)", "owned by another user")]
+        cases += [(kind, user, False) for kind in LOCK_UNMADE] + [(kind, user, True) for kind in LOCK_HELD]
+    if quick:
+        cases = [c for c in cases if c[0] in ("a pipe", "a folder", "a link to a good file", "owned by another user")]
+    return cases
+
+
+def check_locks(quick):
+    """Two games at once on a profile whatever stands at its lock: one plays and the other exits 3, or neither writes."""
+    user = check_user()
+    failures = []
+    work = tempfile.mkdtemp(prefix="plonkwade-locks-")
+    os.chmod(work, 0o755)
+    cases = lock_cases(quick, user)
+    running = []
+    try:
+        for number, (kind, who, held) in enumerate(cases, 1):
+            root = os.path.join(work, f"case{number}")
+            os.makedirs(root)
+            profile = os.path.join(root, "profile")
+            content = {"a good file": b"", "garbage in the file": b"\x00\xff" * 5000}.get(kind)
+            path, _ = make_case(profile, "profile.lock", "lock", kind, content, root, number, "")
+            finish_case(path, kind, who, root)
+            before = {f: readable_bytes(os.path.join(profile, f)) for f in ("settings.json", "games-service.json")}
+            env = environment({"HOME": root})
+            args = ["--headless", "--scene", "Game", "--autoplay", "--seed", "3", "--profile", profile]
+            problems = []
+            if held:
+                first = subprocess.Popen(game(args, who), env=env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
+                running.append(first)
+                owner = wait_for_game(first, profile)
+                time.sleep(1.5)  # into its play, so that the SIGTERM below is a quit, not a stop during the start
+                second = subprocess.run(game(args + ["--frames", "60"], who), env=env, capture_output=True, timeout=60)
+                first.send_signal(signal.SIGTERM)
+                first.wait(30)
+                said = second.stderr.decode(errors="replace").strip()
+                if owner is None:
+                    problems.append("the first game did not hold the lock")
+                if second.returncode != 3 or f"in use by another Plonkwade, process {owner}" not in said:
+                    problems.append(f"the second game exited {second.returncode}: {said[:200]!r}")
+                if first.returncode != 0:
+                    problems.append(f"the first game exited {first.returncode}: {first.stderr.read().decode(errors='replace')[:200]!r}")
+                outcome = f"second exited {second.returncode}"
+            else:
+                # Both at once, as a player who starts the game twice: neither may write anything.
+                games = [subprocess.Popen(game(args + ["--frames", "900"], who), env=env, stdout=subprocess.DEVNULL,
+                                          stderr=subprocess.PIPE) for _ in range(2)]
+                running.extend(games)
+                codes = []
+                for each in games:
+                    try:
+                        each.wait(120)
+                    except subprocess.TimeoutExpired:
+                        each.kill()
+                        each.wait()
+                        problems.append("a game hung")
+                    codes.append(each.returncode)
+                    said = each.stderr.read().decode(errors="replace")
+                    if said.count("cannot be made") != 1 or "Exception" in said or "   at " in said:
+                        problems.append(f"said {said.strip()[:200]!r}")
+                if codes != [1, 1]:
+                    problems.append(f"exited {codes}, not [1, 1]")
+                after = {f: readable_bytes(os.path.join(profile, f)) for f in before}
+                if after != before or any(".bak" in f or ".corrupt-" in f for f in os.listdir(profile)):
+                    problems.append("a progress file was written")
+                outcome = f"exited {codes}"
+            whom = who.pw_name if who else ("root" if os.geteuid() == 0 else "this user")
+            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+            print(f"lock ({whom}) {kind}: {'held' if held else 'cannot be made'}: {outcome}: {state}")
+            if problems:
+                failures.append(f"lock ({whom}) {kind}: {state}")
+    finally:
+        for process in running:
+            if process.poll() is None:
+                process.kill()
+                process.wait()
+        for folder, dirs, files in os.walk(work):
+            for entry in dirs + files:
+                full = os.path.join(folder, entry)
+                if not os.path.islink(full):
+                    os.chmod(full, 0o755)
+        shutil.rmtree(work, ignore_errors=True)
+    print(f"locks: {len(cases)} cases, {len(failures)} failed")
+    return failures
+
+
+def check_full_disk(quick):
+    """A small tmpfs of its own, filled up: progress goes before the cache, and every failure is a clear line."""
+    if os.geteuid() != 0 or shutil.which("mount") is None:
+        print("full disk: needs root to mount a small tmpfs; skipped")
+        return []
+    failures = []
+    work = tempfile.mkdtemp(prefix="plonkwade-disk-")
+    disk = os.path.join(work, "disk")
+    os.makedirs(disk)
+    mounted = []
+
+    def mount(options):
+        subprocess.run(["mount", "-t", "tmpfs", "-o", options, "tmpfs", disk], check=True)
+        mounted.append(disk)
+
+    def unmount():
+        while mounted:
+            subprocess.run(["umount", mounted.pop()], check=False)
+
+    def fill():
+        try:
+            with open(os.path.join(disk, f"filler{time.time_ns()}"), "wb") as f:
+                while True:
+                    f.write(b"\0" * 4096)
+                    f.flush()
+        except OSError:
+            pass
+
+    def play(profile, frames=600):
+        run = subprocess.run(game(["--headless", "--scene", "Game", "--autoplay", "--seed", "3", "--frames", str(frames),
+                                   "--profile", profile]), env=environment(), capture_output=True, timeout=120)
+        return run.returncode, run.stderr.decode(errors="replace")
+
+    def judge(name, code, expected, errors, problems):
+        if code != expected:
+            problems.append(f"exit {code}, not {expected}")
+        if "Exception" in errors or "   at " in errors:
+            problems.append("a stack trace")
+        state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+        lines = [l for l in errors.splitlines() if l.strip()]
+        print(f"full disk {name}: exit {code}: {lines[0][:150] if lines else '(nothing said)'}: {state}")
+        if problems:
+            failures.append(f"full disk {name}: {state}")
+
+    try:
+        try:
+            mount("size=30m")
+        except subprocess.CalledProcessError as e:
+            print(f"full disk: cannot mount a tmpfs here ({e}); skipped")
+            return []
+        profile = os.path.join(disk, "profile")
+        code, errors = play(profile)
+        free = shutil.disk_usage(disk).free
+        problems = [] if os.path.exists(os.path.join(profile, "settings.json")) else ["settings.json was not written"]
+        if free < 7 * 1024 * 1024:
+            problems.append(f"the cache left only {free} bytes free")
+        judge("a fresh profile on 30 MB: the cache leaves room", code, 0, errors, problems)
+
+        for name in os.listdir(profile):
+            if name.startswith("settings.json") or name.startswith("games-service.json"):
+                os.remove(os.path.join(profile, name))
+        fill()
+        code, errors = play(profile)
+        problems = [] if os.path.exists(os.path.join(profile, "settings.json")) else ["settings.json was not written"]
+        if "removed the asset cache" not in errors:
+            problems.append("no line says the cache made room")
+        judge("a full disk with a cache: the cache goes first", code, 0, errors, problems)
+
+        for name in ("settings.json", "games-service.json"):
+            os.remove(os.path.join(profile, name))
+        fill()
+        code, errors = play(profile)
+        problems = []
+        for name in ("settings.json", "games-service.json"):
+            if f"could not save {os.path.join(profile, name)}" not in errors:
+                problems.append(f"no line names {name}")
+        judge("a full disk with nothing to drop: unsaved, said, exit 1", code, 1, errors, problems)
+        unmount()
+
+        # No room for even an empty file: the lock cannot be made.
+        mount("size=1m,nr_inodes=4")
+        os.makedirs(os.path.join(disk, "profile"))
+        while True:
+            try:
+                open(os.path.join(disk, f"inode{time.time_ns()}"), "w").close()
+            except OSError:
+                break
+        code, errors = play(os.path.join(disk, "profile"), frames=60)
+        problems = [] if errors.count("cannot be made") == 1 and "No space left" in errors else [f"said {errors.strip()[:200]!r}"]
+        judge("no room for the lock: one line, nothing saved, exit 1", code, 1, errors, problems)
+    finally:
+        unmount()
+        shutil.rmtree(work, ignore_errors=True)
+    print(f"full disk: {len(failures)} failed")
+    return failures
+
+
+OWN_SETTINGS = b'{ "pointD2": 287, "frogPowerD2": 3 }'
+
+
 def bad_argument_cases(work):
     script = os.path.join(work, "huge-line.txt")
     with open(script, "w") as f:
@@ -728,7 +927,26 @@ def bad_argument_cases(work):
     not_a_file = os.path.join(work, "a-file")
     with open(not_a_file, "w") as f:
         f.write("in the way")
+    # A profile with progress that no output may replace, and a link to its settings from outside.
+    own = os.path.join(work, "own-profile")
+    os.makedirs(os.path.join(own, "cache"))
+    with open(os.path.join(own, "settings.json"), "wb") as f:
+        f.write(OWN_SETTINGS)
+    os.symlink(os.path.join(own, "settings.json"), os.path.join(work, "innocent.png"))
+    missing = os.path.join(work, "nonexistent", "dir")
     return [
+        (["--headless", "--input", typo, "--autoplay"], "--input cannot be used with --autoplay"),
+        (["--headless", "--size", "720x1280"], "--size cannot be used with --headless"),
+        (["--export-assets", os.path.join(work, "art"), "--frames", "3"], "cannot be used with --export-assets"),
+        (["--headless", "--record", os.path.join(own, "settings.json"), "--profile", own], "one of the profile's own files"),
+        (["--headless", "--record", os.path.join(own, "settings.json.bak"), "--profile", own], "one of the profile's own files"),
+        (["--headless", "--record", os.path.join(own, "profile.lock"), "--profile", own], "one of the profile's own files"),
+        (["--headless", "--record", os.path.join(own, "games-service.json"), "--profile", own], "one of the profile's own files"),
+        (["--screenshot", os.path.join(own, "cache", "shot.png"), "--profile", own], "one of the profile's own files"),
+        (["--screenshot", os.path.join(work, "innocent.png"), "--profile", own], "one of the profile's own files"),
+        (["--headless", "--record", os.path.join(missing, "r.txt")], "does not exist (it is not made)"),
+        (["--screenshot", os.path.join(missing, "shot.png")], "does not exist (it is not made)"),
+        (["--export-assets", os.path.join(missing, "art")], "does not exist (it is not made)"),
         (["--bogus"], "unknown option --bogus"),
         (["stray"], "unexpected argument"),
         (["--frames"], "--frames needs a value"),
@@ -751,6 +969,11 @@ def bad_argument_cases(work):
         (["--headless", "--input", typo], "line 2: GameManager has no public method \"Nope\""),
         (["--headless", "--profile", not_a_file], "--profile: cannot use the folder"),
         (["--headless", "--record", os.path.join(not_a_file, "rec.txt")], "--record: cannot write"),
+        (["--headless", "--games-service", "http://games.example.com"], "plain http is only for this machine"),
+        (["--headless", "--games-service", "ftp://localhost"], "not http or https"),
+        (["--headless", "--games-service", "https://user:secret@games.example.com"], "user name or password"),
+        (["--replay-worker", "--headless"], "--replay-worker cannot be used with --headless"),
+        (["--max-steps", "10"], "--max-steps is only for --replay-worker"),
     ]
 
 
@@ -779,6 +1002,10 @@ def check_bad_args():
                 problems.append(f"{len(errors)} characters of errors")
             if os.path.exists(os.path.join(profile, "settings.json")):
                 problems.append("it wrote settings")
+            if readable_bytes(os.path.join(work, "own-profile", "settings.json")) != OWN_SETTINGS:
+                problems.append("the profile's settings were replaced")
+            if os.path.exists(os.path.join(work, "nonexistent")):
+                problems.append("a missing folder was made")
             shown = " ".join(a if len(a) < 40 else a[:20] + "..." for a in args)
             state = "ok" if not problems else "FAILED: " + "; ".join(problems)
             print(f"args {number:2} {shown}: exit {run.returncode} in {seconds:.1f} s: {errors.splitlines()[0][:120] if errors else ''}: {state}")
@@ -790,6 +1017,235 @@ def check_bad_args():
     return failures
 
 
+class SilentDisplay:
+    """A TCP listener on an X display's port that takes every connection and never answers."""
+
+    def __init__(self):
+        import socket
+        import threading
+        self.server = None
+        for number in range(150, 250):
+            candidate = socket.socket()
+            try:
+                candidate.bind(("127.0.0.1", 6000 + number))
+            except OSError:
+                candidate.close()
+                continue
+            candidate.listen(16)
+            self.server, self.display = candidate, f"127.0.0.1:{number}"
+            break
+        if self.server is None:
+            raise RuntimeError("no free port for a silent display")
+        self.held = []
+        threading.Thread(target=self.accept, daemon=True).start()
+
+    def accept(self):
+        try:
+            while True:
+                self.held.append(self.server.accept()[0])
+        except OSError:
+            pass
+
+    def close(self):
+        self.server.close()
+        for connection in self.held:
+            connection.close()
+
+
+def check_display(quick):
+    """A display that takes the connection and never answers: reported like a missing one, and SIGTERM ends the wait."""
+    failures = []
+    work = tempfile.mkdtemp(prefix="plonkwade-display-")
+    silent = SilentDisplay()
+    try:
+        for number, term_after in enumerate([None, 1.5] if quick else [None, 0.5, 1.5, 3.0], 1):
+            profile = os.path.join(work, f"profile{number}")
+            started = time.time()
+            process = subprocess.Popen(game(["--frames", "5", "--profile", profile]), env=environment(display=silent.display),
+                                       stdout=subprocess.PIPE, stderr=subprocess.PIPE)
+            if term_after is not None:
+                time.sleep(term_after)
+                signalled = time.time()
+                process.send_signal(signal.SIGTERM)
+            try:
+                output, errors = process.communicate(timeout=30)
+            except subprocess.TimeoutExpired:
+                process.kill()
+                output, errors = process.communicate()
+            ended = time.time()
+            errors = errors.decode(errors="replace").strip()
+            problems = []
+            if term_after is None:
+                what = "never answers"
+                if process.returncode != 1:
+                    problems.append(f"exit {process.returncode}")
+                if "cannot open a window (" not in errors or "does not answer" not in errors:
+                    problems.append("no clear line")
+                if ended - started > 8:
+                    problems.append(f"took {ended - started:.1f} s")
+            else:
+                what = f"SIGTERM after {term_after} s"
+                if process.returncode == 0:
+                    problems.append("exit 0")
+                if ended - signalled > 2:
+                    problems.append(f"SIGTERM took {ended - signalled:.1f} s")
+            if os.path.exists(os.path.join(profile, "settings.json")):
+                problems.append("a start that never played wrote progress")
+            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+            print(f"display {number} ({what}): exit {process.returncode} after {ended - started:.1f} s: {state}")
+            if problems:
+                failures.append(f"display {what}: {state}")
+    finally:
+        silent.close()
+        shutil.rmtree(work, ignore_errors=True)
+    print(f"silent display: {number} cases, {len(failures)} failed")
+    return failures
+
+
+# Keys under the quit question, played headless: (first scene, script, step limit, steps the run ends at, stage or None).
+MODAL_KEY_CASES = [
+    ("Game", "60 key back\n61 key enter\n", 200, 62, 9),
+    ("Open", "10 key back\n11 key enter\n", 200, 12, None),
+    ("Quorvane", "10 key back\n11 key enter\n", 200, 12, None),
+    ("Game", "10 GameManager.St2\n700 key back\n701 key n\n702 key l\n703 key space\n704 key escape\n", 720, 720, 8),
+    ("Game", "10 GameManager.St2\n1100 key back\n1101 key r\n1102 key h\n1103 key escape\n", 1200, 1200, 10),
+    ("Game", "60 key back\n61 key space\n62 key f\n63 key k\n64 key escape\n65 key n\n", 200, 200, 9),
+]
+
+
+def check_input(quick):
+    """Keys under the quit question (headless scripts), and quick clicks on the real window (Xvfb and xdotool)."""
+    failures = []
+    work = tempfile.mkdtemp(prefix="plonkwade-input-")
+    try:
+        for number, (scene, script, limit, steps, stage) in enumerate(MODAL_KEY_CASES, 1):
+            path = os.path.join(work, f"keys{number}.txt")
+            with open(path, "w") as f:
+                f.write(script)
+            run = subprocess.run(game(["--headless", "--stats", "--scene", scene, "--frames", str(limit), "--input", path,
+                                       "--profile", os.path.join(work, f"profile{number}")]),
+                                 env=environment(), capture_output=True, timeout=120)
+            problems = []
+            try:
+                stats = json.loads(run.stdout.decode().strip().splitlines()[-1])
+            except (ValueError, IndexError):
+                stats = {}
+                problems.append("no stats line")
+            if run.returncode != 0:
+                problems.append(f"exit {run.returncode}")
+            if stats and (stats.get("scene") != scene or stats.get("frames") != steps or (stage is not None and stats.get("stage") != stage)):
+                problems.append(f"ended in {stats.get('scene')} at step {stats.get('frames')}, stage {stats.get('stage')}")
+            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+            keys = " ".join(line.split()[-1] for line in script.splitlines() if " key " in line)
+            print(f"keys {number} {scene} [{keys}]: {state}")
+            if problems:
+                failures.append(f"keys {number} {scene}: {state}")
+
+        failures += check_quick_clicks(work, 2 if quick else 5)
+    finally:
+        shutil.rmtree(work, ignore_errors=True)
+    print(f"input: {len(failures)} failed")
+    return failures
+
+
+def check_quick_clicks(work, trials):
+    """Four clicks with no hold on the window each count as one tap; Escape then Enter quit."""
+    if shutil.which("xdotool") is None:
+        return ["clicks: xdotool is missing (the Debian package xdotool)"]
+    xvfb = Xvfb()
+    if not xvfb.start():
+        return ["clicks: Xvfb is missing or did not start"]
+    failures = []
+    try:
+        env = environment(display=xvfb.display)
+        for trial in range(1, trials + 1):
+            record = os.path.join(work, f"clicks{trial}.txt")
+            process = subprocess.Popen(game(["--scene", "Game", "--size", "360x640", "--frames", "3600", "--stats", "--record", record,
+                                             "--profile", os.path.join(work, f"clicks-profile{trial}")]),
+                                       env=env, stdout=subprocess.PIPE, stderr=subprocess.PIPE)
+            found = subprocess.run(["timeout", "60", "xdotool", "search", "--sync", "--onlyvisible", "--name", "^Plonkwade$"],
+                                   env=env, capture_output=True, text=True)
+            window = found.stdout.split()[0] if found.stdout.split() else None
+            problems = []
+            if window is None:
+                problems.append("no window")
+            else:
+                time.sleep(0.5)
+                for _ in range(4):
+                    subprocess.run(["xdotool", "mousemove", "--window", window, "50", "50", "click", "1"], env=env)
+                    time.sleep(0.25)
+                subprocess.run(["xdotool", "key", "--delay", "0", "--window", window, "Escape"], env=env)
+                time.sleep(0.3)
+                subprocess.run(["xdotool", "key", "--delay", "0", "--window", window, "Return"], env=env)
+            try:
+                output, _ = process.communicate(timeout=30)
+            except subprocess.TimeoutExpired:
+                process.kill()
+                output, _ = process.communicate()
+                problems.append("Enter under the quit question did not quit")
+            lines = open(record).read().splitlines() if os.path.exists(record) else []
+            taps = [line for line in lines if " tap " in line]
+            if len(taps) != 4:
+                problems.append(f"{len(taps)} of 4 clicks registered")
+            if process.returncode != 0:
+                problems.append(f"exit {process.returncode}")
+            if b'"frames":3600' in output:
+                problems.append("ran to its last step")
+            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+            print(f"clicks {trial}: {len(taps)} of 4 registered: {state}")
+            if problems:
+                failures.append(f"clicks {trial}: {state}")
+    finally:
+        xvfb.stop()
+    return failures
+
+
+DIAGNOSTIC_LINES = ["position = (", "localposition = (", "TextTip"]
+
+
+def check_console(quick):
+    """A fresh profile's first start: the diagnostic lines reach plonkwade.log, the console only with --verbose."""
+    failures = []
+    work = tempfile.mkdtemp(prefix="plonkwade-console-")
+    try:
+        script = os.path.join(work, "start.txt")
+        with open(script, "w") as f:
+            f.write("10 key enter\n")  # the first start on a fresh profile opens the tutorial
+        cases = [("quiet", [], False), ("--verbose", ["--verbose"], False), ("full log", [], True)]
+        for number, (name, extra, full_log) in enumerate(cases[:2] if quick else cases, 1):
+            profile = os.path.join(work, f"profile{number}")
+            log = os.path.join(profile, "plonkwade.log")
+            if full_log:
+                os.makedirs(profile)
+                with open(log, "wb") as f:
+                    f.write(b"old line\n" * (1024 * 1024 // 9 + 1))
+            run = subprocess.run(game(["--headless", "--scene", "Game", "--frames", "60", "--input", script, "--profile", profile] + extra),
+                                 env=environment(), capture_output=True, timeout=120)
+            console = (run.stdout + run.stderr).decode(errors="replace")
+            logged = open(log, errors="replace").read() if os.path.exists(log) else ""
+            problems = []
+            if run.returncode != 0:
+                problems.append(f"exit {run.returncode}")
+            missing = [line for line in DIAGNOSTIC_LINES if line not in logged]
+            if missing:
+                problems.append(f"the log lacks {missing}")
+            shown = [line for line in DIAGNOSTIC_LINES if line in console]
+            if extra and len(shown) != len(DIAGNOSTIC_LINES):
+                problems.append("--verbose did not show them")
+            if not extra and shown:
+                problems.append(f"the console shows {shown}")
+            if full_log and (os.path.getsize(log) > 1024 * 1024 or not os.path.exists(log + ".1") or "old line" in logged):
+                problems.append("a full log was not moved to plonkwade.log.1")
+            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+            print(f"console {number} ({name}): {state}")
+            if problems:
+                failures.append(f"console {name}: {state}")
+    finally:
+        shutil.rmtree(work, ignore_errors=True)
+    print(f"console: {len(failures)} failed")
+    return failures
+
+
 def stop_on_signal(number, frame):
     # Ctrl+C or a kill of the checker: unwind, so that the games and the X server it started are ended.
     raise KeyboardInterrupt()
@@ -798,7 +1254,7 @@ def stop_on_signal(number, frame):
 def main():
     signal.signal(signal.SIGTERM, stop_on_signal)
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
-    parser.add_argument("check", choices=["kill", "two-games", "damaged", "bad-args", "all"])
+    parser.add_argument("check", choices=["kill", "two-games", "damaged", "locks", "full-disk", "bad-args", "display", "input", "console", "all"])
     parser.add_argument("--kills", type=int, default=50)
     parser.add_argument("--trials", type=int, default=10)
     parser.add_argument("--seed", type=int, default=None, help="seed of the kill moments and game seeds")
@@ -818,8 +1274,18 @@ def main():
         failures += check_two_games(options.trials)
     if options.check in ("damaged", "all"):
         failures += check_damaged(options.quick)
+    if options.check in ("locks", "all"):
+        failures += check_locks(options.quick)
+    if options.check in ("full-disk", "all"):
+        failures += check_full_disk(options.quick)
     if options.check in ("bad-args", "all"):
         failures += check_bad_args()
+    if options.check in ("display", "all"):
+        failures += check_display(options.quick)
+    if options.check in ("input", "all"):
+        failures += check_input(options.quick)
+    if options.check in ("console", "all"):
+        failures += check_console(options.quick)
     for failure in failures:
         print("FAILED:", failure)
     return 1 if failures else 0

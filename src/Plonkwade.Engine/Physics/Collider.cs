@@ -83,6 +83,10 @@ public abstract class Collider : Component
 
     private Vector2 placedPosition;
     private float placedAngle;
+    private int turnBits;
+    private bool turnKnown;
+    private float turnSin;
+    private float turnCos;
 
     // The matrix into the body's frame, with what it was worked out from: the body, the body's scale and
     // the version of each transform from this volume's up to the body's (at most ToBodyChain of them).
@@ -166,7 +170,17 @@ public abstract class Collider : Component
         Moved = true;
         placedPosition = position;
         placedAngle = angle;
-        var (sin, cos) = DetMath.SinCos(angle);
+
+        // Most volumes move without turning: the sine and cosine of the same angle, bit for bit, are kept.
+        var bits = BitConverter.SingleToInt32Bits(angle);
+        if (bits != turnBits || !turnKnown)
+        {
+            (turnSin, turnCos) = DetMath.SinCos(angle);
+            turnBits = bits;
+            turnKnown = true;
+        }
+
+        var (sin, cos) = (turnSin, turnCos);
         if (PointCount == 0)
         {
             WorldCentre = Rotate(LocalCentre, sin, cos) + position;

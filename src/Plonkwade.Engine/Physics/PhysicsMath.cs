@@ -5,7 +5,7 @@ namespace Plonkwade.Engine.Physics;
 /// <summary>Conversions between the engine's vectors and degrees and the physics library's.</summary>
 internal static class PhysicsMath
 {
-    public const float DegToRad = MathF.PI / 180f;
+    public const float DegToRad = DetMath.DegToRad;
     public const float RadToDeg = 180f / MathF.PI;
 
     public static AVec2 ToAether(Vector2 v) => new(v.X, v.Y);

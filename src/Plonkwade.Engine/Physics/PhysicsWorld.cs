@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Plonkwade.Engine.Scenes;
 using Plonkwade.Engine.Timing;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -10,7 +11,7 @@ namespace Plonkwade.Engine.Physics;
 /// while their objects are active; touch notifications are gathered during the steps and delivered
 /// after them, in a stable order.
 /// </summary>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : ISceneWorld
 {
     /// <summary>
     /// Most fixed steps one frame may take. A slow frame beyond that loses time instead of stepping a

@@ -18,6 +18,11 @@ internal sealed class TouchTracker
     private List<TouchPair> found = new(Capacity);
     private readonly List<TouchEvent> pending = new(Capacity);
     private long[] sortKeys = new long[Capacity];
+    private int[] sortPlaces = new int[Capacity];
+    private TouchPair[] sortCopy = new TouchPair[Capacity];
+
+    // Up to this many pairs are sorted in place one by one; more, as in a crowd, by their keys at once.
+    private const int SmallSort = 16;
     private bool delivering;
     private int next;
 
@@ -54,18 +59,27 @@ internal sealed class TouchTracker
     private void SortUnique(List<TouchPair> pairs)
     {
         var span = CollectionsMarshal.AsSpan(pairs);
-        if (sortKeys.Length < span.Length)
+        if (span.Length <= SmallSort)
         {
-            sortKeys = new long[Math.Max(span.Length, sortKeys.Length * 2)];
+            // A few pairs, as in play: put each into place among those before it.
+            for (var i = 1; i < span.Length; i++)
+            {
+                var item = span[i];
+                var j = i - 1;
+                while (j >= 0 && span[j].Key > item.Key)
+                {
+                    span[j + 1] = span[j];
+                    j--;
+                }
+
+                span[j + 1] = item;
+            }
+        }
+        else
+        {
+            SortByKey(span);
         }
 
-        var keys = sortKeys.AsSpan(0, span.Length);
-        for (var i = 0; i < span.Length; i++)
-        {
-            keys[i] = span[i].Key;
-        }
-
-        keys.Sort(span);
         var kept = 0;
         for (var i = 0; i < span.Length; i++)
         {
@@ -76,6 +90,36 @@ internal sealed class TouchTracker
         }
 
         pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+
+    private void SortByKey(Span<TouchPair> span)
+    {
+        if (sortKeys.Length < span.Length)
+        {
+            var size = Math.Max(span.Length, sortKeys.Length * 2);
+            sortKeys = new long[size];
+            sortPlaces = new int[size];
+            sortCopy = new TouchPair[size];
+        }
+
+        // The keys are sorted with the pairs' places beside them, which moves far less than the pairs would.
+        var keys = sortKeys.AsSpan(0, span.Length);
+        var places = sortPlaces.AsSpan(0, span.Length);
+        var copy = sortCopy.AsSpan(0, span.Length);
+        for (var i = 0; i < span.Length; i++)
+        {
+            keys[i] = span[i].Key;
+            places[i] = i;
+        }
+
+        span.CopyTo(copy);
+        keys.Sort(places);
+        for (var i = 0; i < span.Length; i++)
+        {
+            span[i] = copy[places[i]];
+        }
+
+        copy.Clear(); // no stale references to volumes that may leave
     }
 
     /// <summary>Queues, in key order, each pair of <paramref name="pairs"/> that <paramref name="others"/> lacks; both are sorted by key.</summary>
@@ -211,7 +255,7 @@ internal sealed class TouchTracker
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.Enabled || (enter && !b.IsActiveAndEnabled))
+            if (components[i] is not TouchBehaviour b || !b.Enabled || (enter && !b.IsActiveAndEnabled))
             {
                 continue;
             }

@@ -1,10 +1,12 @@
+using Plonkwade.Engine.Timing;
+
 namespace Plonkwade.Engine.Scenes;
 
 /// <summary>
 /// A component with moments the engine calls: created (<see cref="Awake"/>), enabled, first started,
-/// once per frame, touch notifications, disabled.
+/// once per frame, disabled. Touch notifications come to the physics layer's touch behaviours.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : Component, ISequenceOwner
 {
     private bool enabled = true;
     private bool awoken;
@@ -75,32 +77,12 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Another trigger or solid volume started touching a trigger volume on this object.</summary>
-    protected internal virtual void OnTriggerEnter(Physics.Collider other)
-    {
-    }
-
-    /// <summary>A volume stopped touching a trigger volume on this object.</summary>
-    protected internal virtual void OnTriggerExit(Physics.Collider other)
-    {
-    }
-
-    /// <summary>A solid volume started touching a solid volume on this object.</summary>
-    protected internal virtual void OnCollisionEnter(Physics.Collider other)
-    {
-    }
-
-    /// <summary>A solid volume stopped touching a solid volume on this object.</summary>
-    protected internal virtual void OnCollisionExit(Physics.Collider other)
-    {
-    }
-
     /// <summary>Starts a timed sequence owned by this behaviour; it stops when the object is disabled.</summary>
-    public Timing.Sequence StartSequence(System.Collections.IEnumerator routine)
-        => Timing.Sequences.Start(this, routine);
+    public Sequence StartSequence(System.Collections.IEnumerator routine)
+        => Sequences.Start(this, routine);
 
     /// <summary>Stops every timed sequence this behaviour started.</summary>
-    public void StopAllSequences() => Timing.Sequences.StopAll(this);
+    public void StopAllSequences() => Sequences.StopAll(this);
 
     internal override void HierarchyActiveChanged(bool active)
     {
@@ -147,7 +129,7 @@ public abstract class Behaviour : Component
         }
         else
         {
-            Timing.Sequences.StopAll(this);
+            Sequences.StopAll(this);
             OnDisable();
         }
     }

@@ -24,7 +24,6 @@ public sealed class Scene
     public Scene(string name)
     {
         Name = name;
-        Physics = new Physics.PhysicsWorld();
     }
 
     /// <summary>The name the scene was loaded by.</summary>
@@ -33,8 +32,8 @@ public sealed class Scene
     /// <summary>True from the moment the scene was started until it is unloaded.</summary>
     public bool IsRunning { get; private set; }
 
-    /// <summary>The scene's physics world.</summary>
-    public Physics.PhysicsWorld Physics { get; }
+    /// <summary>The scene's physics world, kept here by the physics layer (see <c>ScenePhysics</c>).</summary>
+    internal ISceneWorld? World { get; set; }
 
     /// <summary>Every object of the scene, active or not, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
@@ -341,6 +340,6 @@ public sealed class Scene
 
         IsRunning = false;
         toStart.Clear();
-        Physics.Clear();
+        World?.Clear();
     }
 }

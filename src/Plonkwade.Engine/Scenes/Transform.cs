@@ -107,7 +107,7 @@ public sealed class Transform : Component
         {
             if (physicsStale)
             {
-                physicsMatrix = Compose(localRotation * Physics.PhysicsMath.DegToRad);
+                physicsMatrix = Compose(localRotation * DetMath.DegToRad);
                 physicsStale = false;
             }
 

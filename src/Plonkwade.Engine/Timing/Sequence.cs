@@ -1,19 +1,18 @@
 using System.Collections;
-using Plonkwade.Engine.Scenes;
 
 namespace Plonkwade.Engine.Timing;
 
 /// <summary>A timed sequence: a routine that yields waits and is resumed by the frame loop.</summary>
 public sealed class Sequence
 {
-    internal Sequence(Behaviour owner, IEnumerator routine)
+    internal Sequence(ISequenceOwner owner, IEnumerator routine)
     {
         Owner = owner;
         Routine = routine;
     }
 
     /// <summary>The behaviour that started the sequence; disabling its object stops it.</summary>
-    public Behaviour Owner { get; }
+    public ISequenceOwner Owner { get; }
 
     internal IEnumerator Routine { get; }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Plonkwade.Engine.Scenes;
 
 namespace Plonkwade.Engine.Timing;
 
@@ -12,7 +11,7 @@ public static class Sequences
 {
     private static readonly List<Sequence> Running = new();
 
-    internal static Sequence Start(Behaviour owner, IEnumerator routine)
+    internal static Sequence Start(ISequenceOwner owner, IEnumerator routine)
     {
         var sequence = new Sequence(owner, routine);
         if (!owner.IsActiveAndEnabled)
@@ -26,7 +25,7 @@ public static class Sequences
         return sequence;
     }
 
-    internal static void StopAll(Behaviour owner)
+    internal static void StopAll(ISequenceOwner owner)
     {
         for (var i = 0; i < Running.Count; i++)
         {

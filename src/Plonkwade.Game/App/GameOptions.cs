@@ -190,7 +190,7 @@ public sealed class GameOptions
             throw new LaunchException("--input cannot be used with --autoplay: the script and the bot would both press the controls");
         }
 
-        if (options.ExportAssetsDir != null && given.FirstOrDefault(name => name is not ("--export-assets" or "--headless" or "--profile" or "--help")) is { } other)
+        if (options.ExportAssetsDir != null && given.FirstOrDefault(name => name is not ("--export-assets" or "--headless" or "--profile" or "--verbose" or "--help")) is { } other)
         {
             throw new LaunchException($"{other} cannot be used with --export-assets: the export writes the assets and quits without playing");
         }

@@ -12,7 +12,11 @@ public static class ProfileStore
 
     /// <summary>The JSON file store of <paramref name="folder"/>, made if missing, reporting on <paramref name="errors"/>.</summary>
     /// <exception cref="ProfileInUseException">Another game has the folder open.</exception>
-    public static ISettingsStore Open(string folder, TextWriter errors)
+    public static ISettingsStore Open(string folder, TextWriter errors) => Open(folder, errors, TimeProvider.System);
+
+    /// <summary>The store the game opens, timed by <paramref name="time"/> (tests drive its writer with a fake clock).</summary>
+    /// <exception cref="ProfileInUseException">Another game has the folder open.</exception>
+    internal static ISettingsStore Open(string folder, TextWriter errors, TimeProvider time)
     {
         try
         {
@@ -24,13 +28,16 @@ public static class ProfileStore
         }
 
         // The writer reports from its own thread; a test's string writer is not thread-safe on its own.
-        var store = new JsonFileSettingsStore(folder, line =>
-        {
-            lock (errors)
+        var store = new JsonFileSettingsStore(
+            folder,
+            line =>
             {
-                errors.WriteLine(line);
-            }
-        });
+                lock (errors)
+                {
+                    errors.WriteLine(line);
+                }
+            },
+            time);
         store.KeepHigher(ProgressKeys.NeverLower);
         var trace = Environment.GetEnvironmentVariable(TracingSettingsStore.Variable);
         return string.IsNullOrEmpty(trace) ? store : new TracingSettingsStore(store, trace);

@@ -3,7 +3,7 @@ using Plonkwade.Game.Core;
 namespace Plonkwade.Game.Cars;
 
 /// <summary>The behaviour on a car body: publishes its position, ends the run beyond the sides, takes the push.</summary>
-public sealed partial class car_move : Behaviour
+public sealed partial class car_move : TouchBehaviour
 {
     private static readonly SharedVector3 PosCell = new();
 

@@ -7,7 +7,7 @@ namespace Plonkwade.Game.Cars;
 /// The behaviour on a car's hit volume (a trigger tagged "car", a child of the car body): counts
 /// stomps, destroys and pays for the car, grows or shrinks the bonus cars, and applies the floor rule.
 /// </summary>
-public sealed partial class cars : Behaviour
+public sealed partial class cars : TouchBehaviour
 {
     private const string FootTag = "foot";
     private const string FloorTag = "floor";
@@ -105,7 +105,7 @@ public sealed partial class cars : Behaviour
                 GameManager.explosion = 1;
                 break;
             default:
-                Settings.SetInt(ProgressKeys.Point, GameManager.point);
+                LeafBalance.Store();
                 GameManager.stage = Stages.CarOnFloor;
                 break;
         }
@@ -113,15 +113,14 @@ public sealed partial class cars : Behaviour
 
     private void Stomped()
     {
+        // In rage mode every stomp takes the car straight to its hit goal; otherwise it is one hit more.
         if (GameManager.foot2xpower == 1)
         {
-            GameManager.j2count = GameManager.crashcount;
-            GameManager.jcount = Saturating.Add(GameManager.jcount, 1);
+            HitCount.Count(GameManager.crashcount);
         }
         else
         {
-            GameManager.jcount = Saturating.Add(GameManager.jcount, 1);
-            GameManager.j2count = Saturating.Add(GameManager.j2count, 1);
+            HitCount.Count(Saturating.Add(GameManager.j2count, 1));
             footTouching = 1;
         }
 

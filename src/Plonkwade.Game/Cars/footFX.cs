@@ -6,7 +6,7 @@ namespace Plonkwade.Game.Cars;
 /// The behaviour on the frog's foot: each touch of a car during play adds the frog's power to the
 /// car's damage and counts once more in the score; landing exactly on the hit goal drops a bonus leaf.
 /// </summary>
-public sealed class footFX : Behaviour
+public sealed class footFX : TouchBehaviour
 {
     /// <summary>Marker on the foot where the bonus leaf appears.</summary>
     public GameObject? touchPo;
@@ -34,8 +34,7 @@ public sealed class footFX : Behaviour
             return;
         }
 
-        GameManager.jcount = Saturating.Add(GameManager.jcount, 1);
-        GameManager.j2count = FootDamage(GameManager.j2count, GameManager.frogPower);
+        HitCount.Count(FrogPower.FootDamage(GameManager.j2count, GameManager.frogPower));
         if (GameManager.j2count == GameManager.crashcount)
         {
             spawnPosition = touchPo?.Transform.Position ?? Transform.Position;
@@ -44,13 +43,6 @@ public sealed class footFX : Behaviour
             SpawnTouchLeaf();
         }
     }
-
-    /// <summary>
-    /// The car's damage after one foot touch. A stored level below 0 adds nothing (it would make the
-    /// car take ever more hits), and the sum stops at the largest integer rather than wrapping round.
-    /// </summary>
-    internal static int FootDamage(int damage, int power)
-        => (int)Math.Min((long)damage + Math.Max(power, 0), int.MaxValue);
 
     /// <summary>Hands out a +1 leaf pickup at the marker, flying to the leaf counter like every other.</summary>
     private void SpawnTouchLeaf() => PickupSpawner.Spawn("leafpoint", spawnPosition, spawnRotation, canvasObject);

@@ -28,7 +28,7 @@ public sealed partial class GameManager
         }
 
         point = Saturating.Subtract(point, 10);
-        Settings.SetInt(ProgressKeys.Point, point);
+        LeafBalance.Store();
         stage = Stages.ContinueTaken;
     }
 

@@ -26,7 +26,7 @@ public sealed partial class GameManager
         frogAnimator = frogBody?.GetComponent<Animator>();
         stage = Stages.NewRun;
         conti = 1;
-        rageDuration = RageSecondsFor(frogPower);
+        rageDuration = FrogPower.RageSecondsFor(frogPower);
         conticount = 11f;
     }
 

@@ -8,7 +8,7 @@ public sealed partial class GameManager
     {
         point = Settings.GetInt(ProgressKeys.Point, 0);
         frogPower = Settings.GetInt(ProgressKeys.FrogPower, 0);
-        pointButtonCount = Settings.GetInt(ProgressKeys.FrogPowerPrice, 50);
+        pointButtonCount = Settings.GetInt(ProgressKeys.FrogPowerPrice, FrogPower.StartPrice);
         topscore = Settings.GetInt(ProgressKeys.TopScore, 0);
     }
 
@@ -30,7 +30,7 @@ public sealed partial class GameManager
     {
         if (progressLoaded)
         {
-            Settings.SetInt(ProgressKeys.Point, point);
+            LeafBalance.Store();
         }
 
         // The counters are only in memory once the menu handler has loaded them; before that they
@@ -49,9 +49,10 @@ public sealed partial class GameManager
     /// </summary>
     private void KeepProgressStored()
     {
-        if (progressLoaded)
+        if (progressLoaded && point != storedPoint)
         {
-            StoreIfChanged(ProgressKeys.Point, point, ref storedPoint);
+            storedPoint = point;
+            LeafBalance.Store();
         }
 
         if (!ChallengeState.AchievementsLoaded)

@@ -16,13 +16,6 @@ public sealed partial class GameManager
     private long tintHierarchy;
     private long tintColours;
 
-    /// <summary>
-    /// Seconds one rage mode lasts: the frog power level plus 10. A stored level outside 0 to 10 counts
-    /// as its nearest end here, so that a bad value can neither make rage mode endless (a length of 0
-    /// or less never runs out) nor stretch it past the top level's 20 seconds.
-    /// </summary>
-    public static float RageSecondsFor(int power) => Math.Clamp(power, 0, 10) + 10f;
-
     /// <summary>One stomp's rage point; at the goal rage mode starts.</summary>
     public void RageFill()
     {

@@ -56,7 +56,7 @@ public sealed partial class GameManager
         angryCount = 0f;
         angryGoal = 30f;
         rageFill = 0f;
-        rageDuration = RageSecondsFor(frogPower);
+        rageDuration = FrogPower.RageSecondsFor(frogPower);
         topscoreText = topscore;
         jcount = 0;
         j2count = 0;
@@ -70,8 +70,8 @@ public sealed partial class GameManager
 
     private void StartCountdown()
     {
-        rageDuration = RageSecondsFor(frogPower);
-        atime = RageSecondsFor(frogPower);
+        rageDuration = FrogPower.RageSecondsFor(frogPower);
+        atime = FrogPower.RageSecondsFor(frogPower);
         leafpoint = 0;
         countText?.SetActive(true);
         CountDown();

@@ -26,7 +26,7 @@ public sealed partial class GameManager
         }
 
         RageFill();
-        var roll = Rng.Range(1, StompRollTop(frogPower));
+        var roll = Rng.Range(1, FrogPower.StompRollTop(frogPower));
         if (roll >= 1 && roll <= 11)
         {
             textwowcount = roll;
@@ -38,13 +38,6 @@ public sealed partial class GameManager
 
         ShowWowText();
     }
-
-    /// <summary>
-    /// Highest roll of the stomp draw: the frog power level plus 1. A stored level below 0 rolls as
-    /// level 0 (the draw would otherwise reach below the table and play nothing); a level above 10 rolls
-    /// as it stands, and its rolls above 11 play no stomp.
-    /// </summary>
-    public static int StompRollTop(int power) => power <= 0 ? 1 : (power == int.MaxValue ? power : power + 1);
 
     /// <summary>Throws an exclamation text beside the frog, right and left by turns.</summary>
     public void ShowWowText()

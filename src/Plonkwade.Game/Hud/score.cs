@@ -9,9 +9,6 @@ public sealed partial class score : Behaviour
     /// <summary>Message code of the message label "TextPointCoin".</summary>
     public static int textpointcoin;
 
-    // Above this price frog power is bought out.
-    private const int PowerPriceCap = 25600;
-
     // The remaining-hits label shows only while the car body is below this height.
     private const float CarCrashShowBelowY = 2.4f;
 
@@ -118,7 +115,7 @@ public sealed partial class score : Behaviour
         ScoreLabelKind.LeafPoint => GameManager.leafpoint >= 1
             ? buffer.Clear().Append(korean ? GameTexts.LeafPointKo : GameTexts.LeafPointEn).Append(GameManager.leafpoint).ToText()
             : "",
-        ScoreLabelKind.FrogPowerPrice => GameManager.pointButtonCount > PowerPriceCap
+        ScoreLabelKind.FrogPowerPrice => GameManager.pointButtonCount > FrogPower.PriceCap
             ? (korean ? GameTexts.PowerEndKo : GameTexts.PowerEndEn)
             : NumberTexts.Of(GameManager.pointButtonCount),
         ScoreLabelKind.PointCoin => GameTexts.Message(textpointcoin, korean),

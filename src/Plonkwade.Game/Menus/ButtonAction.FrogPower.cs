@@ -10,9 +10,6 @@ namespace Plonkwade.Game.Menus;
 /// </summary>
 public sealed partial class ButtonAction
 {
-    /// <summary>The highest frog power level.</summary>
-    public const int TopLevel = 10;
-
     /// <summary>Image colour of the panel's normal look, (0, 178, 155).</summary>
     public static readonly Color NormalLook = Color.FromBytes(0, 178, 155, 255);
 
@@ -24,7 +21,7 @@ public sealed partial class ButtonAction
 
     /// <summary>True while the next level is affordable: a level is left and the leaf points cover its price.</summary>
     public static bool NextLevelAffordable
-        => GameManager.frogPower <= TopLevel - 1 && GameManager.point >= GameManager.pointButtonCount;
+        => GameManager.frogPower <= FrogPower.TopLevel - 1 && GameManager.point >= GameManager.pointButtonCount;
 
     /// <summary>
     /// The buy control. An affordable level is bought, unless the panel still shows the last purchase,
@@ -35,7 +32,7 @@ public sealed partial class ButtonAction
         if (!NextLevelAffordable)
         {
             ButtonSE(2);
-            ShowMessage(GameManager.frogPower == TopLevel ? 4 : 1);
+            ShowMessage(GameManager.frogPower == FrogPower.TopLevel ? 4 : 1);
             return;
         }
 
@@ -48,9 +45,9 @@ public sealed partial class ButtonAction
         ButtonSE(3);
         FrogPowerPanelOn();
         GameManager.point = Saturating.Subtract(GameManager.point, GameManager.pointButtonCount);
-        GameManager.pointButtonCount = Saturating.Multiply(GameManager.pointButtonCount, 2);
+        GameManager.pointButtonCount = FrogPower.NextPrice(GameManager.pointButtonCount);
         GameManager.frogPower += 1;
-        Settings.SetInt(ProgressKeys.Point, GameManager.point);
+        LeafBalance.Store();
         Settings.SetInt(ProgressKeys.FrogPower, GameManager.frogPower);
         Settings.SetInt(ProgressKeys.FrogPowerPrice, GameManager.pointButtonCount);
     }
@@ -61,12 +58,12 @@ public sealed partial class ButtonAction
         var level = GameManager.frogPower;
         FrogPowerPanelOff();
         SetColor(frogPwPanel, NormalLook);
-        if (level >= 0 && level <= TopLevel - 1)
+        if (level >= 0 && level <= FrogPower.TopLevel - 1)
         {
             SetColor(Pose(level + 1), RevealLook);
             Entry(level + 1)?.SetActive(true);
         }
-        else if (level == TopLevel)
+        else if (level == FrogPower.TopLevel)
         {
             // Bought out: the last pose stays revealed.
             SetColor(imageFrogFw10pose, Color.White);
@@ -78,7 +75,7 @@ public sealed partial class ButtonAction
     /// <summary>Hides all ten entries; the panel itself stays.</summary>
     public void FrogPowerPanelOff()
     {
-        for (var n = 1; n <= TopLevel; n++)
+        for (var n = 1; n <= FrogPower.TopLevel; n++)
         {
             Entry(n)?.SetActive(false);
         }
@@ -98,7 +95,7 @@ public sealed partial class ButtonAction
             burst.SetActive(true);
         }
 
-        if (level >= 0 && level <= TopLevel - 1)
+        if (level >= 0 && level <= FrogPower.TopLevel - 1)
         {
             Entry(level + 1)?.SetActive(true);
             SetColor(Pose(level + 1), Color.White);

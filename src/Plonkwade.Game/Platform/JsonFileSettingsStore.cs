@@ -45,7 +45,13 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDurableSettings, IT
     /// <summary>Opens the settings in <paramref name="folder"/>, reporting on <paramref name="log"/>.</summary>
     /// <exception cref="ProfileInUseException">Another game has the folder open.</exception>
     public JsonFileSettingsStore(string folder, Action<string> log)
-        : this(folder, DefaultCoalesceDelay, log, TimeProvider.System)
+        : this(folder, log, TimeProvider.System)
+    {
+    }
+
+    /// <summary>Opens the settings with the game's write delay, timed by <paramref name="time"/>.</summary>
+    internal JsonFileSettingsStore(string folder, Action<string> log, TimeProvider time)
+        : this(folder, DefaultCoalesceDelay, log, time)
     {
     }
 

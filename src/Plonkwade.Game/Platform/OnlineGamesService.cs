@@ -43,6 +43,7 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     private bool signInQueued;
     private bool achievementsQueued;
     private bool disposed;
+    private DateTimeOffset? flushDeadline;
 
     // Touched by the worker only.
     private GamesAccount? account;
@@ -263,11 +264,21 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     }
 
     /// <inheritdoc/>
-    /// <remarks>Waits at most <see cref="QuitBudget"/> for the jobs queued so far; those still waiting then are lost.</remarks>
+    /// <remarks>
+    /// Waits at most <see cref="QuitBudget"/> for the jobs queued so far; those still waiting then are lost. The budget
+    /// is one for the whole quit: a second flush right after one that ran out (the quit's dispose) does not wait again.
+    /// </remarks>
     public void Flush()
     {
+        DateTimeOffset until;
+        lock (gate)
+        {
+            until = flushDeadline ??= time.GetUtcNow() + QuitBudget;
+        }
+
+        var left = until - time.GetUtcNow();
         var reached = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        if (Enqueue(_ =>
+        if (left > TimeSpan.Zero && Enqueue(_ =>
         {
             reached.TrySetResult();
             return Task.CompletedTask;
@@ -275,7 +286,11 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
         {
             try
             {
-                reached.Task.WaitAsync(QuitBudget, time).Wait();
+                reached.Task.WaitAsync(left, time).Wait();
+                lock (gate)
+                {
+                    flushDeadline = null; // all went out: a later flush has a whole budget again
+                }
             }
             catch (AggregateException e) when (e.InnerException is TimeoutException)
             {

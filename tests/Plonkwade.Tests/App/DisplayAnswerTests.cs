@@ -63,7 +63,7 @@ public sealed class DisplayAnswerTests : IDisposable
 
         using var game = Start();
         Thread.Sleep(1500); // the start is waiting for the display by now
-        Assert.False(game.HasExited, game.StandardError.ReadToEnd());
+        Assert.False(game.HasExited, "the start did not wait for the display");
         var clock = Stopwatch.StartNew();
         using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)]))
         {
@@ -72,7 +72,7 @@ public sealed class DisplayAnswerTests : IDisposable
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), "SIGTERM did not end the waiting start");
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"SIGTERM took {clock.Elapsed.TotalSeconds:0.0} s");
-        Assert.NotEqual(0, game.ExitCode); // a start the signal cut short is no success
+        Assert.True(game.ExitCode == 128 + 15, $"exit {game.ExitCode}: {game.StandardError.ReadToEnd()}"); // as a shell reports a program the signal ended
     }
 
     private Process Start()

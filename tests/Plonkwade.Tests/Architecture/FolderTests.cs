@@ -1,28 +1,79 @@
-using System.Text.RegularExpressions;
-
 namespace Plonkwade.Tests.Architecture;
 
-/// <summary>The game's folders: each names the folders it uses, and the uses run one way, from layer to layer below.</summary>
-public sealed partial class FolderTests
+/// <summary>
+/// The folders of the game and of the engine: every use one makes of another (read by the compiler, however it is
+/// written) runs one way, from a layer to the layers below it.
+/// </summary>
+public sealed class FolderTests
 {
+    // The engine's layers, lowest first: a unit may use only units of the layers below its own. The frame loop at
+    // the root runs everything, while the root's other files are the kit all layers share, so it stands apart.
+    private const string FrameLoop = "EngineLoop.cs";
+
+    private static readonly string[][] EngineLayers =
+    [
+        ["", "Platform"], // the shared kit (colour, deterministic maths, random draws); device, input and settings
+        ["Timing"], // frame time and timed sequences
+        ["Scenes"], // objects, components, behaviours, scenes
+        ["Physics", "Rendering", "Audio"],
+        ["UI", "Particles"],
+        ["Animation"],
+        [FrameLoop],
+    ];
+
+    private static readonly Lazy<SourceUses> Game = new(() => SourceUses.Read("Plonkwade.Game"));
+
+    private static readonly Lazy<SourceUses> Engine = new(() => ReadEngine());
+
+    [Fact]
+    public void Every_name_in_both_projects_is_bound_so_no_use_goes_uncounted()
+    {
+        Assert.Empty(Game.Value.Errors.Select(d => d.ToString()));
+        Assert.Empty(Engine.Value.Errors.Select(d => d.ToString()));
+    }
+
+    [Fact]
+    public void The_engine_s_folders_use_only_the_layers_below_their_own()
+    {
+        var uses = Engine.Value.Uses;
+
+        Assert.Equal(EngineLayers.SelectMany(l => l).Order(StringComparer.Ordinal), uses.Keys.Order(StringComparer.Ordinal));
+        Assert.Empty(LayerBreaches(Engine.Value));
+    }
+
     [Fact]
     public void No_two_folders_of_the_game_use_each_other()
     {
-        var uses = FolderUses();
+        Assert.Empty(MutualUses(Game.Value.Uses));
+    }
 
-        var mutual = uses
+    // Pairs of units that use each other, as "A <-> B".
+    internal static List<string> MutualUses(Dictionary<string, HashSet<string>> uses)
+        => uses
             .SelectMany(a => a.Value.Where(b => string.CompareOrdinal(a.Key, b) < 0 && uses.TryGetValue(b, out var back) && back.Contains(a.Key))
                 .Select(b => $"{a.Key} <-> {b}"))
+            .Order(StringComparer.Ordinal)
             .ToList();
 
-        Assert.Empty(mutual);
+    // Every use of a unit in the same or a higher layer, as "A -> B"; a unit outside the table counts as the top.
+    internal static List<string> LayerBreaches(SourceUses read)
+    {
+        var layer = EngineLayers.SelectMany((units, i) => units.Select(u => (u, i))).ToDictionary(p => p.u, p => p.i, StringComparer.Ordinal);
+        int LayerOf(string unit) => layer.TryGetValue(unit, out var i) ? i : EngineLayers.Length;
+        return read.Uses
+            .SelectMany(a => a.Value.Where(b => LayerOf(b) >= LayerOf(a.Key)).Select(b => $"{a.Key} -> {b}"))
+            .Order(StringComparer.Ordinal)
+            .ToList();
     }
+
+    internal static SourceUses ReadEngine(IReadOnlyDictionary<string, string>? planted = null)
+        => SourceUses.Read("Plonkwade.Engine", planted, new HashSet<string>(StringComparer.Ordinal) { FrameLoop });
 
     [Fact]
     public void The_folders_of_the_game_read_as_layers_with_no_loop_of_uses()
     {
         // Folders that do not use each other can still meet round a longer loop, such as Core -> Hud -> Cars -> Core.
-        var uses = FolderUses();
+        var uses = Game.Value.Uses;
         var done = new HashSet<string>(StringComparer.Ordinal);
         var path = new List<string>();
 
@@ -64,7 +115,7 @@ public sealed partial class FolderTests
     public void Content_holds_one_folder_of_builders_per_scene_and_their_kit()
     {
         var content = Path.Combine(GameFolder(), "Content");
-        var uses = FolderUses();
+        var uses = Game.Value.Uses;
 
         Assert.Empty(Directory.GetFiles(content, "*.cs"));
         Assert.Equal(["Game", "Kit", "Opening", "Splash"], Directory.GetDirectories(content).Select(Path.GetFileName).Order(StringComparer.Ordinal));
@@ -82,52 +133,5 @@ public sealed partial class FolderTests
         Assert.DoesNotContain("Using Include=\"Plonkwade.Game", project, StringComparison.Ordinal);
     }
 
-    // Folder (relative to the game project, '/' separated) -> folders its files name in using directives.
-    private static Dictionary<string, HashSet<string>> FolderUses()
-    {
-        var root = GameFolder();
-        var uses = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
-        {
-            var folder = Path.GetRelativePath(root, Path.GetDirectoryName(file)!).Replace('\\', '/');
-            if (folder.StartsWith("obj", StringComparison.Ordinal) || folder.StartsWith("bin", StringComparison.Ordinal))
-            {
-                continue;
-            }
-
-            var used = uses.TryGetValue(folder, out var set) ? set : uses[folder] = new HashSet<string>(StringComparer.Ordinal);
-            foreach (Match m in GameUsing().Matches(File.ReadAllText(file)))
-            {
-                var name = m.Groups["name"].Value;
-                if (m.Groups["alias"].Success)
-                {
-                    name = name[..name.LastIndexOf('.')]; // an alias names a type: its folder is the namespace
-                }
-
-                var target = name.Replace('.', '/');
-                if (target != folder)
-                {
-                    used.Add(target);
-                }
-            }
-        }
-
-        return uses;
-    }
-
-    private static string GameFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Plonkwade.sln")))
-            {
-                return Path.Combine(dir.FullName, "src", "Plonkwade.Game");
-            }
-        }
-
-        throw new InvalidOperationException("the repository root (Plonkwade.sln) was not found above " + AppContext.BaseDirectory);
-    }
-
-    [GeneratedRegex(@"^using (?<alias>\w+ = )?Plonkwade\.Game\.(?<name>[\w.]+);", RegexOptions.Multiline)]
-    private static partial Regex GameUsing();
+    private static string GameFolder() => Path.Combine(SourceUses.RepositoryRoot(), "src", "Plonkwade.Game");
 }

@@ -1,7 +1,7 @@
 namespace Plonkwade.Tests.Engine;
 
 /// <summary>Records every touch notification its object receives as "Kind tag", in order.</summary>
-internal sealed class PhysicsTouchLog : Behaviour
+internal sealed class PhysicsTouchLog : TouchBehaviour
 {
     public readonly List<string> Events = new();
 

@@ -79,32 +79,46 @@ public sealed class PhysicsTouchTests
         Assert.Equal(new[] { "TriggerEnter foot", "TriggerExit foot" }, Log(car.Body).Events);
     }
 
-    [Fact]
-    public void Touches_starting_in_one_step_arrive_in_registration_order_whatever_their_places()
+    [Theory]
+    [InlineData(4)] // a few, as in play
+    [InlineData(40)] // a crowd
+    public void Touches_starting_in_one_step_arrive_in_registration_order_whatever_their_places(int count)
     {
         TestWorld.Reset();
         BoxCollider2D foot = null!;
         Load(() =>
         {
-            // Registered right to left and top to bottom, so neither the sweep along x nor along y meets them in
-            // registration order; two of them also rest on each other as solids, which the library reports.
-            Box("c", 1.5f, 0f, 0.4f, 0.4f, tag: "c");
-            Body("b", 0f, 0.5f, 0.4f, 0.4f, tag: "b").GravityScale = 0f;
-            Body("a", 0f, 0.1f, 0.4f, 0.4f, BodyKind.Kinematic, tag: "a");
-            Box("d", -1.5f, -0.5f, 0.4f, 0.4f, tag: "d");
-            foot = Foot(8f, 0f);
+            // Registered in an order that neither the sweep along x nor along y meets them in: each next one
+            // lands in a scrambled column and row. Every third is a body; in the crowd, bodies of neighbouring
+            // columns overlap as solids, which the library reports beside the trigger touches.
+            for (var i = 0; i < count; i++)
+            {
+                var column = i * 7 % count;
+                var x = -4f + 8f * column / count;
+                var y = -1f + 2f * (i * 3 % 5) / 5f;
+                if (i % 3 == 0)
+                {
+                    Body($"v{i}", x, y, 0.3f, 0.3f, tag: $"v{i}").GravityScale = 0f;
+                }
+                else
+                {
+                    Box($"v{i}", x, y, 0.15f, 0.15f, tag: $"v{i}");
+                }
+            }
+
+            foot = Foot(20f, 0f);
         });
         TestWorld.Frames(2);
         Assert.Empty(Log(foot).Events);
 
-        foot.Transform.LocalScale = new Vector3(8f, 4f, 1f);
+        foot.Transform.LocalScale = new Vector3(20f, 6f, 1f);
         foot.Transform.Position = Vector3.Zero;
         TestWorld.Frames(1);
-        Assert.Equal(new[] { "TriggerEnter c", "TriggerEnter b", "TriggerEnter a", "TriggerEnter d" }, Log(foot).Events);
+        Assert.Equal(Enumerable.Range(0, count).Select(i => $"TriggerEnter v{i}"), Log(foot).Events);
 
-        foot.Transform.Position = new Vector3(8f, 0f, 0f);
+        foot.Transform.Position = new Vector3(20f, 0f, 0f);
         TestWorld.Frames(1);
-        Assert.Equal(new[] { "TriggerExit c", "TriggerExit b", "TriggerExit a", "TriggerExit d" }, Log(foot).Events.Skip(4));
+        Assert.Equal(Enumerable.Range(0, count).Select(i => $"TriggerExit v{i}"), Log(foot).Events.Skip(count));
     }
 
     [Fact]

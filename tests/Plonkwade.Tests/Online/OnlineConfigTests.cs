@@ -54,8 +54,8 @@ public sealed class OnlineConfigTests : IDisposable
         var run = HostRun.Launch(["--headless", "--games-service", value]);
 
         Assert.Equal(2, run.ExitCode);
-        var first = run.Errors.Split('\n')[0];
-        Assert.StartsWith("Plonkwade: " + message, first, StringComparison.Ordinal);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Plonkwade: " + message, line, StringComparison.Ordinal);
         Assert.DoesNotContain("hunter2", run.Errors);
         Assert.Null(run.Store.Folder);
     }

@@ -63,4 +63,56 @@ public sealed class OnlineOfflineTests : IDisposable
         Assert.DoesNotContain(account.Token, text);
         Assert.True(quit.Elapsed < TimeSpan.FromSeconds(5), $"the quit took {quit.Elapsed}");
     }
+
+    [Fact]
+    public void A_service_that_takes_the_connection_and_never_answers_leaves_the_game_alone_and_the_quit_waits_at_most_a_second()
+    {
+        // A peer that accepts and then says nothing: every call would hang until its timeout, far beyond a second.
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        var held = new List<TcpClient>();
+        _ = Task.Run(async () =>
+        {
+            while (true)
+            {
+                var client = await silent.AcceptTcpClientAsync();
+                lock (held)
+                {
+                    held.Add(client);
+                }
+            }
+        });
+        var local = new LocalGamesService(null, _ => { }, () => DateTime.UtcNow, "frog fan");
+        var lines = new List<string>();
+        var online = new OnlineGamesService(new Uri($"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/"), folder.Folder, local,
+            AchievementNames.Ids, () => "plonkwade-replay 1\n", l => { lock (lines) { lines.Add(l); } }, TimeProvider.System);
+
+        online.SignIn();
+        online.ReportScore(GameConfig.LeaderboardId, 77);
+        online.ReportProgress(GameConfig.AchieveId01, 100.0);
+        online.RefreshBoard(GameConfig.LeaderboardId, BoardPeriod.AllTime);
+
+        // The local record has it at once; the board says loading while the service is silent.
+        var scores = new List<ScoreEntry>();
+        local.CopyScores(GameConfig.LeaderboardId, scores, 10);
+        Assert.Equal(77, Assert.Single(scores).Score);
+        Assert.True(local.TryGetAchievement(GameConfig.AchieveId01, out var claim) && claim.Unlocked);
+        Assert.Equal(OnlineStatus.Loading, online.View.AllTime.Status);
+
+        var quit = System.Diagnostics.Stopwatch.StartNew();
+        online.Flush();
+        online.Dispose();
+        quit.Stop();
+
+        Assert.True(quit.Elapsed < TimeSpan.FromSeconds(1.9), $"the quit took {quit.Elapsed}, more than its one second");
+        Assert.True(quit.Elapsed >= TimeSpan.FromSeconds(0.9), $"the quit gave the reports only {quit.Elapsed}");
+        silent.Stop();
+        lock (held)
+        {
+            foreach (var client in held)
+            {
+                client.Dispose();
+            }
+        }
+    }
 }

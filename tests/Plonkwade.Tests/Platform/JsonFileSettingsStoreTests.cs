@@ -272,6 +272,29 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_store_the_game_opens_saves_a_second_after_a_change()
+    {
+        // The delay the game really uses, not one chosen by the test: the README promises about a second.
+        var clock = new FakeTimeProvider();
+        var store = (JsonFileSettingsStore)ProfileStore.Open(folder.Folder, TextWriter.Null, clock);
+        try
+        {
+            store.SetInt("pointD2", 5);
+            clock.Advance(TimeSpan.FromMilliseconds(999));
+            Assert.Equal(0, store.WriteCount);
+            Assert.False(File.Exists(folder.SettingsFile));
+
+            clock.Advance(TimeSpan.FromMilliseconds(1));
+            Assert.Equal(1, store.WriteCount);
+            Assert.Equal(5, ReadInt(folder.SettingsFile, "pointD2"));
+        }
+        finally
+        {
+            store.Dispose();
+        }
+    }
+
+    [Fact]
     public void A_set_in_play_allocates_nothing()
     {
         // The game hands the balance to the store in every frame it changes, so a set must stay off the heap.

@@ -266,7 +266,7 @@ public sealed class CarRulesTests
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
         var car = scene.DropKind("car01", 5);
-        Behaviour move = car.GetComponent<car_move>()!;
+        TouchBehaviour move = car.GetComponent<car_move>()!;
         var physics = car.GetComponent<Rigidbody2D>()!;
         GameManager.frogFootPower = 17.5f;
 

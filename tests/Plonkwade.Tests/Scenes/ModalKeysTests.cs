@@ -101,6 +101,26 @@ public sealed class ModalKeysTests
     [MemberData(nameof(ScriptedKeys))]
     public void Keys_under_the_quit_question_in_a_scripted_run(string scene, string script, int limit, int frames, int stage)
     {
+        var stats = Play(scene, script, limit);
+
+        Assert.Equal(scene, stats.GetProperty("scene").GetString());
+        Assert.Equal(frames, stats.GetProperty("frames").GetInt32());
+        if (stage >= 0)
+        {
+            Assert.Equal(stage, stats.GetProperty("stage").GetInt32());
+        }
+    }
+
+    [Theory]
+    [InlineData("20 tap 40 40\n40 tap 40 40\n", SceneNames.Opening)] // a tap anywhere skips the splash
+    [InlineData("10 key back\n20 tap 40 40\n40 tap 40 40\n", SceneNames.Splash)] // under the question it lands on its shade
+    [InlineData("10 key back\n20 tap 40 40\n50 key escape\n60 tap 40 40\n80 tap 40 40\n", SceneNames.Opening)]
+    public void Taps_beside_the_quit_question_do_not_reach_the_splash_under_it(string script, string endScene)
+        => Assert.Equal(endScene, Play(SceneNames.Splash, script, 120).GetProperty("scene").GetString());
+
+    // Plays a script headless from the scene to the limit; the run's stats.
+    private static JsonElement Play(string scene, string script, int limit)
+    {
         var folder = Path.Combine(Path.GetTempPath(), "plonkwade-modal-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         try
@@ -109,14 +129,8 @@ public sealed class ModalKeysTests
             File.WriteAllText(path, script);
             var run = HostRun.Launch(["--headless", "--stats", "--scene", scene, "--frames", limit.ToString(CultureInfo.InvariantCulture), "--input", path, "--profile", folder]);
 
-            Assert.Equal(0, run.ExitCode);
-            var stats = JsonDocument.Parse(run.Output.Trim().Split('\n')[^1]).RootElement;
-            Assert.Equal(scene, stats.GetProperty("scene").GetString());
-            Assert.Equal(frames, stats.GetProperty("frames").GetInt32());
-            if (stage >= 0)
-            {
-                Assert.Equal(stage, stats.GetProperty("stage").GetInt32());
-            }
+            Assert.True(run.ExitCode == 0, run.Errors);
+            return JsonDocument.Parse(run.Output.Trim().Split('\n')[^1]).RootElement.Clone();
         }
         finally
         {

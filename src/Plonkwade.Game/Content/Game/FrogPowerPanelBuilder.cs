@@ -1,5 +1,6 @@
 using System.Globalization;
 using Plonkwade.Game.Content.Kit;
+using Plonkwade.Game.Core;
 using Plonkwade.Game.Frog;
 using Plonkwade.Game.Menus;
 
@@ -58,7 +59,7 @@ public static class FrogPowerPanelBuilder
         UiKit.Caption("frogPwLevelCaption", panel, new Vector2(-60f, 325f), 34f, Color.White, "LEVEL", "레벨", 160f);
         HudBuilder.Label("TextItemFrogPowerC", panel, new Vector2(70f, 325f), 40f, Color.White, TextAlign.Center, 140f);
 
-        for (var level = 1; level <= ButtonAction.TopLevel; level++)
+        for (var level = 1; level <= FrogPower.TopLevel; level++)
         {
             Entry(menu, panel, level);
         }

@@ -1,0 +1,49 @@
+namespace Plonkwade.Tests.Architecture;
+
+/// <summary>The folder tests' reading of uses, shown on planted files: a back-use is found however it is written.</summary>
+public sealed class PlantedUseTests
+{
+    public static TheoryData<string> PlantedUses => new()
+    {
+        // Each names Scenes from Timing, the layer below it, in one way of writing a use.
+        "namespace Plonkwade.Engine.Timing; internal static class Planted { internal static int Count(Plonkwade.Engine.Scenes.Scene s) => s.Objects.Count; }",
+        "namespace Plonkwade.Engine.Timing; internal static class Planted { internal static object Make() => new Scenes.Scene(\"x\"); }",
+        "namespace Plonkwade.Engine.Timing; internal static class Planted { internal static System.Type Kind => typeof(global::Plonkwade.Engine.Scenes.GameObject); }",
+        "using Made = Plonkwade.Engine.Scenes.Scene;\nnamespace Plonkwade.Engine.Timing; internal static class Planted { internal static Made? Last; }",
+        "using static Plonkwade.Engine.Scenes.SceneManager;\nnamespace Plonkwade.Engine.Timing; internal static class Planted { }",
+        "using Plonkwade.Engine.Scenes;\nnamespace Plonkwade.Engine.Timing; internal static class Planted { }",
+        "namespace Plonkwade.Engine.Timing;\n/// <summary>Kept beside <see cref=\"Scenes.Scene\"/>.</summary>\ninternal static class Planted { }",
+        "namespace Plonkwade.Engine.Timing; internal static class Planted { internal static bool Running(object o) => o is Scenes.Scene { IsRunning: true }; }",
+    };
+
+    [Theory]
+    [MemberData(nameof(PlantedUses))]
+    public void A_planted_use_of_a_higher_layer_is_found_however_it_is_written(string planted)
+    {
+        var uses = FolderTests.ReadEngine(new Dictionary<string, string> { ["Timing/Planted.cs"] = planted });
+
+        Assert.Equal(["Timing -> Scenes"], FolderTests.LayerBreaches(uses));
+    }
+
+    [Fact]
+    public void A_planted_global_using_is_a_use_by_every_folder()
+    {
+        var uses = FolderTests.ReadEngine(new Dictionary<string, string> { ["Platform/Imports.cs"] = "global using Plonkwade.Engine.Physics;" });
+
+        // The root's kit, then every unit of the layers up to the physics' own.
+        Assert.Equal(
+            [" -> Physics", "Audio -> Physics", "Platform -> Physics", "Rendering -> Physics", "Scenes -> Physics", "Timing -> Physics"],
+            FolderTests.LayerBreaches(uses));
+    }
+
+    [Fact]
+    public void A_planted_fully_qualified_back_use_in_the_game_is_found()
+    {
+        var planted = new Dictionary<string, string>
+        {
+            ["Core/Planted.cs"] = "namespace Plonkwade.Game.Core; internal static class Planted { internal static float Age(Plonkwade.Game.Menus.PowerUpBurst b) => b.Age; }",
+        };
+
+        Assert.Equal(["Core <-> Menus"], FolderTests.MutualUses(SourceUses.Read("Plonkwade.Game", planted).Uses));
+    }
+}
