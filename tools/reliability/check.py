@@ -969,6 +969,11 @@ def bad_argument_cases(work):
         (["--headless", "--input", typo], "line 2: GameManager has no public method \"Nope\""),
         (["--headless", "--profile", not_a_file], "--profile: cannot use the folder"),
         (["--headless", "--record", os.path.join(not_a_file, "rec.txt")], "--record: cannot write"),
+        (["--headless", "--games-service", "http://games.example.com"], "plain http is only for this machine"),
+        (["--headless", "--games-service", "ftp://localhost"], "not http or https"),
+        (["--headless", "--games-service", "https://user:secret@games.example.com"], "user name or password"),
+        (["--replay-worker", "--headless"], "--replay-worker cannot be used with --headless"),
+        (["--max-steps", "10"], "--max-steps is only for --replay-worker"),
     ]
 
 

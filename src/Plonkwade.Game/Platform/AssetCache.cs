@@ -7,8 +7,8 @@ namespace Plonkwade.Game.Platform;
 /// Painted sprites and synthesised clips kept on disk between starts, so a start reads them instead of making
 /// them again. Each file is keyed by the build of the code that made it: a changed recipe is a changed build,
 /// whose files have other names. A file that is short, damaged or of another build is never trusted: the
-/// caller makes the asset anew and it is written again. A file holds a small head (sizes) and a body (pixels
-/// or samples), so a run can learn an asset's size without reading its body.
+/// caller makes the asset anew and it is written again. A file holds a small head (sizes, with a checksum of its
+/// own) and a body (pixels or samples), so a run can learn an asset's size without reading its body.
 /// </summary>
 /// <remarks>
 /// The cache gives way to progress: a write is made only while the disk keeps <see cref="ReserveBytes"/> free
@@ -25,7 +25,8 @@ public static class AssetCache
     public const long TotalLimit = 256L * 1024 * 1024;
 
     private const uint Magic = 0x43415750; // "PWAC"
-    private const int FormatVersion = 2;
+    // 3: the head has a checksum of its own, so a head read without its body is never trusted damaged.
+    private const int FormatVersion = 3;
     private const int HeaderSize = 32;
 
     private static readonly ulong BuildKey = MakeBuildKey();
@@ -59,13 +60,13 @@ public static class AssetCache
 
         try
         {
-            using var file = OpenEntry(path, head.Length, out var payload, out _);
+            using var file = OpenEntry(path, head.Length, out var payload, out var headChecksum, out _);
             if (file == null)
             {
                 return false;
             }
 
-            if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) != head.Length)
+            if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) != head.Length || headChecksum != HeadChecksum(head))
             {
                 return false;
             }
@@ -93,7 +94,7 @@ public static class AssetCache
 
         try
         {
-            using var file = OpenEntry(path, head.Length, out var payload, out var checksum);
+            using var file = OpenEntry(path, head.Length, out var payload, out _, out var checksum);
             if (file == null || payload != head.Length + body.Length)
             {
                 return false;
@@ -129,6 +130,7 @@ public static class AssetCache
         BinaryPrimitives.WriteInt32LittleEndian(header[4..], FormatVersion);
         BinaryPrimitives.WriteUInt64LittleEndian(header[8..], BuildKey);
         BinaryPrimitives.WriteInt32LittleEndian(header[16..], head.Length + body.Length);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[20..], HeadChecksum(head));
         BinaryPrimitives.WriteUInt64LittleEndian(header[24..], Checksum(head, body));
 
         // No flush to disk: a file torn by a crash fails its checksum and is simply made again.
@@ -235,10 +237,11 @@ public static class AssetCache
     }
 
     // The entry at path, opened and read past its header, or null when there is none of this build with a head of
-    // headLength. Gives the length of head and body together and the checksum written with them.
-    private static FileStream? OpenEntry(string path, int headLength, out int payload, out ulong checksum)
+    // headLength. Gives the length of head and body together, and the checksums written with the head and with both.
+    private static FileStream? OpenEntry(string path, int headLength, out int payload, out uint headChecksum, out ulong checksum)
     {
         payload = 0;
+        headChecksum = 0;
         checksum = 0;
         var file = Open(path);
         if (file == null)
@@ -251,6 +254,7 @@ public static class AssetCache
             Span<byte> header = stackalloc byte[HeaderSize];
             if (file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) == HeaderSize && HeaderFits(header, file.Length, headLength, out payload))
             {
+                headChecksum = BinaryPrimitives.ReadUInt32LittleEndian(header[20..]);
                 checksum = BinaryPrimitives.ReadUInt64LittleEndian(header[24..]);
                 return file;
             }
@@ -369,6 +373,8 @@ public static class AssetCache
             return false;
         }
     }
+
+    private static uint HeadChecksum(ReadOnlySpan<byte> head) => (uint)Checksum(head);
 
     private static bool HeaderFits(ReadOnlySpan<byte> header, long fileLength, int headLength, out int payload)
     {

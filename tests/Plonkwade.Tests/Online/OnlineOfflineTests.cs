@@ -71,11 +71,15 @@ public sealed class OnlineOfflineTests : IDisposable
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
         var held = new List<TcpClient>();
-        var accepting = Task.Run(async () =>
+        _ = Task.Run(async () =>
         {
             while (true)
             {
-                held.Add(await silent.AcceptTcpClientAsync());
+                var client = await silent.AcceptTcpClientAsync();
+                lock (held)
+                {
+                    held.Add(client);
+                }
             }
         });
         var local = new LocalGamesService(null, _ => { }, () => DateTime.UtcNow, "frog fan");
@@ -103,9 +107,12 @@ public sealed class OnlineOfflineTests : IDisposable
         Assert.True(quit.Elapsed < TimeSpan.FromSeconds(1.9), $"the quit took {quit.Elapsed}, more than its one second");
         Assert.True(quit.Elapsed >= TimeSpan.FromSeconds(0.9), $"the quit gave the reports only {quit.Elapsed}");
         silent.Stop();
-        foreach (var client in held.ToArray())
+        lock (held)
         {
-            client.Dispose();
+            foreach (var client in held)
+            {
+                client.Dispose();
+            }
         }
     }
 }

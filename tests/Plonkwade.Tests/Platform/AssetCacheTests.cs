@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Plonkwade.Tests.Platform;
 
 [Collection("Statics")]
@@ -190,6 +192,41 @@ public sealed class AssetCacheTests : IDisposable
         Assert.False(File.Exists(kept));
         Assert.True(File.Exists(Path.Combine(outside, "mine.bin")), "a link in the cache was followed");
         Directory.Delete(outside, recursive: true);
+    }
+
+    [Fact]
+    public void Random_or_mutated_cache_files_are_never_trusted_and_never_throw()
+    {
+        var rgba = Enumerable.Range(0, 3 * 2 * 4).Select(i => (byte)(i * 11)).ToArray();
+        Sprite Paint(string name) => new(name, 3, 2, rgba.ToArray(), 64f) { Pivot = new Vector2(0.5f, 0.25f) };
+        CachedSprites.LoadOrPaint("prop", Paint);
+        var path = AssetCache.PathOf("sprites", "prop")!;
+        var valid = File.ReadAllBytes(path);
+
+        var edit = Gen.Select(Gen.Int[0, valid.Length - 1], Gen.Byte);
+        var mutated = Gen.Select(edit.Array[1, 3], Gen.Int[0, valid.Length], Gen.Bool, (edits, length, cut) =>
+        {
+            var bytes = cut ? valid[..length] : valid.ToArray();
+            foreach (var (at, value) in edits)
+            {
+                if (at < bytes.Length)
+                {
+                    bytes[at] = value;
+                }
+            }
+
+            return bytes;
+        });
+
+        Gen.OneOf(Gen.Byte.Array[0, 96], mutated).Sample(bytes =>
+        {
+            File.WriteAllBytes(path, bytes);
+            var sprite = CachedSprites.LoadOrPaint("prop", Paint);
+
+            // Whatever the file held, the sprite is the painted one: damaged bytes are made again, never shown.
+            Assert.Equal((3, 2, 64f, new Vector2(0.5f, 0.25f)), (sprite.Width, sprite.Height, sprite.PixelsPerUnit, sprite.Pivot));
+            Assert.Equal(rgba, sprite.Rgba);
+        }, iter: 300);
     }
 
     [Fact]
