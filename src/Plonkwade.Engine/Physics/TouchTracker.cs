@@ -18,6 +18,8 @@ internal sealed class TouchTracker
     private List<TouchPair> found = new(Capacity);
     private readonly List<TouchEvent> pending = new(Capacity);
     private long[] sortKeys = new long[Capacity];
+    private int[] sortPlaces = new int[Capacity];
+    private TouchPair[] sortCopy = new TouchPair[Capacity];
 
     // Up to this many pairs are sorted in place one by one; more, as in a crowd, by their keys at once.
     private const int SmallSort = 16;
@@ -94,16 +96,30 @@ internal sealed class TouchTracker
     {
         if (sortKeys.Length < span.Length)
         {
-            sortKeys = new long[Math.Max(span.Length, sortKeys.Length * 2)];
+            var size = Math.Max(span.Length, sortKeys.Length * 2);
+            sortKeys = new long[size];
+            sortPlaces = new int[size];
+            sortCopy = new TouchPair[size];
         }
 
+        // The keys are sorted with the pairs' places beside them, which moves far less than the pairs would.
         var keys = sortKeys.AsSpan(0, span.Length);
+        var places = sortPlaces.AsSpan(0, span.Length);
+        var copy = sortCopy.AsSpan(0, span.Length);
         for (var i = 0; i < span.Length; i++)
         {
             keys[i] = span[i].Key;
+            places[i] = i;
         }
 
-        keys.Sort(span);
+        span.CopyTo(copy);
+        keys.Sort(places);
+        for (var i = 0; i < span.Length; i++)
+        {
+            span[i] = copy[places[i]];
+        }
+
+        copy.Clear(); // no stale references to volumes that may leave
     }
 
     /// <summary>Queues, in key order, each pair of <paramref name="pairs"/> that <paramref name="others"/> lacks; both are sorted by key.</summary>
