@@ -66,6 +66,13 @@ public static class Program
 
         var quick = args.Contains("--quick");
         var table = new Table();
+        if (args.Contains("--native-only"))
+        {
+            NativeFigures.Add(table, quick);
+            table.Print(Console.Out);
+            return 0;
+        }
+
         var load = BuildFigures.Load();
         PhysicsFigures.Add(table, quick);
         if (args.Contains("--frame-only"))
@@ -80,6 +87,7 @@ public static class Program
             Runs(table, quick);
             Window(table, quick);
             BuildFigures.Add(table, quick);
+            NativeFigures.Add(table, quick);
         }
         finally
         {

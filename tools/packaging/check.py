@@ -233,23 +233,37 @@ def check_damaged_profile(package, work):
     ok(f"a profile lock that cannot be held: exit 1: \"{err.strip().splitlines()[0]}\"")
 
 
+def desktop_exec_program(value):
+    """The program a desktop entry's Exec value names: the string escapes, then one quoted argument, then %%."""
+    text = re.sub(r"\\(.)", lambda m: {"s": " ", "n": "\n", "t": "\t", "r": "\r"}.get(m.group(1), m.group(1)), value)
+    if not (text.startswith('"') and text.endswith('"')):
+        fail(f"the Exec line is not one quoted argument: {value!r}")
+    program = re.sub(r'\\([\\"`$])', r"\1", text[1:-1])
+    return program.replace("%%", "%")
+
+
 def check_install(package, work):
+    # From a folder whose name needs every escape of a desktop entry: a space, quotes, a dollar, a percent, a backslash.
+    odd = os.path.join(work, 'My Games "x" $HOME 100% a\\b')
+    shutil.copytree(package, odd, symlinks=True)
     home = os.path.join(work, "install-home")
     env = bare_env(work, HOME=home)
-    code, out, err = run([os.path.join(package, "install.sh")], env=env)
+    code, out, err = run([os.path.join(odd, "install.sh")], env=env)
     entry = os.path.join(home, ".local/share/applications/plonkwade.desktop")
     icon = os.path.join(home, ".local/share/icons/hicolor/256x256/apps/plonkwade.png")
     if code != 0 or not os.path.isfile(entry) or not os.path.isfile(icon):
         fail(f"install.sh: exit {code}, {out}{err}")
     lines = dict(line.split("=", 1) for line in open(entry, encoding="utf-8").read().splitlines() if "=" in line)
-    exec_path = lines.get("Exec", "").strip('"')
-    if not (os.path.samefile(exec_path, os.path.join(package, "Plonkwade")) and lines.get("Icon") == "plonkwade"
-            and lines.get("Type") == "Application"):
-        fail(f"the installed desktop entry does not start the package: {lines}")
-    code, out, err = run([os.path.join(package, "install.sh"), "--uninstall"], env=env)
+    program = desktop_exec_program(lines.get("Exec", ""))
+    if program != os.path.join(odd, "Plonkwade") or lines.get("Icon") != "plonkwade" or lines.get("Type") != "Application":
+        fail(f"the installed desktop entry does not start the package's program: {program!r} from {lines}")
+    code, out, err = run([program, "--version"], env=env)
+    if code != 0:
+        fail(f"the menu entry's program does not start: exit {code} {err}")
+    code, out, err = run([os.path.join(odd, "install.sh"), "--uninstall"], env=env)
     if code != 0 or os.path.exists(entry) or os.path.exists(icon):
         fail(f"install.sh --uninstall left the entry or the icon: exit {code} {err}")
-    ok("install.sh puts the menu entry (starting this folder's program) and the icon in ~/.local/share; --uninstall takes them out")
+    ok("install.sh (from a folder named with spaces, quotes, $, % and \\) writes a menu entry that starts this folder's program and the icon; --uninstall takes them out")
 
 
 def main():
