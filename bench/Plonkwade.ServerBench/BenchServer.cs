@@ -35,7 +35,7 @@ public sealed class BenchServer : IAsyncDisposable
 
     public List<(string Id, string Token)> Players { get; } = [];
 
-    public static async Task<BenchServer> StartAsync(string kind, string? postgres)
+    public static async Task<BenchServer> StartAsync(string kind, string? postgres, int workers = 0)
     {
         var folder = Directory.CreateTempSubdirectory("plonkwade-server-bench-").FullName;
         string? schema = null, connection = null;
@@ -48,13 +48,14 @@ public sealed class BenchServer : IAsyncDisposable
                 await using var create = new NpgsqlCommand($"CREATE SCHEMA {schema}", admin);
                 await create.ExecuteNonQueryAsync();
             }
-            connection = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 100 }.ToString();
+            // Well below the database's max_connections (100 by default), which the tests and other clients share.
+            connection = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 40 }.ToString();
         }
         var config = new Dictionary<string, string?>
         {
             ["Plonkwade:Storage"] = kind,
             ["Plonkwade:DataFolder"] = folder,
-            ["Plonkwade:Verification:Workers"] = "0",
+            ["Plonkwade:Verification:Workers"] = workers.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Plonkwade:AddressPermits"] = "100000000",
             ["Plonkwade:AccountPermits"] = "100000000",
             ["ConnectionStrings:Postgres"] = connection,
@@ -67,8 +68,8 @@ public sealed class BenchServer : IAsyncDisposable
         return new BenchServer(app, folder, kind == "postgres" ? postgres : null, schema, new Uri(address));
     }
 
-    /// <summary>Fills the board with <paramref name="count"/> players, each with one verified score.</summary>
-    public async Task FillAsync(int count, string board)
+    /// <summary>Fills the board with <paramref name="count"/> players, each with one verified score (or none, without <paramref name="scores"/>).</summary>
+    public async Task FillAsync(int count, string board, bool scores = true)
     {
         var now = DateTimeOffset.UtcNow;
         await Parallel.ForEachAsync(Enumerable.Range(0, count), new ParallelOptions { MaxDegreeOfParallelism = 8 }, async (i, cancel) =>
@@ -77,7 +78,10 @@ public sealed class BenchServer : IAsyncDisposable
             var token = Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
             PlayerCredentials.TryCreate(id, token, out var credentials);
             await Store.CreatePlayerAsync(new PlayerRecord(id, credentials.TokenHash(), PlayerNames.Generate()), now, cancel);
-            await Store.AddReportAsync(new NewReport(id, board, RandomNumberGenerator.GetInt32(100000), "bench", now.AddSeconds(-i)), cancel);
+            if (scores)
+            {
+                await Store.AddReportAsync(new NewReport(id, board, RandomNumberGenerator.GetInt32(100000), "bench", now.AddSeconds(-i)), cancel);
+            }
             lock (Players)
             {
                 Players.Add((id, token));

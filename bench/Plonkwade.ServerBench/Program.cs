@@ -102,5 +102,21 @@ foreach (var kind in kinds)
     Row(kind, "queue claims + verdicts/s (8 verifiers)", $"{verdicts.PerSecond:F0}/s, p99 {verdicts.P99Ms:F1} ms", "", 0);
 }
 
+// Verification: the same bot replay verified again and again, through the server and straight.
+{
+    var workers = quick ? 2 : 4;
+    var count = quick ? 4 : 200;
+    var (replay, score) = Verifying.Record(3, quick ? 2000 : 6000);
+    foreach (var kind in kinds)
+    {
+        // The floor is measured just before, on the same machine load.
+        var floor = await Verifying.FloorAsync(replay, workers, count);
+        await using var server = await BenchServer.StartAsync(kind, postgres, workers);
+        await server.FillAsync(64, board, scores: false);
+        var verified = await Verifying.ServerAsync(server, board, replay, score, count);
+        Row(kind, $"verified score reports/s ({workers} workers, a {(quick ? 2000 : 6000)}-step replay)", $"{verified:F1}/s", $"{floor:F1}/s ({workers} workers playing it straight)", verified / floor);
+    }
+}
+
 static void Row(string kind, string figure, string server, string floor, double ratio)
     => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {kind} | {figure} | {server} | {floor} | {(ratio > 0 ? $"{ratio:F2}x" : "")} |"));

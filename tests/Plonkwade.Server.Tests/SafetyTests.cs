@@ -139,7 +139,7 @@ public sealed class SafetyTests
 
     [SkippableTheory]
     [MemberData(nameof(StoreKind.Both), MemberType = typeof(StoreKind))]
-    public async Task The_api_is_described_and_the_operator_view_is_closed_to_players(string kind)
+    public async Task The_api_is_described_the_operator_view_is_closed_to_players_and_health_follows_the_database(string kind)
     {
         var operatorToken = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
         var hash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(operatorToken)));
@@ -160,5 +160,9 @@ public sealed class SafetyTests
         using var asOperator = host.Client();
         asOperator.DefaultRequestHeaders.Authorization = new("Bearer", operatorToken);
         Assert.Equal(HttpStatusCode.OK, (await asOperator.GetAsync("/v1/operator/verification")).StatusCode);
+
+        // A database that no longer answers as it should: health says so.
+        await host.ExecuteAsync("DROP TABLE schema_migrations", "DROP TABLE schema_migrations");
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await client.GetAsync("/health")).StatusCode);
     }
 }

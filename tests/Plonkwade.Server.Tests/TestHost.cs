@@ -120,29 +120,34 @@ public sealed class TestHost : IAsyncDisposable
     /// Puts <paramref name="count"/> players on the all-time board in one statement of SQL, straight into the
     /// database (for plans on a board of real size); player i has id i in 32 hex digits and score i * 7919 mod 1,000,000.
     /// </summary>
-    public async Task BulkFillAsync(int count)
+    public Task BulkFillAsync(int count) => ExecuteAsync(
+        $"""
+        WITH RECURSIVE s(g) AS (SELECT 1 UNION ALL SELECT g + 1 FROM s WHERE g < {count})
+        INSERT INTO players SELECT printf('%032x', g), x'00', 'Filler', 0 FROM s;
+        WITH RECURSIVE s(g) AS (SELECT 1 UNION ALL SELECT g + 1 FROM s WHERE g < {count})
+        INSERT INTO entries SELECT '{Board}', 'all', printf('%032x', g), (g * 7919) % 1000000, g, g FROM s;
+        """,
+        $"""
+        INSERT INTO players SELECT lpad(to_hex(g), 32, '0'), '\x00'::bytea, 'Filler', 0 FROM generate_series(1, {count}) g;
+        INSERT INTO entries SELECT '{Board}', 'all', lpad(to_hex(g), 32, '0'), (g * 7919) % 1000000, g, g FROM generate_series(1, {count}) g;
+        """);
+
+    /// <summary>Runs SQL straight on the test's database, in the dialect of its store.</summary>
+    public async Task ExecuteAsync(string sqlite, string postgresSql)
     {
         if (postgres is not null)
         {
             await using var connection = new Npgsql.NpgsqlConnection(postgres);
             await connection.OpenAsync();
-            await using var command = new Npgsql.NpgsqlCommand($"""
-                INSERT INTO players SELECT lpad(to_hex(g), 32, '0'), '\x00'::bytea, 'Filler', 0 FROM generate_series(1, {count}) g;
-                INSERT INTO entries SELECT '{Board}', 'all', lpad(to_hex(g), 32, '0'), (g * 7919) % 1000000, g, g FROM generate_series(1, {count}) g;
-                """, connection);
+            await using var command = new Npgsql.NpgsqlCommand(postgresSql, connection);
             await command.ExecuteNonQueryAsync();
             return;
         }
-        await using var sqlite = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, SqliteGameStore.FileName)}");
-        await sqlite.OpenAsync();
-        await using var fill = sqlite.CreateCommand();
-        fill.CommandText = $"""
-            WITH RECURSIVE s(g) AS (SELECT 1 UNION ALL SELECT g + 1 FROM s WHERE g < {count})
-            INSERT INTO players SELECT printf('%032x', g), x'00', 'Filler', 0 FROM s;
-            WITH RECURSIVE s(g) AS (SELECT 1 UNION ALL SELECT g + 1 FROM s WHERE g < {count})
-            INSERT INTO entries SELECT '{Board}', 'all', printf('%032x', g), (g * 7919) % 1000000, g, g FROM s;
-            """;
-        await fill.ExecuteNonQueryAsync();
+        await using var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, SqliteGameStore.FileName)}");
+        await file.OpenAsync();
+        await using var run = file.CreateCommand();
+        run.CommandText = sqlite;
+        await run.ExecuteNonQueryAsync();
     }
 
     /// <summary>Waits until the server's verifiers have judged the report; returns its status.</summary>

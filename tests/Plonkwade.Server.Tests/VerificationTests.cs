@@ -66,6 +66,32 @@ public sealed class VerificationTests
 
     [SkippableTheory]
     [MemberData(nameof(StoreKind.Both), MemberType = typeof(StoreKind))]
+    public async Task A_verdict_the_database_will_not_take_leaves_the_job_for_later_and_the_verifiers_going(string kind)
+    {
+        await using var host = await TestHost.StartAsync(kind, new Dictionary<string, string?> { ["Verification:Workers"] = "1", ["Verification:UseBuiltGame"] = "false" });
+        var player = await host.NewPlayerAsync();
+        const string counts = "CREATE TABLE verification_counts (build TEXT NOT NULL, platform TEXT NOT NULL, outcome TEXT NOT NULL, count BIGINT NOT NULL, PRIMARY KEY (build, platform, outcome))";
+        await host.ExecuteAsync("DROP TABLE verification_counts", "DROP TABLE verification_counts");
+        var first = await host.ReportAsync(player, 5, "not a replay");
+        for (var i = 0; i < 250 && await host.Store.ReportStatusAsync(first, CancellationToken.None) == "pending"; i++)
+        {
+            await Task.Delay(20);
+        }
+        // Its verdict is tried and not taken: the job stays claimed.
+        await Task.Delay(500);
+        Assert.Equal("claimed", await host.Store.ReportStatusAsync(first, CancellationToken.None));
+
+        // The database takes verdicts again: the next report is judged, and the first once its claim has lapsed.
+        await host.ExecuteAsync(counts, counts);
+        var second = await host.ReportAsync(player, 5, "not a replay either");
+        Assert.Equal("refused", await host.VerdictAsync(second));
+        host.Clock.Advance(TimeSpan.FromMinutes(11));
+        await host.ReportAsync(player, 5, "a wake-up");
+        Assert.Equal("refused", await host.VerdictAsync(first));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(StoreKind.Both), MemberType = typeof(StoreKind))]
     public async Task A_replay_that_ends_with_its_score_is_ranked_and_a_forged_or_edited_one_never_is(string kind)
     {
         var (replay, score) = RealGame.Record(3, 4000);
@@ -102,7 +128,7 @@ public sealed class VerificationTests
     }
 
     [Fact]
-    public async Task A_worker_that_played_A_gives_for_B_what_a_fresh_worker_gives_and_one_past_its_time_is_killed()
+    public async Task A_worker_that_played_A_gives_for_B_what_a_fresh_worker_gives_and_one_past_its_limits_is_gone()
     {
         var a = RealGame.Record(3, 6000);
         var b = RealGame.Record(8, 3000);
@@ -133,5 +159,8 @@ public sealed class VerificationTests
             }
             Assert.False(fresh.Alive);
         }
+        // The heap limit reaches the game: with 4 MiB it cannot play and dies, where 512 MiB was plenty.
+        using var starved = Verification.ReplayWorker.Start(RealGame.Path, 216000, 4L * 1024 * 1024);
+        Assert.Equal(Verification.WorkerAnswerKind.Died, (await starved.PlayAsync(b.Replay, timeout, CancellationToken.None)).Kind);
     }
 }

@@ -61,7 +61,10 @@ public sealed class SqliteGameStore : SqlGameStore
 
     public override ValueTask DisposeAsync()
     {
-        SqliteConnection.ClearAllPools();
+        using (var connection = new SqliteConnection(connectionString))
+        {
+            SqliteConnection.ClearPool(connection);
+        }
         return ValueTask.CompletedTask;
     }
 }

@@ -3,7 +3,7 @@ namespace Plonkwade.Server.Verification;
 /// <summary>The verifiers' log lines. None carries a token, a replay or anything that names a player.</summary>
 public static partial class VerificationLog
 {
-    [LoggerMessage(Level = LogLevel.Error, Message = "The verification queue could not be read: {Message}")]
+    [LoggerMessage(Level = LogLevel.Error, Message = "The verification queue could not be read or written: {Message}")]
     public static partial void QueueUnreadable(ILogger log, string message);
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "Replay refused: {Outcome} (build {Build}, platform {Platform})")]

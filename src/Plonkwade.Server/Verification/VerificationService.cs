@@ -32,33 +32,15 @@ public sealed class VerificationService(IGameStore store, VerifierRegistry regis
         {
             while (!stop.IsCancellationRequested)
             {
-                VerificationJob? job;
                 try
                 {
-                    job = await store.ClaimJobAsync(clock.GetUtcNow(), TimeSpan.FromSeconds(options.LeaseSeconds), stop);
+                    await VerifyNextAsync(options, workers, stop);
                 }
-                catch (Exception e) when (e is System.Data.Common.DbException or InvalidOperationException)
+                catch (Exception e) when (e is System.Data.Common.DbException or InvalidOperationException or IOException)
                 {
+                    // A database that went away for a moment must not stop the server: the job's lease brings it back.
                     VerificationLog.QueueUnreadable(log, e.Message);
                     await signal.WaitAsync(TimeSpan.FromSeconds(5), stop);
-                    continue;
-                }
-                if (job is null)
-                {
-                    await signal.WaitAsync(TimeSpan.FromMilliseconds(options.PollMilliseconds), stop);
-                    continue;
-                }
-                var verdict = await VerifyAsync(job, options, workers, stop);
-                if (verdict is null)
-                {
-                    // The server cannot play it now (its game would not start): the lease hands the job back later.
-                    await signal.WaitAsync(TimeSpan.FromSeconds(5), stop);
-                    continue;
-                }
-                await store.CompleteJobAsync(job.Id, verdict, stop);
-                if (!verdict.Verified)
-                {
-                    VerificationLog.Refused(log, verdict.Outcome, verdict.Build, verdict.Platform);
                 }
             }
         }
@@ -71,6 +53,29 @@ public sealed class VerificationService(IGameStore store, VerifierRegistry regis
             {
                 worker.Dispose();
             }
+        }
+    }
+
+    /// <summary>Claims one job, plays it and records its verdict; waits for a report when the queue is empty.</summary>
+    private async Task VerifyNextAsync(VerificationSettings options, Dictionary<string, ReplayWorker> workers, CancellationToken stop)
+    {
+        var job = await store.ClaimJobAsync(clock.GetUtcNow(), TimeSpan.FromSeconds(options.LeaseSeconds), stop);
+        if (job is null)
+        {
+            await signal.WaitAsync(TimeSpan.FromMilliseconds(options.PollMilliseconds), stop);
+            return;
+        }
+        var verdict = await VerifyAsync(job, options, workers, stop);
+        if (verdict is null)
+        {
+            // The server cannot play it now (its game would not start): the lease hands the job back later.
+            await signal.WaitAsync(TimeSpan.FromSeconds(5), stop);
+            return;
+        }
+        await store.CompleteJobAsync(job.Id, verdict, stop);
+        if (!verdict.Verified)
+        {
+            VerificationLog.Refused(log, verdict.Outcome, verdict.Build, verdict.Platform);
         }
     }
 

@@ -169,7 +169,7 @@ public sealed class WindowRunTests : IDisposable
     }
 
     // Runs the program where a window can open (under a virtual X server on Linux); returns its exit code and output.
-    private static (int Exit, string Output, string Errors) RunWithDisplay(params string[] options)
+    internal static (int Exit, string Output, string Errors) RunWithDisplay(params string[] options)
     {
         var args = new List<string> { BuiltProgram() };
         args.AddRange(options);
@@ -214,13 +214,13 @@ public sealed class WindowRunTests : IDisposable
 
     internal static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
-    private static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
         => (Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(dir => Path.Combine(dir, name))
             .FirstOrDefault(File.Exists);
 
-    private static (int Exit, string Output, string Errors) Run(string file, IEnumerable<string> args, TimeSpan timeout, Action<ProcessStartInfo>? configure = null)
+    internal static (int Exit, string Output, string Errors) Run(string file, IEnumerable<string> args, TimeSpan timeout, Action<ProcessStartInfo>? configure = null)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         configure?.Invoke(start);

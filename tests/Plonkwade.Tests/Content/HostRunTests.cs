@@ -60,7 +60,7 @@ public sealed class HostRunTests : IDisposable
         store.SetInt(ProgressKeys.Achieve02, 45);
         store.SetInt(ProgressKeys.Achieve04, 5);
         var options = GameOptions.Parse(["--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", "3", "--profile", folder]);
-        var host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => store });
+        var host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => store, OpenReplayStore = (_, log) => new ReplayStore(null, ReplayFile.RefusalOf, log.WriteLine) });
         host.Prepare();
         host.Start();
         // What the bot did between runs is read as it presses start: the run's own cars come after.
