@@ -223,7 +223,7 @@ public sealed class AssetCacheTests : IDisposable
             // Whatever the file held, the sprite is the painted one: damaged bytes are made again, never shown.
             Assert.Equal((3, 2, 64f, new Vector2(0.5f, 0.25f)), (sprite.Width, sprite.Height, sprite.PixelsPerUnit, sprite.Pivot));
             Assert.Equal(rgba, sprite.Rgba);
-        }, iter: 300);
+        }, iter: 300, threads: 1); // one cache file: the cases take turns
     }
 
     [Fact]
