@@ -160,9 +160,10 @@ public sealed class GameHost
                 Autoplay.Tapped = at => recorder.Tap(Frame, at);
             }
 
-            BestRunWatch.Available = () => playback == null && replays.Best != null;
+            recorder.BestKept = () => replays.BestScore;
+            BestRunWatch.Available = () => playback != null ? playback.BestKept >= 0 : replays.BestScore >= 0;
             BestRunWatch.Begin = () => watchAsked = true;
-            SceneManager.SceneStarted += scene => playback?.SceneStarted(scene, inStep);
+            SceneManager.SceneStarted += scene => playback?.SceneStarted(scene, inStep, Frame);
         }
         catch
         {
@@ -230,6 +231,7 @@ public sealed class GameHost
         if (Recorder is { } done)
         {
             done.InStep = false;
+            done.Frame = Frame; // a scene built between steps begins at the coming one
             done.AfterStep(Frame);
         }
 
@@ -425,7 +427,8 @@ public sealed class GameHost
         DesktopSwitches.Window = Options.Headless ? headless : setup.WindowSwitches ?? headless;
         Device.Current = setup.OpenDevice(replay.Language);
         RunSeeds.Fresh = playback!.NextSeed;
-        SceneManager.SceneStarted += scene => playback?.SceneStarted(scene, inStep);
+        SceneManager.SceneStarted += scene => playback?.SceneStarted(scene, inStep, Frame);
+        BestRunWatch.Available = () => playback?.BestKept >= 0; // the screens show what they showed when it was recorded
     }
 
     private ReplayFile LoadReplay(string path)

@@ -60,20 +60,13 @@ public static class AssetCache
 
         try
         {
-            using var file = Open(path);
+            using var file = OpenEntry(path, head.Length, out var payload, out var headChecksum, out _);
             if (file == null)
             {
                 return false;
             }
 
-            Span<byte> header = stackalloc byte[HeaderSize];
-            if (file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) != HeaderSize || !HeaderFits(header, file.Length, head.Length, out var payload))
-            {
-                return false;
-            }
-
-            if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) != head.Length
-                || BinaryPrimitives.ReadUInt32LittleEndian(header[20..]) != HeadChecksum(head))
+            if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) != head.Length || headChecksum != HeadChecksum(head))
             {
                 return false;
             }
@@ -101,15 +94,8 @@ public static class AssetCache
 
         try
         {
-            using var file = Open(path);
-            if (file == null)
-            {
-                return false;
-            }
-
-            Span<byte> header = stackalloc byte[HeaderSize];
-            if (file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) != HeaderSize
-                || !HeaderFits(header, file.Length, head.Length, out var payload) || payload != head.Length + body.Length)
+            using var file = OpenEntry(path, head.Length, out var payload, out _, out var checksum);
+            if (file == null || payload != head.Length + body.Length)
             {
                 return false;
             }
@@ -121,7 +107,7 @@ public static class AssetCache
                 return false;
             }
 
-            return BinaryPrimitives.ReadUInt64LittleEndian(header[24..]) == Checksum(head, body);
+            return checksum == Checksum(head, body);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -248,6 +234,39 @@ public static class AssetCache
 
             return hash;
         }
+    }
+
+    // The entry at path, opened and read past its header, or null when there is none of this build with a head of
+    // headLength. Gives the length of head and body together, and the checksums written with the head and with both.
+    private static FileStream? OpenEntry(string path, int headLength, out int payload, out uint headChecksum, out ulong checksum)
+    {
+        payload = 0;
+        headChecksum = 0;
+        checksum = 0;
+        var file = Open(path);
+        if (file == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) == HeaderSize && HeaderFits(header, file.Length, headLength, out payload))
+            {
+                headChecksum = BinaryPrimitives.ReadUInt32LittleEndian(header[20..]);
+                checksum = BinaryPrimitives.ReadUInt64LittleEndian(header[24..]);
+                return file;
+            }
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+
+        file.Dispose();
+        return null;
     }
 
     // A regular file of at most the entry limit, opened without waiting; something else there (a pipe, a folder)

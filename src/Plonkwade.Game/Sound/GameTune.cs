@@ -15,6 +15,12 @@ internal static class GameTune
 
     private static readonly string[] Chords = ["G", "Em", "C", "D", "G", "Em", "C", "D"];
 
+    private static readonly ChordVoicing Voicing = new(
+        ("G", "G2", ["G3", "B3", "D4"]),
+        ("Em", "E2", ["G3", "B3", "E4"]),
+        ("C", "C3", ["G3", "C4", "E4"]),
+        ("D", "D3", ["F#3", "A3", "D4"]));
+
     // The melody, bar by bar, in notes:eighths; R is a rest.
     private static readonly string[] Melody =
     [
@@ -57,29 +63,17 @@ internal static class GameTune
     private static void WriteMelody(SoundBuffer b)
     {
         var lead = new Tone(Waveform.Square, 1f) { Duty = 0.3f, LowPassHz = 3000f };
-        var t = 0f;
-        foreach (var bar in Melody)
+        foreach (var (t, length, hz) in WrittenMelody.Notes(Melody, Eighth))
         {
-            foreach (var token in bar.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            {
-                var parts = token.Split(':');
-                var length = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) * Eighth;
-                if (parts[0] != "R")
-                {
-                    var hz = Pitch.Hz(parts[0]);
-                    var env = Envelope.Adsr(0.006f, 0.07f, 0.55f, 0.05f);
-                    b.Add(t, length * 0.9f, lead with { From = hz }, env, 0.26f);
-                    b.Add(t, length * 0.9f, new Tone(Waveform.Triangle, hz), env, 0.16f);
-                }
-
-                t += length;
-            }
+            var env = Envelope.Adsr(0.006f, 0.07f, 0.55f, 0.05f);
+            b.Add(t, length * 0.9f, lead with { From = hz }, env, 0.26f);
+            b.Add(t, length * 0.9f, new Tone(Waveform.Triangle, hz), env, 0.16f);
         }
     }
 
     private static void WriteBass(SoundBuffer b, float start, string chord)
     {
-        var root = ChordRoot(chord);
+        var root = Voicing.Root(chord);
         int[] steps = [0, 7, 12, 7];
         for (var i = 0; i < 4; i++)
         {
@@ -91,7 +85,7 @@ internal static class GameTune
 
     private static void WriteStabs(SoundBuffer b, float start, string chord)
     {
-        foreach (var midi in ChordTones(chord))
+        foreach (var midi in Voicing.Tones(chord))
         {
             for (var i = 1; i < 8; i += 2)
             {
@@ -122,20 +116,4 @@ internal static class GameTune
             b.Add(start + i * Eighth, 0.05f, new NoiseBurst(NoiseColor.White, seed + 10 + i) { HighPassHz = 6000f, LowFrom = 12000f }, Envelope.Percussive(0.0005f, 0.012f), i % 2 == 0 ? 0.12f : 0.08f);
         }
     }
-
-    private static int ChordRoot(string chord) => chord switch
-    {
-        "Em" => Pitch.Midi("E2"),
-        "C" => Pitch.Midi("C3"),
-        "D" => Pitch.Midi("D3"),
-        _ => Pitch.Midi("G2"),
-    };
-
-    private static int[] ChordTones(string chord) => chord switch
-    {
-        "Em" => [Pitch.Midi("G3"), Pitch.Midi("B3"), Pitch.Midi("E4")],
-        "C" => [Pitch.Midi("G3"), Pitch.Midi("C4"), Pitch.Midi("E4")],
-        "D" => [Pitch.Midi("F#3"), Pitch.Midi("A3"), Pitch.Midi("D4")],
-        _ => [Pitch.Midi("G3"), Pitch.Midi("B3"), Pitch.Midi("D4")],
-    };
 }

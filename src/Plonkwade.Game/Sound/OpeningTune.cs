@@ -15,6 +15,12 @@ internal static class OpeningTune
     // One chord per bar; bar 11 splits into two halves (F then G).
     private static readonly string[] Chords = ["C", "G", "C", "Am", "F", "G", "C", "Am", "F", "G", "F/G", "C"];
 
+    private static readonly ChordVoicing Voicing = new(
+        ("C", "C3", ["C4", "E4", "G4"]),
+        ("G", "G2", ["B3", "D4", "G4"]),
+        ("Am", "A2", ["A3", "C4", "E4"]),
+        ("F", "F2", ["A3", "C4", "F4"]));
+
     // The melody, bar by bar, in notes:eighths; R is a rest.
     private static readonly string[] Melody =
     [
@@ -73,31 +79,19 @@ internal static class OpeningTune
     private static void WriteMelody(SoundBuffer b)
     {
         var lead = new Tone(Waveform.Square, 1f) { Duty = 0.25f, LowPassHz = 3500f };
-        var t = 0f;
-        foreach (var bar in Melody)
+        foreach (var (t, length, hz) in WrittenMelody.Notes(Melody, Eighth))
         {
-            foreach (var token in bar.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            {
-                var parts = token.Split(':');
-                var length = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) * Eighth;
-                if (parts[0] != "R")
-                {
-                    var hz = Pitch.Hz(parts[0]);
-                    var held = length >= 3 * Eighth;
-                    var tone = lead with { From = hz, VibratoHz = held ? 5.5f : 0f, VibratoDepth = held ? 0.12f : 0f };
-                    var env = Envelope.Adsr(0.005f, 0.08f, 0.6f, held ? 0.4f : 0.05f);
-                    b.Add(t, length * 0.95f, tone, env, 0.3f);
-                    b.Add(t, length * 0.95f, new Tone(Waveform.Triangle, hz / 2f), env, 0.12f);
-                }
-
-                t += length;
-            }
+            var held = length >= 3 * Eighth;
+            var tone = lead with { From = hz, VibratoHz = held ? 5.5f : 0f, VibratoDepth = held ? 0.12f : 0f };
+            var env = Envelope.Adsr(0.005f, 0.08f, 0.6f, held ? 0.4f : 0.05f);
+            b.Add(t, length * 0.95f, tone, env, 0.3f);
+            b.Add(t, length * 0.95f, new Tone(Waveform.Triangle, hz / 2f), env, 0.12f);
         }
     }
 
     private static void WriteBass(SoundBuffer b, float start, float span, string chord)
     {
-        var root = ChordRoot(chord);
+        var root = Voicing.Root(chord);
         int[] steps = [0, 0, 7, 0, 12, 0, 7, 0];
         var count = (int)MathF.Round(span / Eighth);
         for (var i = 0; i < count; i += 2)
@@ -111,7 +105,7 @@ internal static class OpeningTune
     private static void WriteStabs(SoundBuffer b, float start, float span, string chord)
     {
         var count = (int)MathF.Round(span / Eighth);
-        foreach (var midi in ChordTones(chord))
+        foreach (var midi in Voicing.Tones(chord))
         {
             for (var i = 1; i < count; i += 2)
             {
@@ -159,7 +153,7 @@ internal static class OpeningTune
         var env = Envelope.Adsr(0.01f, 0.3f, 0.6f, 1.6f);
         backing.Add(start, 3.5f, new Tone(Waveform.Triangle, Pitch.Hz("C2")), env, 0.5f);
         backing.Add(start, 3.5f, new Tone(Waveform.Triangle, Pitch.Hz("C3")), env, 0.3f);
-        foreach (var midi in ChordTones("C"))
+        foreach (var midi in Voicing.Tones("C"))
         {
             backing.Add(start, 3.5f, new Tone(Waveform.Triangle, Pitch.Hz(midi)) { VibratoHz = 5f, VibratoDepth = 0.08f }, env, 0.1f);
         }
@@ -176,20 +170,4 @@ internal static class OpeningTune
         b.Add(t, 0.2f, new NoiseBurst(NoiseColor.White, seed) { LowFrom = 7000f, HighPassHz = 800f }, Envelope.Percussive(0.001f, 0.06f), gain);
         b.Add(t, 0.12f, new Tone(Waveform.Triangle, 190f) { To = 170f }, Envelope.Percussive(0.001f, 0.05f), gain * 0.8f);
     }
-
-    private static int ChordRoot(string chord) => chord switch
-    {
-        "G" => Pitch.Midi("G2"),
-        "Am" => Pitch.Midi("A2"),
-        "F" => Pitch.Midi("F2"),
-        _ => Pitch.Midi("C3"),
-    };
-
-    private static int[] ChordTones(string chord) => chord switch
-    {
-        "G" => [Pitch.Midi("B3"), Pitch.Midi("D4"), Pitch.Midi("G4")],
-        "Am" => [Pitch.Midi("A3"), Pitch.Midi("C4"), Pitch.Midi("E4")],
-        "F" => [Pitch.Midi("A3"), Pitch.Midi("C4"), Pitch.Midi("F4")],
-        _ => [Pitch.Midi("C4"), Pitch.Midi("E4"), Pitch.Midi("G4")],
-    };
 }

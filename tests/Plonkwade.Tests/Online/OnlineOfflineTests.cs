@@ -65,6 +65,30 @@ public sealed class OnlineOfflineTests : IDisposable
     }
 
     [Fact]
+    public void A_seeded_session_with_an_unreachable_service_ends_exactly_as_one_with_the_local_service()
+    {
+        string Session(string profile, params string[] more)
+        {
+            var output = new StringWriter();
+            var setup = new GameHostSetup { Output = output, Errors = new StringWriter(), OpenStore = ProfileStore.Open };
+            Assert.Equal(0, GameLauncher.Run(["--headless", "--autoplay", "--stats", "--scene", SceneNames.Game, "--seed", "21", "--frames", "20000",
+                "--profile", profile, .. more], setup));
+            return output.ToString().TrimEnd().Split('\n')[^1];
+        }
+
+        var local = Path.Combine(folder.Folder, "local");
+        var offline = Path.Combine(folder.Folder, "offline");
+        var alone = Session(local);
+        var online = Session(offline, "--games-service", ClosedAddress());
+
+        Assert.Equal(alone, online);
+        Assert.Equal(File.ReadAllText(Path.Combine(local, "settings.json")), File.ReadAllText(Path.Combine(offline, "settings.json")));
+        Assert.Contains("\"ach02C\":", alone);
+        using var stats = System.Text.Json.JsonDocument.Parse(alone);
+        Assert.True(stats.RootElement.GetProperty("topscore").GetInt32() > 0, alone);
+    }
+
+    [Fact]
     public void A_service_that_takes_the_connection_and_never_answers_leaves_the_game_alone_and_the_quit_waits_at_most_a_second()
     {
         // A peer that accepts and then says nothing: every call would hang until its timeout, far beyond a second.
