@@ -4,11 +4,9 @@ namespace Plonkwade.Tests.Content;
 [Collection("Statics")]
 public sealed class SteadyPlayAllocationTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-steady-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("steady");
 
-    public SteadyPlayAllocationTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     // Kept in memory like the settings: the hosts here are never shut down, and a writer left running would race the clean-up.
     private static ReplayStore InMemoryReplays(string folder, TextWriter errors) => new(null, ReplayFile.RefusalOf, errors.WriteLine);
