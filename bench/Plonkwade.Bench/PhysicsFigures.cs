@@ -23,6 +23,10 @@ public static class PhysicsFigures
             "<= 2x",
             f.BareRatio <= 2);
 
+        var split = SplitFrame.Measure(quick ? 500 : 100_000);
+        table.Note("Where the headless frame's time went in this run (one pass of warmed-up frames, each phase timed around it, so the parts add up to a little more than the frame): "
+            + string.Join("; ", split.Select(p => $"{p.Name} {p.Ns:F0} ns")) + ".");
+
         CrowdScene.Result? first = null;
         foreach (var cars in new[] { 10, 30, 100 })
         {

@@ -5,13 +5,22 @@ using Plonkwade.Game.App;
 
 namespace Plonkwade.Bench;
 
-/// <summary>Where a warmed-up frame's time goes, phase by phase (a developer's look, not part of the table).</summary>
+/// <summary>Where a warmed-up frame's time goes, phase by phase (a note under the table, and a developer's look).</summary>
 public static class SplitFrame
 {
     public static void Run(int frames)
     {
+        foreach (var (name, ns, bytes) in Measure(frames))
+        {
+            Console.WriteLine($"{name,-13} {ns,8:F0} ns {bytes,8:F1} B");
+        }
+    }
+
+    /// <summary>Each phase's time and allocation per frame, over <paramref name="frames"/> warmed-up frames.</summary>
+    public static List<(string Name, double Ns, double Bytes)> Measure(int frames)
+    {
         using var game = new GameFrame();
-        var names = new[] { "input+bot", "physics", "start", "update", "sequences", "load", " glue before", " library", " glue after" };
+        var names = new[] { "input and bot", "physics", "starts", "update pass", "sequences", "scene load", "physics glue before the library's step", "the library's step", "physics glue after it" };
         var watch = new StampWatch();
         Engine.Physics.PhysicsWorld.LibraryStepWatch = watch;
         var ticks = new long[names.Length];
@@ -57,10 +66,13 @@ public static class SplitFrame
         }
 
         Engine.Physics.PhysicsWorld.LibraryStepWatch = null;
+        var result = new List<(string, double, double)>();
         for (var i = 0; i < names.Length; i++)
         {
-            Console.WriteLine($"{names[i],-10} {ticks[i] * 1e9 / Stopwatch.Frequency / frames,8:F0} ns {bytes[i] / (double)frames,8:F1} B");
+            result.Add((names[i].Trim(), ticks[i] * 1e9 / Stopwatch.Frequency / frames, bytes[i] / (double)frames));
         }
+
+        return result;
     }
 
     private sealed class StampWatch : Engine.Physics.ILibraryStepWatch

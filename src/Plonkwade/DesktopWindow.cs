@@ -1,3 +1,4 @@
+using Plonkwade.Engine.Timing;
 using Plonkwade.Game.App;
 using Plonkwade.Game.Platform;
 using Raylib_cs;
@@ -16,6 +17,9 @@ public static class DesktopWindow
 
     // The window's icon, in pixels: what title bars and task switchers show, scaled down as they need.
     private const int WindowIconSize = 64;
+
+    // True when a step before the last of a picture was drawn, because it captures the screen.
+    private static bool drawnEarly;
 
     // When the coming picture is due, in raylib's clock (seconds).
     private static double nextFrameAt;
@@ -129,6 +133,14 @@ public static class DesktopWindow
         using var input = new DesktopInput(host);
         var clock = new StepClock();
         Action draw = () => Draw(renderer, screen);
+        Action drawIfCaptured = () =>
+        {
+            if (Sequences.WaitingForEndOfFrame)
+            {
+                drawnEarly = true;
+                Draw(renderer, screen);
+            }
+        };
         var exitCode = 0;
         Image? lastFrame = null;
         var stampFirstFrame = Environment.GetEnvironmentVariable("PLONKWADE_FIRST_FRAME") == "1";
@@ -158,14 +170,21 @@ public static class DesktopWindow
                 var steps = clock.Advance(Raylib.GetTime());
                 for (var i = 0; i < steps && !host.IsFinished; i++)
                 {
-                    var drawHere = i == steps - 1 || host.IsLastFrame;
+                    var last = i == steps - 1 || host.IsLastFrame;
                     if (motion != null)
                     {
                         motion.BeforeStep();
                         motion.Between = host.IsLastFrame ? 1f : clock.Between; // the last picture, kept by --screenshot, is a step's own
                     }
 
-                    host.RunFrame(GameHost.FixedDelta, input.Poll, drawHere ? draw : null);
+                    // A step that captures the screen (sharing) is drawn and shown; the steps it leaves go to the next picture.
+                    drawnEarly = false;
+                    host.RunFrame(GameHost.FixedDelta, input.Poll, last ? draw : drawIfCaptured);
+                    if (drawnEarly)
+                    {
+                        clock.Refund(steps - i - 1);
+                        break;
+                    }
                 }
 
                 if (steps == 0)

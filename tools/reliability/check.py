@@ -453,6 +453,8 @@ PROFILE_FILES = [
     ("games service backup", "games-service.json.bak", "backup"),
     ("sprite cache", "cache/assets/sprites/SPRITE", "cache"),
     ("lock", "profile.lock", "lock"),
+    # Read only with an online games service; none answers here, so the game plays offline.
+    ("games account", "games-account.json", "account"),
 ]
 
 # Damage to a file's bytes: (name, bytes, decodable); the undecodable ones must be moved aside with a line.
@@ -484,7 +486,8 @@ ODD_KINDS = ["a pipe", "a folder", "a link to /dev/zero", "a link in a loop", "a
 
 def expected_exit(reader, kind, privileged):
     """The exit code a visit of the game scene must end with for this damage."""
-    if reader == "cache":
+    if reader in ("cache", "account"):
+        # Neither is progress: the cache is made again, and without its account the game plays unsigned.
         return 0
     if reader == "lock":
         if kind in ("a pipe", "a folder", "a link in a loop", "a link into a missing folder", "a link to a missing file",
@@ -610,7 +613,8 @@ def run_profile_case(case, number, work, user, sprite):
     env = environment({"HOME": root})
     label = f"{name}: {kind}"
     try:
-        run = subprocess.run(game(["--headless", "--scene", "Game", "--seed", "5", "--frames", "120", "--profile", profile],
+        extra = ["--games-service", "http://127.0.0.1:9"] if reader == "account" else []
+        run = subprocess.run(game(["--headless", "--scene", "Game", "--seed", "5", "--frames", "120", "--profile", profile] + extra,
                                   user), env=env, capture_output=True, timeout=60)
     except subprocess.TimeoutExpired:
         return label, "?", "", ["the game hung"]
@@ -623,7 +627,7 @@ def run_profile_case(case, number, work, user, sprite):
     if "Unhandled exception" in errors or "   at " in errors or "Exception:" in errors:
         problems.append("a stack trace")
     # A good backup is superseded by the next save; every other original must still be somewhere in the profile.
-    if original is not None and (reader == "progress" or (reader == "backup" and not decodable)):
+    if original is not None and (reader == "progress" or (reader in ("backup", "account") and not decodable)):
         base = os.path.basename(path)
         kept = [f for f in os.listdir(profile) if f.startswith(base.split(".")[0])]
         if not any(os.path.isfile(os.path.join(profile, f)) and not os.path.islink(os.path.join(profile, f))
@@ -631,17 +635,17 @@ def run_profile_case(case, number, work, user, sprite):
             problems.append("the original bytes are gone")
         if not decodable and path not in errors:
             problems.append("no line names the file")
-    if kind == "a pipe" and reader != "cache" and not stat.S_ISFIFO(os.lstat(path).st_mode):
+    if kind == "a pipe" and reader not in ("cache", "account") and not stat.S_ISFIFO(os.lstat(path).st_mode):
         problems.append("the pipe was replaced")
     if kind == "a folder" and not os.path.isdir(path):
         problems.append("the folder was replaced")
-    if kind.startswith("a link") and reader != "cache" and not os.path.islink(path):
+    if kind.startswith("a link") and reader not in ("cache", "account") and not os.path.islink(path):
         problems.append("the link was replaced by a file")
     if kind == "a link to a good file" and reader == "cache" and readable_bytes(os.path.join(root, f"target{number}")) != b"PWAC" + bytes(60):
         problems.append("a file outside the cache was written through a link")
     if kind == "a link into a missing folder" and os.path.exists(os.path.join(root, f"missing{number}")):
         problems.append("a folder was made outside the profile")
-    if kind == "no permission (mode 000)" and not privileged and reader != "cache":
+    if kind == "no permission (mode 000)" and not privileged and reader not in ("cache", "account"):
         if stat.S_IMODE(os.lstat(path).st_mode) != 0 or any(".corrupt-" in f for f in os.listdir(profile)):
             problems.append("a file the game may not read was treated as damaged")
     if reader == "lock" and expected == 1:
@@ -668,11 +672,26 @@ def check_user():
     """The unprivileged user the checks also run as (made when missing); None when not running as root."""
     if os.geteuid() != 0:
         return None
+    if shutil.which("setpriv") is None:
+        print(f"no setpriv here (the Debian package util-linux), so nothing runs as {CHECK_USER}")
+        return None
     try:
-        return pwd.getpwnam(CHECK_USER)
+        return usable(pwd.getpwnam(CHECK_USER))
     except KeyError:
-        subprocess.run(["useradd", "--system", "--no-create-home", "--shell", "/usr/sbin/nologin", CHECK_USER], check=True)
-        return pwd.getpwnam(CHECK_USER)
+        made = subprocess.run(["useradd", "--system", "--no-create-home", "--shell", "/usr/sbin/nologin", CHECK_USER],
+                              capture_output=True)
+        if made.returncode != 0:
+            print(f"could not make the user {CHECK_USER} ({made.stderr.decode(errors='replace').strip()}), so nothing runs as it")
+            return None
+        return usable(pwd.getpwnam(CHECK_USER))
+
+
+def usable(user):
+    """The user, if it may read the built program (a clone under /root is closed to it); else None, said once."""
+    if subprocess.run(game(["--version"], user), capture_output=True, env=environment({"HOME": tempfile.gettempdir()})).returncode != 0:
+        print(f"{user.pw_name} cannot run {PROGRAM} (is the clone in a folder closed to other users?), so nothing runs as it")
+        return None
+    return user
 
 
 def template_profile(work):

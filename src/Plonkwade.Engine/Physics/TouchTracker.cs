@@ -64,9 +64,15 @@ internal sealed class TouchTracker
             // A few pairs, as in play: put each into place among those before it.
             for (var i = 1; i < span.Length; i++)
             {
+                var key = span[i].Key;
+                if (span[i - 1].Key <= key)
+                {
+                    continue; // in place already: not written again
+                }
+
                 var item = span[i];
                 var j = i - 1;
-                while (j >= 0 && span[j].Key > item.Key)
+                while (j >= 0 && span[j].Key > key)
                 {
                     span[j + 1] = span[j];
                     j--;
@@ -80,12 +86,17 @@ internal sealed class TouchTracker
             SortByKey(span);
         }
 
-        var kept = 0;
-        for (var i = 0; i < span.Length; i++)
+        var kept = span.Length == 0 ? 0 : 1;
+        for (var i = 1; i < span.Length; i++)
         {
-            if (kept == 0 || span[kept - 1].Key != span[i].Key)
+            if (span[kept - 1].Key != span[i].Key)
             {
-                span[kept++] = span[i];
+                if (kept != i)
+                {
+                    span[kept] = span[i];
+                }
+
+                kept++;
             }
         }
 

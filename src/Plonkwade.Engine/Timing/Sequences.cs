@@ -83,6 +83,23 @@ public static class Sequences
     /// <summary>Drops every sequence (tests and start-up).</summary>
     public static void Reset() => Running.Clear();
 
+    /// <summary>True while a sequence waits for the end of the frame (a screen capture): the frame must be drawn.</summary>
+    public static bool WaitingForEndOfFrame
+    {
+        get
+        {
+            for (var i = 0; i < Running.Count; i++)
+            {
+                if (!Running[i].Finished && Running[i].AtEndOfFrame)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Number of sequences still running.</summary>
     public static int Count => Running.Count;
 

@@ -160,9 +160,10 @@ public sealed class GameHost
                 Autoplay.Tapped = at => recorder.Tap(Frame, at);
             }
 
-            BestRunWatch.Available = () => playback == null && replays.Best != null;
+            recorder.BestKept = () => replays.BestScore;
+            BestRunWatch.Available = () => playback != null ? playback.BestKept >= 0 : replays.BestScore >= 0;
             BestRunWatch.Begin = () => watchAsked = true;
-            SceneManager.SceneStarted += scene => playback?.SceneStarted(scene, inStep);
+            SceneManager.SceneStarted += scene => playback?.SceneStarted(scene, inStep, Frame);
         }
         catch
         {
@@ -189,6 +190,10 @@ public sealed class GameHost
 
         started = true;
         SceneManager.LoadNow(FirstScene);
+        if (playback != null && !Options.Headless)
+        {
+            SkipToRun(); // a kept run is watched from its START; what led up to it plays quickly and silently
+        }
     }
 
     /// <summary>
@@ -230,6 +235,7 @@ public sealed class GameHost
         if (Recorder is { } done)
         {
             done.InStep = false;
+            done.Frame = Frame; // a scene built between steps begins at the coming one
             done.AfterStep(Frame);
         }
 
@@ -340,14 +346,19 @@ public sealed class GameHost
         BestRunWatch.Watching = true;
         ResetRunState();
         SceneManager.LoadNow(SceneNames.Game);
+        SkipToRun();
+    }
 
+    // Plays the replay's steps before the START of the run it was kept for, silently and without drawing.
+    private void SkipToRun()
+    {
+        var runStart = playback!.Replay.RunStart ?? 0;
         var audio = AudioOutput.Current;
         AudioOutput.Current = new SilentAudioOutput();
         fastForward = true;
         try
         {
-            var runStart = replay.RunStart ?? 0;
-            while (!playback.Done(Frame) && (playback.FirstFrame == null || playback.StepOf(Frame) < runStart))
+            while (!playback.Done(Frame) && !IsFinished && (playback.FirstFrame == null || playback.StepOf(Frame) < runStart))
             {
                 RunFrame(FixedDelta);
             }
@@ -425,7 +436,8 @@ public sealed class GameHost
         DesktopSwitches.Window = Options.Headless ? headless : setup.WindowSwitches ?? headless;
         Device.Current = setup.OpenDevice(replay.Language);
         RunSeeds.Fresh = playback!.NextSeed;
-        SceneManager.SceneStarted += scene => playback?.SceneStarted(scene, inStep);
+        SceneManager.SceneStarted += scene => playback?.SceneStarted(scene, inStep, Frame);
+        BestRunWatch.Available = () => playback?.BestKept >= 0; // the screens show what they showed when it was recorded
     }
 
     private ReplayFile LoadReplay(string path)

@@ -29,6 +29,9 @@ public sealed class InputRecorder : IDisposable
     /// <summary>Told of every run that came to its result: the replay of it (its visit up to the result) and its score.</summary>
     public Action<string, int>? RunEnded { get; set; }
 
+    /// <summary>The score of the best run the profile keeps, -1 for none; recorded as each visit begins.</summary>
+    public Func<int> BestKept { get; set; } = static () => -1;
+
     /// <summary>The host frame now being run; seeds drawn in it are recorded at it.</summary>
     public int Frame { get; set; }
 
@@ -153,12 +156,23 @@ public sealed class InputRecorder : IDisposable
         }
     }
 
-    /// <summary>A scene was built and started.</summary>
+    /// <summary>A scene was built and started; a game scene begins a new visit, recorded from its first step.</summary>
     public void SceneStarted(Scene scene)
     {
-        if (!Suspended)
+        visit = null;
+        if (Suspended || !ready.SceneStarted(scene, InStep, Frame))
         {
-            ready.SceneStarted(scene, InStep);
+            return;
+        }
+
+        var start = new ReplayStart(builtSeed, GameManager.ko == 1 ? "ko" : "en", builtProgress, [], BestKept());
+        visit = new ReplayLog(ready.FirstFrame, start);
+        visitScene = scene;
+        runStartFrame = null;
+        lastStage = -1;
+        if (file != null && whole == null && !fileDone)
+        {
+            whole = new ReplayLog(ready.FirstFrame, start, file);
         }
     }
 
@@ -171,21 +185,6 @@ public sealed class InputRecorder : IDisposable
             return;
         }
 
-        if (ready.ReachedReady())
-        {
-            var start = new ReplayStart(builtSeed, GameManager.ko == 1 ? "ko" : "en", builtProgress, ReplayStart.ChallengeValues());
-            visit = new ReplayLog(nextFrame, start);
-            visitScene = ready.ReadyScene;
-            runStartFrame = null;
-            lastStage = GameManager.stage;
-            if (file != null && whole == null && !fileDone)
-            {
-                whole = new ReplayLog(nextFrame, start, file);
-            }
-
-            return;
-        }
-
         if (visit == null)
         {
             return;
@@ -195,6 +194,14 @@ public sealed class InputRecorder : IDisposable
         {
             visit = null;
             return;
+        }
+
+        if (ready.FirstStepDone(nextFrame))
+        {
+            // The scene's start sequence has read the challenge state: the header is complete.
+            visit.Start.Challenges.AddRange(ReplayStart.ChallengeValues());
+            visit.Begin();
+            whole?.Begin();
         }
 
         var stage = GameManager.stage;

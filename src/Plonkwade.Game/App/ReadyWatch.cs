@@ -3,58 +3,33 @@ using Plonkwade.Game.Core;
 namespace Plonkwade.Game.App;
 
 /// <summary>
-/// Watches for the game scene's ready stage: a recording and a replay both count their steps from the first step
-/// after a freshly built game scene stands at ready. The stage is shared process-wide, so a value left by the last
-/// visit is not taken for the new scene's until a step has run on it.
+/// Watches for a freshly built game scene: a recording and a replay both count their steps from the first step run on
+/// it, the step in which it comes to its ready stage (its start sequence prepares a run, which ends at ready).
 /// </summary>
 public sealed class ReadyWatch
 {
     private Scene? built;
-    private bool waitOneStep;
 
-    /// <summary>The game scene that reached its ready stage last, while it is the active scene.</summary>
-    public Scene? ReadyScene { get; private set; }
+    /// <summary>The game scene built last, while it is the active scene.</summary>
+    public Scene? Scene => built != null && SceneManager.ActiveScene == built ? built : null;
 
-    /// <summary>Call when a scene was built and started; <paramref name="duringStep"/> when that was at the end of a step.</summary>
-    public void SceneStarted(Scene scene, bool duringStep)
+    /// <summary>The host frame of the first step on <see cref="Scene"/>.</summary>
+    public int FirstFrame { get; private set; }
+
+    /// <summary>
+    /// Call when a scene was built and started: at the end of step <paramref name="frame"/> when
+    /// <paramref name="duringStep"/>, else before step <paramref name="frame"/>. True for a game scene.
+    /// </summary>
+    public bool SceneStarted(Scene scene, bool duringStep, int frame)
     {
-        ReadyScene = null;
         built = scene.Name == SceneNames.Game ? scene : null;
-        waitOneStep = duringStep;
+        FirstFrame = duringStep ? frame + 1 : frame;
+        return built != null;
     }
 
-    /// <summary>Call after every step; true once, after the step in which the built game scene came to its ready stage.</summary>
-    public bool ReachedReady()
-    {
-        if (ReadyScene != null && SceneManager.ActiveScene != ReadyScene)
-        {
-            ReadyScene = null;
-        }
+    /// <summary>True when the step before <paramref name="nextFrame"/> was the first on the game scene.</summary>
+    public bool FirstStepDone(int nextFrame) => Scene != null && nextFrame == FirstFrame + 1;
 
-        if (built == null)
-        {
-            return false;
-        }
-
-        if (SceneManager.ActiveScene != built)
-        {
-            built = null;
-            return false;
-        }
-
-        if (waitOneStep)
-        {
-            waitOneStep = false;
-            return false;
-        }
-
-        if (GameManager.stage != Stages.Ready)
-        {
-            return false;
-        }
-
-        ReadyScene = built;
-        built = null;
-        return true;
-    }
+    /// <summary>True when the game scene stands at its ready stage, as its first step leaves it.</summary>
+    public static bool AtReady => GameManager.stage == Stages.Ready;
 }

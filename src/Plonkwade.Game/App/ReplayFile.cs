@@ -17,6 +17,7 @@ namespace Plonkwade.Game.App;
 /// challenge ach01C 3           (every challenge value, once the scene had read them)
 /// run 180                      (optional: the step at which the run it was kept for started)
 /// score 42                     (optional: that run's score)
+/// best 57                      (optional: the score of the best run the profile kept then; the watch control shows)
 /// 180 tap 360 1100             (the input lines, as an input script reads them;
 /// 180 seed 991                  a START's fresh seed is a line of its own)
 /// end 2400
@@ -67,6 +68,9 @@ public sealed class ReplayFile
     /// <summary>The step at which the run this replay was kept for started, when it names one.</summary>
     public int? RunStart { get; init; }
 
+    /// <summary>The score of the best run the profile kept when the recording began; -1 for none.</summary>
+    public int BestKept { get; init; } = -1;
+
     /// <summary>The score of the run it was kept for, when it names one.</summary>
     public int? Score { get; init; }
 
@@ -86,7 +90,7 @@ public sealed class ReplayFile
     public string Format()
     {
         var text = new StringBuilder(256 + InputLines.Length);
-        AppendHeader(text, Build, Os, Arch, Runtime, Seed, Language, Progress, Challenges, RunStart, Score);
+        AppendHeader(text, Build, Os, Arch, Runtime, Seed, Language, Progress, Challenges, RunStart, Score, BestKept);
         text.Append(InputLines);
         text.Append("end ").Append(End.ToString(CultureInfo.InvariantCulture)).Append('\n');
         return text.ToString();
@@ -95,7 +99,8 @@ public sealed class ReplayFile
     /// <summary>Writes the header lines of a replay into <paramref name="text"/>.</summary>
     public static void AppendHeader(
         StringBuilder text, string build, string os, string arch, string runtime, int seed, string language,
-        IEnumerable<KeyValuePair<string, int>> progress, IEnumerable<KeyValuePair<string, int>> challenges, int? runStart, int? score = null)
+        IEnumerable<KeyValuePair<string, int>> progress, IEnumerable<KeyValuePair<string, int>> challenges, int? runStart, int? score = null,
+        int bestKept = -1)
     {
         var c = CultureInfo.InvariantCulture;
         text.Append(Magic).Append(' ').Append(FormatVersion.ToString(c)).Append('\n');
@@ -123,6 +128,11 @@ public sealed class ReplayFile
         if (score is { } points)
         {
             text.Append("score ").Append(points.ToString(c)).Append('\n');
+        }
+
+        if (bestKept >= 0)
+        {
+            text.Append("best ").Append(bestKept.ToString(c)).Append('\n');
         }
     }
 
@@ -210,7 +220,7 @@ public sealed class ReplayFile
                 case "challenge" when parts.Length == 3 && Array.IndexOf(ChallengeNames, parts[1]) >= 0:
                     challenges.Add(new(parts[1], Int(parts[2], i)));
                     break;
-                case "build" or "os" or "arch" or "runtime" or "seed" or "lang" or "run" or "score" when parts.Length == 2 && parts[1].Length > 0:
+                case "build" or "os" or "arch" or "runtime" or "seed" or "lang" or "run" or "score" or "best" when parts.Length == 2 && parts[1].Length > 0:
                     if (!fields.TryAdd(parts[0], parts[1]))
                     {
                         throw Damaged(i, $"\"{parts[0]}\" is given twice");
@@ -281,6 +291,7 @@ public sealed class ReplayFile
 
         int? runStart = fields.TryGetValue("run", out var run) ? Step(run, headerLines - 1) : null;
         int? score = fields.TryGetValue("score", out var scored) ? Step(scored, headerLines - 1) : null;
+        var bestKept = fields.TryGetValue("best", out var kept) ? Step(kept, headerLines - 1) : -1;
         if (runStart > end)
         {
             throw Damaged(headerLines - 1, $"its run starts at step {runStart}, after its end at {end}");
@@ -298,6 +309,7 @@ public sealed class ReplayFile
             Challenges = challenges,
             RunStart = runStart,
             Score = score,
+            BestKept = bestKept,
             End = end,
             InputLines = Normalise(inputs),
             Script = script,

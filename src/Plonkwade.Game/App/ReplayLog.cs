@@ -15,17 +15,32 @@ public sealed class ReplayLog
     private readonly StringBuilder lines = new(64 * 1024);
     private readonly TextWriter? stream;
 
-    /// <summary>A recording whose step 0 is host frame <paramref name="firstFrame"/>, from <paramref name="start"/>.</summary>
+    private bool begun;
+
+    /// <summary>
+    /// A recording whose step 0 is host frame <paramref name="firstFrame"/>, from <paramref name="start"/>; a stream
+    /// gets the header once <see cref="Begin"/> has completed it.
+    /// </summary>
     public ReplayLog(int firstFrame, ReplayStart start, TextWriter? stream = null)
     {
         FirstFrame = firstFrame;
         Start = start;
         this.stream = stream;
-        if (stream != null)
+    }
+
+    /// <summary>The first step is done and the header complete: a streamed recording writes it, with the lines so far.</summary>
+    public void Begin()
+    {
+        if (begun || stream == null)
         {
-            stream.Write(HeaderText(null));
-            stream.Flush();
+            begun = true;
+            return;
         }
+
+        begun = true;
+        stream.Write(HeaderText(null));
+        stream.Write(lines);
+        stream.Flush();
     }
 
     /// <summary>The host frame that is step 0.</summary>
@@ -47,7 +62,7 @@ public sealed class ReplayLog
         length += what.Length;
         line[length++] = '\n';
         lines.Append(line[..length]);
-        if (stream != null)
+        if (stream != null && begun)
         {
             stream.Write(line[..length]);
             stream.Flush();
@@ -66,6 +81,7 @@ public sealed class ReplayLog
     /// <summary>Ends a streamed recording with its end line, at host frame <paramref name="endFrame"/>.</summary>
     public void Finish(int endFrame)
     {
+        Begin();
         if (stream != null)
         {
             stream.Write("end ");
@@ -79,7 +95,7 @@ public sealed class ReplayLog
     {
         header.Clear();
         ReplayFile.AppendHeader(header, BuildIdentity.Identity, BuildIdentity.Os, BuildIdentity.Arch, BuildIdentity.Runtime,
-            Start.Seed, Start.Language, Start.Progress, Start.Challenges, runStart, score);
+            Start.Seed, Start.Language, Start.Progress, Start.Challenges, runStart, score, Start.BestKept);
         return header.ToString();
     }
 }

@@ -14,14 +14,23 @@ public sealed class ReplayPlayback
     private readonly SeedSequence afterLast;
     private int nextSeed = -1;
     private bool checkedStart;
+    private bool runStarted;
+    private int lastStage = -1;
 
     /// <summary>Plays <paramref name="replay"/>.</summary>
     public ReplayPlayback(ReplayFile replay)
     {
         Replay = replay;
+        BestKept = replay.BestKept;
         seeds = replay.Seeds;
         afterLast = new SeedSequence(replay.Seed);
     }
+
+    /// <summary>
+    /// The best score the recording's profile would keep by now: the one it kept when the recording began, raised by
+    /// every run that came to its result since, as the profile's store raised it. The screens show what they showed.
+    /// </summary>
+    public int BestKept { get; private set; }
 
     /// <summary>The replay being played.</summary>
     public ReplayFile Replay { get; }
@@ -53,12 +62,26 @@ public sealed class ReplayPlayback
             return Replay.Seed;
         }
 
+        if (SceneManager.ActiveScene != null)
+        {
+            runStarted = true; // a START (a build draws while no scene is active)
+        }
+
         // A replay that asks for more seeds than it recorded has gone its own way; it still plays on.
         return index < seeds.Count ? seeds[index] : afterLast.Next();
     }
 
-    /// <summary>A scene was built and started.</summary>
-    public void SceneStarted(Scene scene, bool duringStep) => ready.SceneStarted(scene, duringStep);
+    /// <summary>
+    /// A scene was built and started, at the end of step <paramref name="frame"/> when <paramref name="duringStep"/>,
+    /// else before it: the first game scene's first step is the replay's step 0.
+    /// </summary>
+    public void SceneStarted(Scene scene, bool duringStep, int frame)
+    {
+        if (FirstFrame == null && ready.SceneStarted(scene, duringStep, frame))
+        {
+            FirstFrame = ready.FirstFrame;
+        }
+    }
 
     /// <summary>Runs the replay's lines of host frame <paramref name="frame"/>.</summary>
     public void ApplyFrame(int frame, TextWriter errors)
@@ -72,10 +95,20 @@ public sealed class ReplayPlayback
     /// <summary>Call after every step; <paramref name="nextFrame"/> is the host frame that comes next.</summary>
     public void AfterStep(int nextFrame, TextWriter errors)
     {
-        if (FirstFrame == null && ready.ReachedReady())
+        var stage = GameManager.stage;
+        if (FirstFrame != null && stage == Stages.Results && lastStage != Stages.Results && runStarted && GameManager.jcount > BestKept)
         {
-            FirstFrame = nextFrame;
+            BestKept = GameManager.jcount;
+        }
+
+        lastStage = stage;
+        if (!checkedStart && ready.FirstStepDone(nextFrame))
+        {
             CheckChallenges(errors);
+            if (!ReadyWatch.AtReady)
+            {
+                errors.WriteLine($"replay: the game scene is at stage {GameManager.stage} after its first step, not at ready; the replay may not play as recorded");
+            }
         }
     }
 

@@ -3,12 +3,14 @@ using Plonkwade.Game.Core;
 namespace Plonkwade.Game.App;
 
 /// <summary>What a replay starts from: the seed the game scene was built with, its language, the progress the store
-/// held then and the challenge state the ready stage had.</summary>
+/// held then, the challenge state its first step read (filled in after that step) and the score of the best run the
+/// profile kept then (-1 for none: the watch control shows once there is one).</summary>
 public sealed record ReplayStart(
     int Seed,
     string Language,
     IReadOnlyList<KeyValuePair<string, int>> Progress,
-    IReadOnlyList<KeyValuePair<string, int>> Challenges)
+    List<KeyValuePair<string, int>> Challenges,
+    int BestKept = -1)
 {
     /// <summary>Every progress key the store holds, with its value (a key it lacks reads as its default, so it is left out).</summary>
     public static List<KeyValuePair<string, int>> StoredProgress()

@@ -23,6 +23,9 @@ public sealed class StepClock
     /// <summary>How far, from 0 to 1, the present stands between the last step run and the next one.</summary>
     public float Between => (float)Math.Clamp(owed / Step, 0.0, 1.0);
 
+    /// <summary>Gives back <paramref name="steps"/> earned but not run: the next picture runs them.</summary>
+    public void Refund(int steps) => owed += Math.Max(0, steps) * Step;
+
     /// <summary>The steps to run for a picture at <paramref name="now"/> (seconds of a steady clock); the first picture runs one.</summary>
     public int Advance(double now)
     {

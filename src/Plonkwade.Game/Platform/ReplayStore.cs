@@ -185,7 +185,7 @@ public sealed class ReplayStore : IDisposable
         }
 
         best = text;
-        bestScore = ScoreOf(text);
+        bestScore = Math.Max(0, ScoreOf(text));
     }
 
     // The score line of a kept replay's header; -1 when there is none.
@@ -228,6 +228,13 @@ public sealed class ReplayStore : IDisposable
 
         if (batch.Count == 0)
         {
+            return;
+        }
+
+        if (!Directory.Exists(Path.GetDirectoryName(folder)))
+        {
+            // The profile folder itself went away: replays are no reason to make it again.
+            log($"replays: the profile folder of {folder} is gone; {batch.Count} replays not kept");
             return;
         }
 

@@ -7,16 +7,14 @@ namespace Plonkwade.Tests.App;
 [Collection("Statics")]
 public sealed class ReplayTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-replay-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("replay");
 
-    public ReplayTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void A_recording_holds_the_presses_exactly_as_they_were_made_counted_from_the_ready_stage()
     {
-        // The game scene comes to its ready stage in its first step, so the script's step 5 is the replay's step 4.
+        // The game scene is built before the first step, so the script's steps are the replay's.
         var script = Path.Combine(folder, "in.txt");
         File.WriteAllText(script, "5 tap 100.5 200.25\n7 key back\n7 tap 719.999 0\n8 key f11\n9 ScriptProbe.TakesFloat 2.5\n");
         var record = Path.Combine(folder, "rec.txt");
@@ -25,8 +23,8 @@ public sealed class ReplayTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var replay = ReplayFile.Parse(File.ReadAllText(record), HostRun.TestCatalog);
-        Assert.Equal("4 tap 100.5 200.25\n6 key back\n6 tap 719.999 0\n7 key f11\n8 ScriptProbe.TakesFloat 2.5\n", replay.InputLines);
-        Assert.Equal(11, replay.End);
+        Assert.Equal("5 tap 100.5 200.25\n7 key back\n7 tap 719.999 0\n8 key f11\n9 ScriptProbe.TakesFloat 2.5\n", replay.InputLines);
+        Assert.Equal(12, replay.End);
         Assert.Equal(BuildIdentity.Identity, replay.Build);
     }
 

@@ -8,11 +8,9 @@ namespace Plonkwade.Tests.App;
 /// <summary>Runs the real program in a window (under a virtual X server on Linux) and checks its screenshot.</summary>
 public sealed class WindowRunTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-window-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("window");
 
-    public WindowRunTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void The_window_saves_its_last_frame_as_a_png_of_the_window_size()
@@ -169,7 +167,7 @@ public sealed class WindowRunTests : IDisposable
     }
 
     // Runs the program where a window can open (under a virtual X server on Linux); returns its exit code and output.
-    private static (int Exit, string Output, string Errors) RunWithDisplay(params string[] options)
+    internal static (int Exit, string Output, string Errors) RunWithDisplay(params string[] options)
     {
         var args = new List<string> { BuiltProgram() };
         args.AddRange(options);
@@ -214,13 +212,13 @@ public sealed class WindowRunTests : IDisposable
 
     internal static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
-    private static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
         => (Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(dir => Path.Combine(dir, name))
             .FirstOrDefault(File.Exists);
 
-    private static (int Exit, string Output, string Errors) Run(string file, IEnumerable<string> args, TimeSpan timeout, Action<ProcessStartInfo>? configure = null)
+    internal static (int Exit, string Output, string Errors) Run(string file, IEnumerable<string> args, TimeSpan timeout, Action<ProcessStartInfo>? configure = null)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         configure?.Invoke(start);

@@ -7,11 +7,9 @@ namespace Plonkwade.Tests.Content;
 [Collection("Statics")]
 public sealed class HostRunTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-content-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("content");
 
-    public HostRunTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void A_scripted_start_with_no_more_input_ends_in_the_results_with_the_continue_given_back()
@@ -60,7 +58,7 @@ public sealed class HostRunTests : IDisposable
         store.SetInt(ProgressKeys.Achieve02, 45);
         store.SetInt(ProgressKeys.Achieve04, 5);
         var options = GameOptions.Parse(["--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", "3", "--profile", folder]);
-        var host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => store });
+        var host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => store, OpenReplayStore = (_, log) => new ReplayStore(null, ReplayFile.RefusalOf, log.WriteLine) });
         host.Prepare();
         host.Start();
         // What the bot did between runs is read as it presses start: the run's own cars come after.

@@ -4,17 +4,18 @@ namespace Plonkwade.Tests.Content;
 [Collection("Statics")]
 public sealed class SteadyPlayAllocationTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-steady-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("steady");
 
-    public SteadyPlayAllocationTests() => Directory.CreateDirectory(folder);
+    public void Dispose() => folder.Dispose();
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    // Kept in memory like the settings: the hosts here are never shut down, and a writer left running would race the clean-up.
+    private static ReplayStore InMemoryReplays(string folder, TextWriter errors) => new(null, ReplayFile.RefusalOf, errors.WriteLine);
 
     [Fact]
     public void Frames_of_steady_autoplay_allocate_nothing()
     {
         var options = GameOptions.Parse(new[] { "--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", "3", "--profile", folder });
-        var host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => new MemorySettingsStore() });
+        var host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => new MemorySettingsStore(), OpenReplayStore = InMemoryReplays });
         host.Prepare();
         host.Start();
 
@@ -43,7 +44,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
     public void Opening_and_closing_the_menus_and_refused_presses_allocate_nothing()
     {
         var options = GameOptions.Parse(new[] { "--headless", "--scene", SceneNames.Game, "--seed", "3", "--profile", folder });
-        var host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => new MemorySettingsStore() });
+        var host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => new MemorySettingsStore(), OpenReplayStore = InMemoryReplays });
         host.Prepare();
         host.Start();
         host.RunFrame(GameHost.FixedDelta);
@@ -91,7 +92,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
     public void Opening_and_closing_the_games_service_screens_during_steady_play_allocates_nothing()
     {
         var options = GameOptions.Parse(new[] { "--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", "4", "--profile", folder });
-        var host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => new MemorySettingsStore() });
+        var host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => new MemorySettingsStore(), OpenReplayStore = InMemoryReplays });
         host.Prepare();
         host.Start();
         var manager = SceneManager.ActiveScene!.FindBehaviour<LeaderboardManager>()!;

@@ -5,7 +5,7 @@ namespace Plonkwade.Tests.Platform;
 [Collection("Statics")]
 public sealed class AssetCacheTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-cache-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("cache", create: false);
 
     public AssetCacheTests()
     {
@@ -16,10 +16,7 @@ public sealed class AssetCacheTests : IDisposable
     public void Dispose()
     {
         AssetCache.Folder = null;
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        folder.Dispose();
     }
 
     [Fact]
@@ -226,7 +223,7 @@ public sealed class AssetCacheTests : IDisposable
             // Whatever the file held, the sprite is the painted one: damaged bytes are made again, never shown.
             Assert.Equal((3, 2, 64f, new Vector2(0.5f, 0.25f)), (sprite.Width, sprite.Height, sprite.PixelsPerUnit, sprite.Pivot));
             Assert.Equal(rgba, sprite.Rgba);
-        }, iter: 300);
+        }, iter: 300, threads: 1); // one cache file: the cases take turns
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Plonkwade.Tests.Platform;
 
 /// <summary>One game per profile folder.</summary>
@@ -104,6 +106,21 @@ public sealed class ProfileLockTests : IDisposable
         {
             Directory.Delete(elsewhere, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Whatever_bytes_the_lock_file_holds_it_is_held_and_names_its_owner()
+    {
+        Directory.CreateDirectory(folder.Folder);
+        var lockPath = Path.Combine(folder.Folder, ProfileLock.FileName);
+        Gen.OneOf(Gen.Byte.Array[0, 200], Gen.Int.Select(n => System.Text.Encoding.ASCII.GetBytes($"{n}\n"))).Sample(bytes =>
+        {
+            File.WriteAllBytes(lockPath, bytes);
+            using var held = ProfileLock.Acquire(folder.Folder);
+            Assert.True(held.IsHeld, held.Problem);
+            var refused = Assert.Throws<ProfileInUseException>(() => ProfileLock.Acquire(folder.Folder));
+            Assert.Equal(Environment.ProcessId, refused.Owner);
+        }, iter: 100, threads: 1); // one lock file: the cases take turns
     }
 
     private static void Make(string what, string lockPath, string elsewhere)
