@@ -73,6 +73,14 @@ public static class Program
             return 0;
         }
 
+        if (args.Contains("--replay-only"))
+        {
+            ReplayFigures.Add(table, quick, TempProfile());
+            RemoveProfiles();
+            table.Print(Console.Out);
+            return 0;
+        }
+
         var load = BuildFigures.Load();
         PhysicsFigures.Add(table, quick);
         if (args.Contains("--frame-only"))
@@ -85,6 +93,7 @@ public static class Program
         try
         {
             Runs(table, quick);
+            ReplayFigures.Add(table, quick, TempProfile());
             Window(table, quick);
             BuildFigures.Add(table, quick);
             NativeFigures.Add(table, quick);

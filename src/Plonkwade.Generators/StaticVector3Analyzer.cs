@@ -9,6 +9,7 @@ namespace Plonkwade.Generators;
 /// (10.0.12) miscompiles stores of the 12-byte vector into a static: either the build stops with
 /// "Code generation failed" or, worse, the program writes to protected memory and dies. A value kept in
 /// a field of an object is compiled correctly, so such a value lives in an object behind a static property.
+/// Only code that is compiled natively is held to it: the projects that set <c>IsAotCompatible</c>.
 /// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
 public sealed class StaticVector3Analyzer : DiagnosticAnalyzer
@@ -25,7 +26,14 @@ public sealed class StaticVector3Analyzer : DiagnosticAnalyzer
     {
         context.ConfigureGeneratedCodeAnalysis(GeneratedCodeAnalysisFlags.Analyze | GeneratedCodeAnalysisFlags.ReportDiagnostics);
         context.EnableConcurrentExecution();
-        context.RegisterSymbolAction(Check, SymbolKind.Field);
+        context.RegisterCompilationStartAction(start =>
+        {
+            if (start.Options.AnalyzerConfigOptionsProvider.GlobalOptions.TryGetValue("build_property.IsAotCompatible", out var native)
+                && string.Equals(native, "true", System.StringComparison.OrdinalIgnoreCase))
+            {
+                start.RegisterSymbolAction(Check, SymbolKind.Field);
+            }
+        });
     }
 
     private static void Check(SymbolAnalysisContext context)

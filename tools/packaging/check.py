@@ -116,6 +116,31 @@ def check_headless(package, jit, work, quick):
     ok(f"headless --stats of seeds {seeds} ({FRAMES} frames) identical to the JIT build, {where} and no DOTNET_ROOT")
 
 
+def check_replays(package, jit, work, quick):
+    """Replays recorded by each build play to the same stats line in the other: one build identity, one game."""
+    exe = os.path.join(package, "Plonkwade")
+    ids = {who: run([argv, "--build-identity"], env=env)[1].strip() for who, argv, env in [("jit", jit, None), ("native", exe, bare_env(work))]}
+    if ids["jit"] != ids["native"] or not ids["jit"]:
+        fail(f"the builds name themselves differently: {ids}")
+    runs = [(3, 9000, jit), (11, 12000, exe), (-5, 20000, jit)][:1 if quick else 3]
+    for seed, frames, recorder in runs:
+        replay = os.path.join(work, f"seed{seed}.replay")
+        profile = tempfile.mkdtemp(prefix="plonkwade-record-", dir=work)
+        code, _, err = run([recorder, "--headless", "--autoplay", "--scene", "Game", "--seed", str(seed), "--frames", str(frames),
+                            "--record", replay, "--profile", profile], env=bare_env(work) if recorder == exe else None)
+        if code != 0:
+            fail(f"recording seed {seed}: exit {code}\n{err}")
+        lines = []
+        for argv, env in [(jit, None), (exe, bare_env(work))]:
+            code, out, err = run([argv, "--replay", replay, "--headless", "--stats"], env=env)
+            if code != 0:
+                fail(f"playing the replay of seed {seed} with {argv}: exit {code}\n{err}")
+            lines.append(out.strip().splitlines()[-1] if out.strip() else "")
+        if lines[0] != lines[1] or not lines[0].startswith("{"):
+            fail(f"the replay of seed {seed} plays differently\n jit:    {lines[0]}\n native: {lines[1]}")
+    ok(f"build identity {ids['jit']} in both builds; {len(runs)} replays (recorded by either build) play to the same stats line in both")
+
+
 def check_version(package, version, work):
     code, out, _ = run([os.path.join(package, "Plonkwade"), "--version"], env=bare_env(work))
     if code != 0 or out.strip() != f"Plonkwade {version}":
@@ -279,6 +304,7 @@ def main():
         package, version = unpack(os.path.abspath(options.archive), unpacked)
         check_version(package, version, work)
         check_headless(package, os.path.abspath(options.jit), work, options.quick)
+        check_replays(package, os.path.abspath(options.jit), work, options.quick)
         check_no_display(package, work)
         check_damaged_profile(package, work)
         check_install(package, work)

@@ -672,11 +672,26 @@ def check_user():
     """The unprivileged user the checks also run as (made when missing); None when not running as root."""
     if os.geteuid() != 0:
         return None
+    if shutil.which("setpriv") is None:
+        print(f"no setpriv here (the Debian package util-linux), so nothing runs as {CHECK_USER}")
+        return None
     try:
-        return pwd.getpwnam(CHECK_USER)
+        return usable(pwd.getpwnam(CHECK_USER))
     except KeyError:
-        subprocess.run(["useradd", "--system", "--no-create-home", "--shell", "/usr/sbin/nologin", CHECK_USER], check=True)
-        return pwd.getpwnam(CHECK_USER)
+        made = subprocess.run(["useradd", "--system", "--no-create-home", "--shell", "/usr/sbin/nologin", CHECK_USER],
+                              capture_output=True)
+        if made.returncode != 0:
+            print(f"could not make the user {CHECK_USER} ({made.stderr.decode(errors='replace').strip()}), so nothing runs as it")
+            return None
+        return usable(pwd.getpwnam(CHECK_USER))
+
+
+def usable(user):
+    """The user, if it may read the built program (a clone under /root is closed to it); else None, said once."""
+    if subprocess.run(game(["--version"], user), capture_output=True, env=environment({"HOME": tempfile.gettempdir()})).returncode != 0:
+        print(f"{user.pw_name} cannot run {PROGRAM} (is the clone in a folder closed to other users?), so nothing runs as it")
+        return None
+    return user
 
 
 def template_profile(work):

@@ -11,14 +11,13 @@ namespace Plonkwade.Tests.App;
 /// </summary>
 public sealed class DisplayAnswerTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-display-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("display");
     private readonly List<Socket> accepted = [];
     private readonly TcpListener listener;
     private readonly int display;
 
     public DisplayAnswerTests()
     {
-        Directory.CreateDirectory(folder);
         (listener, display) = Listen();
         _ = AcceptForever();
     }
@@ -31,7 +30,7 @@ public sealed class DisplayAnswerTests : IDisposable
             accepted.ForEach(s => s.Dispose());
         }
 
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 
     [Fact]

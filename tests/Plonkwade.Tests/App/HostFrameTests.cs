@@ -6,9 +6,8 @@ public sealed class HostFrameTests
     [Fact]
     public void Steady_frames_of_the_host_allocate_nothing_and_the_pressed_look_fades_per_frame()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "plonkwade-frames-" + Guid.NewGuid().ToString("N"));
+        var folder = new TempFolder("frames");
         var script = Path.Combine(folder, "input.txt");
-        Directory.CreateDirectory(folder);
         File.WriteAllText(script, "5000 key back\n");
         var options = GameOptions.Parse(new[] { "--headless", "--scene", "Buttons", "--input", script, "--profile", folder });
         var host = new GameHost(options, new GameHostSetup
@@ -48,7 +47,7 @@ public sealed class HostFrameTests
         finally
         {
             host.Shutdown();
-            Directory.Delete(folder, recursive: true);
+            folder.Dispose();
         }
     }
 

@@ -7,14 +7,11 @@ namespace Plonkwade.Tests.App;
 [Collection("Statics")]
 public sealed class IconExportTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-icon-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("icon", create: false);
 
     public void Dispose()
     {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        folder.Dispose();
     }
 
     [Theory]

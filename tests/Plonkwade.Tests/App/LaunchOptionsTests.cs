@@ -139,7 +139,7 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Export_assets_calls_every_exporter_with_the_folder()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "plonkwade-export-" + Guid.NewGuid().ToString("N"));
+        var folder = new TempFolder("export", create: false);
         var seen = new List<string>();
         try
         {
@@ -156,10 +156,7 @@ public sealed class LaunchOptionsTests
         }
         finally
         {
-            if (Directory.Exists(folder))
-            {
-                Directory.Delete(folder, recursive: true);
-            }
+            folder.Dispose();
         }
     }
 

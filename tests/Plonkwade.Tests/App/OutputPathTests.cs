@@ -4,7 +4,7 @@ namespace Plonkwade.Tests.App;
 [Collection("Statics")]
 public sealed class OutputPathTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "plonkwade-outputs-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder root = new("outputs", create: false);
 
     public OutputPathTests()
     {
@@ -16,7 +16,7 @@ public sealed class OutputPathTests : IDisposable
 
     private string Profile => Path.Combine(root, "profile");
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
     /// <summary>An option, its path (PROFILE and ROOT stand for the folders) and what the refusal says.</summary>
     public static TheoryData<string, string, string> Refused => new()

@@ -4,11 +4,9 @@ namespace Plonkwade.Tests.App;
 [Collection("Statics")]
 public sealed class ReliableLaunchTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-launch-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("launch");
 
-    public ReliableLaunchTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void A_profile_in_use_is_refused_in_one_line_with_its_own_exit_code()

@@ -7,15 +7,13 @@ namespace Plonkwade.Tests.App;
 [Collection("Statics")]
 public sealed class ReplayStoreTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-replays-" + Guid.NewGuid().ToString("N"));
-
-    public ReplayStoreTests() => Directory.CreateDirectory(folder);
+    private readonly TempFolder folder = new("replays");
 
     private string Profile => Path.Combine(folder, "profile");
 
     private string Replays => Path.Combine(Profile, ReplayStore.FolderName);
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Every_run_is_kept_the_best_beside_its_score_and_the_last_five_each_replaying_to_its_own_score()

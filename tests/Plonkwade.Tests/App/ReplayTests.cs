@@ -7,11 +7,9 @@ namespace Plonkwade.Tests.App;
 [Collection("Statics")]
 public sealed class ReplayTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-replay-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("replay");
 
-    public ReplayTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void A_recording_holds_the_presses_exactly_as_they_were_made_counted_from_the_ready_stage()

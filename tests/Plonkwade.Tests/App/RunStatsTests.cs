@@ -6,15 +6,12 @@ namespace Plonkwade.Tests.App;
 [Collection("Statics")]
 public sealed class RunStatsTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-stats-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("stats", create: false);
 
     public void Dispose()
     {
         RunStateProbe.QuitAtFrame = -1;
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        folder.Dispose();
     }
 
     [Fact]

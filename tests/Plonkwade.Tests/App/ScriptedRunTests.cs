@@ -3,15 +3,14 @@ namespace Plonkwade.Tests.App;
 [Collection("Statics")]
 public sealed class ScriptedRunTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-script-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("script");
 
     public ScriptedRunTests()
     {
-        Directory.CreateDirectory(folder);
         ScriptProbe.Log.Clear();
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Each_line_acts_at_the_start_of_its_frame_before_the_frame_steps()

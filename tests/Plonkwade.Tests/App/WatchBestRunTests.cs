@@ -4,11 +4,9 @@ namespace Plonkwade.Tests.App;
 [Collection("Statics")]
 public sealed class WatchBestRunTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-watch-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("watch");
 
-    public WatchBestRunTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData("en", "REPLAY", -1)]

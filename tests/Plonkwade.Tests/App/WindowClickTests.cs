@@ -8,11 +8,9 @@ namespace Plonkwade.Tests.App;
 /// </summary>
 public sealed class WindowClickTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-click-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("click");
 
-    public WindowClickTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public async Task Clicks_without_a_hold_each_count_as_one_tap_and_the_quit_question_takes_escape_and_enter()

@@ -9,11 +9,9 @@ namespace Plonkwade.Tests.App;
 /// </summary>
 public sealed class WindowReplayTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-window-replay-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("window-replay");
 
-    public WindowReplayTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void A_window_run_of_real_clicks_and_keys_at_an_uneven_pace_replays_headless_to_the_same_stats_line()

@@ -8,11 +8,9 @@ namespace Plonkwade.Tests.App;
 /// <summary>Runs the real program in a window (under a virtual X server on Linux) and checks its screenshot.</summary>
 public sealed class WindowRunTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-window-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("window");
 
-    public WindowRunTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void The_window_saves_its_last_frame_as_a_png_of_the_window_size()

@@ -111,7 +111,7 @@ public class PngEncoderTests
     [Fact]
     public void Export_writes_every_catalog_sprite_into_one_png()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "plonkwade-sheet-" + Guid.NewGuid().ToString("N"));
+        var folder = new TempFolder("sheet", create: false);
         try
         {
             var path = SpriteSheet.Export(folder);
@@ -134,7 +134,7 @@ public class PngEncoderTests
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            folder.Dispose();
         }
     }
 

@@ -7,11 +7,9 @@ namespace Plonkwade.Tests.Content;
 [Collection("Statics")]
 public sealed class HostRunTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-content-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("content");
 
-    public HostRunTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void A_scripted_start_with_no_more_input_ends_in_the_results_with_the_continue_given_back()
@@ -78,7 +76,7 @@ public sealed class HostRunTests : IDisposable
             }
         }
 
-        SceneManager.UnloadActive();
+        host.Shutdown(); // its replay writer ends before the folder goes
 
         // Challenge 2 once (45 leaves 25 toward the next goal, 40) and challenge 4 once; 160 leaves buy
         // two levels at once and the 200 that the claims paid buy the third.

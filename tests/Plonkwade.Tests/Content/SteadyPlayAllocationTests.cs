@@ -4,11 +4,9 @@ namespace Plonkwade.Tests.Content;
 [Collection("Statics")]
 public sealed class SteadyPlayAllocationTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-steady-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("steady");
 
-    public SteadyPlayAllocationTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     // Kept in memory like the settings: the hosts here are never shut down, and a writer left running would race the clean-up.
     private static ReplayStore InMemoryReplays(string folder, TextWriter errors) => new(null, ReplayFile.RefusalOf, errors.WriteLine);
@@ -36,7 +34,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        SceneManager.UnloadActive();
+        host.Shutdown(); // the host's writers (replays, the games service, the log) end before the folder goes
 
         Assert.True(bot.Stomps > stompsBefore, "the bot did not play during the measurement");
         Assert.Equal(0, allocated);
@@ -81,7 +79,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         var before = GC.GetAllocatedBytesForCurrentThread();
         Look(600);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        SceneManager.UnloadActive();
+        host.Shutdown();
 
         // Ten rounds: each panel was open for two of every six presses, and the refusals were answered.
         Assert.Equal((20, 20), (seen.Power, seen.Challenges));
@@ -125,7 +123,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         var opened = (board.ActiveSelf, achievements.ActiveSelf);
         manager.ShowLeaderboard();
         var shown = board.ActiveSelf;
-        SceneManager.UnloadActive();
+        host.Shutdown();
 
         Assert.Equal((false, false), opened);
         Assert.True(shown, "the leaderboard control did not open its screen");

@@ -10,12 +10,11 @@ namespace Plonkwade.Tests.Online;
 public sealed partial class GamesServer : IDisposable
 {
     private readonly Process process;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-server-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("server");
 
     /// <summary>Starts the server; <paramref name="settings"/> are more of its configuration, as --Key=Value.</summary>
     public GamesServer(params string[] settings)
     {
-        Directory.CreateDirectory(folder);
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
@@ -74,7 +73,7 @@ public sealed partial class GamesServer : IDisposable
         process.Dispose();
         try
         {
-            Directory.Delete(folder, recursive: true);
+            folder.Dispose();
         }
         catch (IOException)
         {

@@ -10,11 +10,9 @@ namespace Plonkwade.Tests.Online;
 [Collection("Statics")]
 public sealed class OnlineBoardTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-board-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("board");
 
-    public OnlineBoardTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     // A bot session of the program on its own profile, reporting to the server; returns the profile's best score.
     private static int Play(string profile, string address, int seed)

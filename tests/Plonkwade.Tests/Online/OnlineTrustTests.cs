@@ -10,11 +10,9 @@ namespace Plonkwade.Tests.Online;
 [Collection("Statics")]
 public sealed class OnlineTrustTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-trust-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("trust");
 
-    public OnlineTrustTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     private (string Replay, int Score) Record()
     {

@@ -8,11 +8,9 @@ namespace Plonkwade.Tests.Online;
 /// <summary>Real X keys in the real window: a new name typed into the leaderboard's field reaches the server, and letters typed there are text, not shortcuts.</summary>
 public sealed class OnlineWindowTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-typing-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("typing");
 
-    public OnlineWindowTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public async Task A_name_typed_in_the_window_is_the_players_name_on_the_server()

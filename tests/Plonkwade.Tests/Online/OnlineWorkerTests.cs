@@ -9,11 +9,9 @@ namespace Plonkwade.Tests.Online;
 [Collection("Statics")]
 public sealed class OnlineWorkerTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-worker-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("worker");
 
-    public OnlineWorkerTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     // A bot session recorded as a replay; its stats line is what playing the replay must give.
     private (string Replay, string Stats) Record(int seed, int frames)

@@ -5,7 +5,7 @@ namespace Plonkwade.Tests.Platform;
 [Collection("Statics")]
 public sealed class AssetCacheTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-cache-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("cache", create: false);
 
     public AssetCacheTests()
     {
@@ -16,10 +16,7 @@ public sealed class AssetCacheTests : IDisposable
     public void Dispose()
     {
         AssetCache.Folder = null;
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        folder.Dispose();
     }
 
     [Fact]

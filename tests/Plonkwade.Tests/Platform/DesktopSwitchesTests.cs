@@ -7,11 +7,9 @@ namespace Plonkwade.Tests.Platform;
 [Collection("Statics")]
 public sealed class DesktopSwitchesTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-switches-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("switches");
 
-    public DesktopSwitchesTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     // Each control with the settings key its switch is remembered under.
     public static TheoryData<string, string> Controls => new()

@@ -7,15 +7,13 @@ namespace Plonkwade.Tests.Platform;
 [Collection("Statics")]
 public sealed class DiagnosticLogTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-log-" + Guid.NewGuid().ToString("N"));
-
-    public DiagnosticLogTests() => Directory.CreateDirectory(folder);
+    private readonly TempFolder folder = new("log");
 
     private string LogPath => Path.Combine(folder, DiagnosticLog.FileName);
 
     private string OldPath => Path.Combine(folder, DiagnosticLog.OldFileName);
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void A_full_log_becomes_the_older_copy_and_the_two_stay_within_twice_the_limit()

@@ -7,7 +7,7 @@ namespace Plonkwade.Tests.Platform;
 /// <summary>A throwaway profile folder with the settings file paths and a console that records its lines.</summary>
 public sealed class StoreFolder : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "plonkwade-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder root = new("tests", create: false);
 
     /// <summary>The profile folder (created by the first store or file written here).</summary>
     public string Folder => Path.Combine(root, "profile");
@@ -65,9 +65,6 @@ public sealed class StoreFolder : IDisposable
             File.Delete(Folder);
         }
 
-        if (Directory.Exists(root))
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        root.Dispose();
     }
 }

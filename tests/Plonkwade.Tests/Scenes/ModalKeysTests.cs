@@ -121,8 +121,7 @@ public sealed class ModalKeysTests
     // Plays a script headless from the scene to the limit; the run's stats.
     private static JsonElement Play(string scene, string script, int limit)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "plonkwade-modal-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        var folder = new TempFolder("modal");
         try
         {
             var path = Path.Combine(folder, "keys.txt");
@@ -134,7 +133,7 @@ public sealed class ModalKeysTests
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            folder.Dispose();
         }
     }
 

@@ -6,11 +6,9 @@ namespace Plonkwade.Tests.Services;
 [Collection("Statics")]
 public sealed class GamesServiceHostTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-games-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("games");
 
-    public GamesServiceHostTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void A_claim_in_a_run_is_in_the_profiles_games_service_file_once_the_run_has_ended()

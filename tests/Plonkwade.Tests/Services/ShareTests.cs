@@ -6,13 +6,11 @@ namespace Plonkwade.Tests.Services;
 [Collection("Statics")]
 public sealed class ShareTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-share-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("share");
     private readonly FakeScreen screen = new();
     private readonly StringWriter errors = new();
 
-    public ShareTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     private string Cache => Path.Combine(folder, "cache");
 

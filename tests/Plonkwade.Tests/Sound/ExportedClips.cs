@@ -5,7 +5,7 @@ namespace Plonkwade.Tests.Sound;
 /// <summary>Every clip as the developer export writes it to WAV, read back from the files once for the tests that measure them.</summary>
 public sealed class ExportedClips : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "plonkwade-clips-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("clips", create: false);
 
     public ExportedClips()
     {
@@ -18,7 +18,7 @@ public sealed class ExportedClips : IDisposable
     /// <summary>The samples of each exported file by clip name, from -1 to 1.</summary>
     public Dictionary<string, float[]> Samples { get; } = new(StringComparer.Ordinal);
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     // 16-bit mono PCM after a 44-byte header, as the export writes it.
     private static float[] Read(string path)

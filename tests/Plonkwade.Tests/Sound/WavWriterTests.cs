@@ -35,7 +35,8 @@ public sealed class WavWriterTests
     [Fact]
     public void Export_writes_every_clip_as_its_own_file()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "plonkwade-wav-" + Guid.NewGuid().ToString("N"), "sub");
+        var temp = new TempFolder("wav", create: false);
+        var folder = Path.Combine(temp, "sub");
         try
         {
             var paths = ClipExport.Export(folder);
@@ -49,7 +50,7 @@ public sealed class WavWriterTests
         }
         finally
         {
-            Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+            temp.Dispose();
         }
     }
 }
