@@ -190,6 +190,10 @@ public sealed class GameHost
 
         started = true;
         SceneManager.LoadNow(FirstScene);
+        if (playback != null && !Options.Headless)
+        {
+            SkipToRun(); // a kept run is watched from its START; what led up to it plays quickly and silently
+        }
     }
 
     /// <summary>
@@ -342,14 +346,19 @@ public sealed class GameHost
         BestRunWatch.Watching = true;
         ResetRunState();
         SceneManager.LoadNow(SceneNames.Game);
+        SkipToRun();
+    }
 
+    // Plays the replay's steps before the START of the run it was kept for, silently and without drawing.
+    private void SkipToRun()
+    {
+        var runStart = playback!.Replay.RunStart ?? 0;
         var audio = AudioOutput.Current;
         AudioOutput.Current = new SilentAudioOutput();
         fastForward = true;
         try
         {
-            var runStart = replay.RunStart ?? 0;
-            while (!playback.Done(Frame) && (playback.FirstFrame == null || playback.StepOf(Frame) < runStart))
+            while (!playback.Done(Frame) && !IsFinished && (playback.FirstFrame == null || playback.StepOf(Frame) < runStart))
             {
                 RunFrame(FixedDelta);
             }
