@@ -118,6 +118,29 @@ public sealed class SafetyTests
 
     [SkippableTheory]
     [MemberData(nameof(StoreKind.Both), MemberType = typeof(StoreKind))]
+    public async Task One_player_cannot_fill_the_verification_queue(string kind)
+    {
+        await using var host = await TestHost.StartAsync(kind, new Dictionary<string, string?> { ["MaxWaitingReports"] = "3" });
+        var flooder = await host.NewPlayerAsync();
+        var other = await host.NewPlayerAsync();
+        for (var i = 0; i < 3; i++)
+        {
+            await host.ReportAsync(flooder, i);
+        }
+        using var client = host.Client(flooder);
+        using (var refused = await client.PostAsJsonAsync($"/v1/leaderboards/{TestHost.Board}/scores", new { score = 9, replay = "r" }))
+        {
+            Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+            Assert.True(refused.Headers.RetryAfter?.Delta > TimeSpan.Zero);
+        }
+        await host.ReportAsync(other, 1);
+        // Once one has its verdict, the player may report again.
+        await host.DecideNextAsync("mismatch");
+        await host.ReportAsync(flooder, 10);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(StoreKind.Both), MemberType = typeof(StoreKind))]
     public async Task A_flood_from_one_address_is_stopped_before_it_reaches_the_database_but_health_still_answers(string kind)
     {
         await using var host = await TestHost.StartAsync(kind, new Dictionary<string, string?> { ["AddressPermits"] = "20", ["RateWindowSeconds"] = "60" });

@@ -48,6 +48,7 @@ public sealed class TestHost : IAsyncDisposable
             ["Plonkwade:DataFolder"] = folder,
             ["Plonkwade:Verification:Workers"] = "0",
             ["Plonkwade:TopCacheMilliseconds"] = "0",
+            ["Plonkwade:MaxWaitingReports"] = "1000",
             ["ConnectionStrings:Postgres"] = postgres,
             ["Logging:LogLevel:Default"] = "Warning",
         };
