@@ -58,6 +58,7 @@ public sealed class BenchServer : IAsyncDisposable
             ["Plonkwade:Verification:Workers"] = workers.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Plonkwade:AddressPermits"] = "100000000",
             ["Plonkwade:AccountPermits"] = "100000000",
+            ["Plonkwade:MaxWaitingReports"] = "100000000",
             ["ConnectionStrings:Postgres"] = connection,
             ["Logging:LogLevel:Default"] = "Warning",
         };

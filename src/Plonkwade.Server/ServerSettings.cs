@@ -20,6 +20,12 @@ public sealed class ServerSettings
     /// <summary>Requests one signed-in account may make in each window of <see cref="RateWindowSeconds"/>.</summary>
     public int AccountPermits { get; set; } = 60;
 
+    /// <summary>
+    /// Score reports of one player that may wait for their verdict at once; more answer 429. Each costs a worker up
+    /// to its wall time, so one account cannot fill the queue.
+    /// </summary>
+    public int MaxWaitingReports { get; set; } = 5;
+
     /// <summary>Length of the rate limit windows, in seconds.</summary>
     public int RateWindowSeconds { get; set; } = 10;
 

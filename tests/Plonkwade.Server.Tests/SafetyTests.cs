@@ -118,6 +118,55 @@ public sealed class SafetyTests
 
     [SkippableTheory]
     [MemberData(nameof(StoreKind.Both), MemberType = typeof(StoreKind))]
+    public async Task No_token_replay_name_or_id_reaches_the_log_at_any_level(string kind)
+    {
+        var logs = new CapturedLogs();
+        await using var host = await TestHost.StartAsync(kind, new Dictionary<string, string?> { ["Verification:Workers"] = "1", ["Verification:UseBuiltGame"] = "false" }, logs);
+        var player = await host.NewPlayerAsync("Secret Name");
+        var stranger = TestPlayer.Make();
+        using var client = host.Client(player);
+        const string replayMark = "replaybodymark";
+        var report = await host.ReportAsync(player, 12, $"plonkwade-replay 1\nbuild {replayMark}\nos linux\narch x64\nruntime jit\nend 5\n");
+        Assert.Equal("refused", await host.VerdictAsync(report));
+        // Failures too: a bad body, a wrong token, a flood of bad JSON naming the token.
+        await client.PostAsync($"/v1/leaderboards/{TestHost.Board}/scores", Json($$"""{"score":"{{player.Token}}","replay":"{{replayMark}}"}"""));
+        await client.PatchAsync("/v1/players/me", Json($$"""{"name":"{{player.Token}}"}"""));
+        using var wrong = host.Client(player with { Token = stranger.Token });
+        await wrong.GetAsync("/v1/players/me");
+
+        var all = string.Join("\n", logs.Lines);
+        Assert.Contains("Replay refused: unknown-build", all, StringComparison.Ordinal);
+        foreach (var secret in new[] { player.Token, stranger.Token, player.Id, "Secret Name", replayMark })
+        {
+            Assert.DoesNotContain(secret, all, StringComparison.Ordinal);
+        }
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(StoreKind.Both), MemberType = typeof(StoreKind))]
+    public async Task One_player_cannot_fill_the_verification_queue(string kind)
+    {
+        await using var host = await TestHost.StartAsync(kind, new Dictionary<string, string?> { ["MaxWaitingReports"] = "3" });
+        var flooder = await host.NewPlayerAsync();
+        var other = await host.NewPlayerAsync();
+        for (var i = 0; i < 3; i++)
+        {
+            await host.ReportAsync(flooder, i);
+        }
+        using var client = host.Client(flooder);
+        using (var refused = await client.PostAsJsonAsync($"/v1/leaderboards/{TestHost.Board}/scores", new { score = 9, replay = "r" }))
+        {
+            Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+            Assert.True(refused.Headers.RetryAfter?.Delta > TimeSpan.Zero);
+        }
+        await host.ReportAsync(other, 1);
+        // Once one has its verdict, the player may report again.
+        await host.DecideNextAsync("mismatch");
+        await host.ReportAsync(flooder, 10);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(StoreKind.Both), MemberType = typeof(StoreKind))]
     public async Task A_flood_from_one_address_is_stopped_before_it_reaches_the_database_but_health_still_answers(string kind)
     {
         await using var host = await TestHost.StartAsync(kind, new Dictionary<string, string?> { ["AddressPermits"] = "20", ["RateWindowSeconds"] = "60" });

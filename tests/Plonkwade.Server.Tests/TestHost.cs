@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
 using Plonkwade.Server.Storage;
 
@@ -38,7 +39,7 @@ public sealed class TestHost : IAsyncDisposable
     }
 
     /// <summary>Starts a server; <paramref name="settings"/> are configuration keys under "Plonkwade:" (e.g. "AccountPermits").</summary>
-    public static async Task<TestHost> StartAsync(string kind, IDictionary<string, string?>? settings = null)
+    public static async Task<TestHost> StartAsync(string kind, IDictionary<string, string?>? settings = null, CapturedLogs? logs = null)
     {
         var folder = Directory.CreateTempSubdirectory("plonkwade-server-test-").FullName;
         var postgres = kind == StoreKind.Postgres ? await StoreKind.PostgresSchemaAsync() : null;
@@ -48,6 +49,7 @@ public sealed class TestHost : IAsyncDisposable
             ["Plonkwade:DataFolder"] = folder,
             ["Plonkwade:Verification:Workers"] = "0",
             ["Plonkwade:TopCacheMilliseconds"] = "0",
+            ["Plonkwade:MaxWaitingReports"] = "1000",
             ["ConnectionStrings:Postgres"] = postgres,
             ["Logging:LogLevel:Default"] = "Warning",
         };
@@ -61,6 +63,12 @@ public sealed class TestHost : IAsyncDisposable
         {
             builder.Configuration.AddInMemoryCollection(config);
             builder.Services.AddSingleton<TimeProvider>(clock);
+            if (logs is not null)
+            {
+                builder.Logging.SetMinimumLevel(Microsoft.Extensions.Logging.LogLevel.Trace);
+                builder.Logging.AddFilter(_ => true);
+                builder.Logging.AddProvider(logs);
+            }
         });
         await ServerApp.MigrateAsync(app);
         await app.StartAsync();

@@ -54,7 +54,7 @@ internal sealed class CoalescingWriter : IDisposable
         RunSave();
     }
 
-    /// <summary>Stops the timer and saves one last time.</summary>
+    /// <summary>Stops the timer and saves one last time; no save runs after it returns.</summary>
     public void Dispose()
     {
         lock (gate)
@@ -74,17 +74,22 @@ internal sealed class CoalescingWriter : IDisposable
 
     private void Fire()
     {
-        lock (gate)
+        // The timer's save is decided while holding the save lock: a Dispose (or Flush) that saved in between
+        // leaves nothing armed, so no write follows the last one, and none outlives Dispose.
+        lock (saving)
         {
-            if (!armed)
+            lock (gate)
             {
-                return;
+                if (!armed)
+                {
+                    return;
+                }
+
+                armed = false;
             }
 
-            armed = false;
+            save();
         }
-
-        RunSave();
     }
 
     private void RunSave()

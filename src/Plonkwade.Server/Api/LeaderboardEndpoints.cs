@@ -22,7 +22,8 @@ public static class LeaderboardEndpoints
             .Produces<ErrorResponse>(StatusCodes.Status400BadRequest)
             .Produces<ErrorResponse>(StatusCodes.Status401Unauthorized)
             .Produces<ErrorResponse>(StatusCodes.Status404NotFound)
-            .Produces<ErrorResponse>(StatusCodes.Status413PayloadTooLarge);
+            .Produces<ErrorResponse>(StatusCodes.Status413PayloadTooLarge)
+            .Produces<ErrorResponse>(StatusCodes.Status429TooManyRequests);
         app.MapGet("/v1/leaderboards/{leaderboardId}/top", TopAsync)
             .Produces<TopResponse>()
             .Produces<ErrorResponse>(StatusCodes.Status400BadRequest)
@@ -57,6 +58,11 @@ public static class LeaderboardEndpoints
         if (string.IsNullOrEmpty(request.Replay))
         {
             return Errors.Bad("a score is ranked only with the replay of its run");
+        }
+        if (await store.WaitingReportsAsync(player.Id, context.RequestAborted) >= settings.Value.MaxWaitingReports)
+        {
+            context.Response.Headers.RetryAfter = "30";
+            return Errors.Json("earlier reports still wait for their verdict; try again later", StatusCodes.Status429TooManyRequests);
         }
         var id = await store.AddReportAsync(new NewReport(player.Id, leaderboardId, score, request.Replay, clock.GetUtcNow()), context.RequestAborted);
         signal.Notify();

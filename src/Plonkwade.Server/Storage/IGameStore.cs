@@ -22,6 +22,9 @@ public interface IGameStore : IAsyncDisposable
     /// <summary>Removes the account, its reports, its board entries and its achievements.</summary>
     Task<bool> DeletePlayerAsync(string id, CancellationToken cancel);
 
+    /// <summary>How many of the player's reports wait for their verdict.</summary>
+    Task<int> WaitingReportsAsync(string playerId, CancellationToken cancel);
+
     /// <summary>Stores a report as a pending verification job; returns its id.</summary>
     Task<long> AddReportAsync(NewReport report, CancellationToken cancel);
 

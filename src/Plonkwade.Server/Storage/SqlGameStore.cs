@@ -154,6 +154,13 @@ public abstract class SqlGameStore : IGameStore
         return deleted;
     }
 
+    public async Task<int> WaitingReportsAsync(string playerId, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await using var command = Command(connection, "SELECT count(*) FROM reports WHERE player_id = @p AND status IN ('pending', 'claimed')", ("@p", playerId));
+        return Convert.ToInt32(await command.ExecuteScalarAsync(cancel), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public async Task<long> AddReportAsync(NewReport report, CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);

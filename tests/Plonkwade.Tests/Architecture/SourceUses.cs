@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.Immutable;
 using System.Xml.Linq;
 using Microsoft.CodeAnalysis;
@@ -20,8 +21,12 @@ internal sealed class SourceUses
         "System", "System.Collections.Generic", "System.IO", "System.Linq", "System.Net.Http", "System.Threading", "System.Threading.Tasks",
     ];
 
+    // Read once per project: loading the runtime's assemblies is most of a reading's cost.
+    private static readonly ConcurrentDictionary<string, Lazy<MetadataReference[]>> ReferencesOf = new(StringComparer.Ordinal);
+
     private readonly string rootNamespace;
     private readonly IReadOnlySet<string> apart;
+    private CSharpCompilation? compilation;
 
     private SourceUses(string rootNamespace, IReadOnlySet<string> apart)
     {
@@ -36,7 +41,9 @@ internal sealed class SourceUses
     public Dictionary<string, HashSet<string>> Uses { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The compiler's errors: a name it cannot bind is a use this reading cannot place.</summary>
-    public ImmutableArray<Diagnostic> Errors { get; private set; }
+    // Generated at build time, so missing here: the bodies of the C library calls (they name nothing of ours).
+    public ImmutableArray<Diagnostic> Errors
+        => compilation!.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error && d.Id != "CS8795").ToImmutableArray();
 
     /// <summary>The unit a file belongs to: the file itself when it stands apart, else its folder.</summary>
     public string UnitOf(string path) => apart.Contains(path) ? path : FolderOf(path);
@@ -68,14 +75,10 @@ internal sealed class SourceUses
         var compilation = CSharpCompilation.Create(
             project + ".Uses",
             trees,
-            References(project),
+            ReferencesOf.GetOrAdd(project, p => new Lazy<MetadataReference[]>(() => References(p).ToArray())).Value,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable, allowUnsafe: true));
 
-        // Generated at build time, so missing here: the bodies of the C library calls (they name nothing of ours).
-        var reader = new SourceUses(project, apart ?? new HashSet<string>(StringComparer.Ordinal))
-        {
-            Errors = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error && d.Id != "CS8795").ToImmutableArray(),
-        };
+        var reader = new SourceUses(project, apart ?? new HashSet<string>(StringComparer.Ordinal)) { compilation = compilation };
         foreach (var file in files.Keys)
         {
             reader.UsesOf(reader.UnitOf(file));

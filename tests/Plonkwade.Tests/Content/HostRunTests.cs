@@ -76,7 +76,7 @@ public sealed class HostRunTests : IDisposable
             }
         }
 
-        SceneManager.UnloadActive();
+        host.Shutdown(); // its replay writer ends before the folder goes
 
         // Challenge 2 once (45 leaves 25 toward the next goal, 40) and challenge 4 once; 160 leaves buy
         // two levels at once and the 200 that the claims paid buy the third.

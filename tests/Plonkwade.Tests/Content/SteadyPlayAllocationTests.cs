@@ -34,7 +34,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        SceneManager.UnloadActive();
+        host.Shutdown(); // the host's writers (replays, the games service, the log) end before the folder goes
 
         Assert.True(bot.Stomps > stompsBefore, "the bot did not play during the measurement");
         Assert.Equal(0, allocated);
@@ -79,7 +79,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         var before = GC.GetAllocatedBytesForCurrentThread();
         Look(600);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        SceneManager.UnloadActive();
+        host.Shutdown();
 
         // Ten rounds: each panel was open for two of every six presses, and the refusals were answered.
         Assert.Equal((20, 20), (seen.Power, seen.Challenges));
@@ -123,7 +123,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         var opened = (board.ActiveSelf, achievements.ActiveSelf);
         manager.ShowLeaderboard();
         var shown = board.ActiveSelf;
-        SceneManager.UnloadActive();
+        host.Shutdown();
 
         Assert.Equal((false, false), opened);
         Assert.True(shown, "the leaderboard control did not open its screen");
