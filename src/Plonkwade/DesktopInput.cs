@@ -26,8 +26,12 @@ public sealed class DesktopInput : IDisposable
     private readonly GameHost host;
     private readonly InputRecorder? recorder;
     private readonly PointerTaps pointer;
+    // The keys and the typed text in the order the polls brought them: a Null key stands where the next piece of
+    // typed text (its length in typedPieces) came, so letters typed just before Enter or Backspace, also in one
+    // frame, are in the name before it is confirmed or erased. Within one poll the text comes first.
     private readonly List<KeyboardKey> keys = new(16);
     private readonly System.Text.StringBuilder typed = new(16);
+    private readonly List<int> typedPieces = new(16);
     private readonly X11Clicks? clicks;
     private readonly Action<bool, Vector2> onClick;
 
@@ -71,17 +75,24 @@ public sealed class DesktopInput : IDisposable
             }
         }
 
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-        {
-            keys.Add(key);
-        }
-
+        var typedBefore = typed.Length;
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (ControlInput.Typing && c < 0x10000)
             {
                 typed.Append((char)c);
             }
+        }
+
+        if (typed.Length > typedBefore)
+        {
+            keys.Add(KeyboardKey.Null);
+            typedPieces.Add(typed.Length - typedBefore);
+        }
+
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            keys.Add(key);
         }
     }
 
@@ -119,6 +130,7 @@ public sealed class DesktopInput : IDisposable
     {
         pointer.Clear();
         typed.Clear();
+        typedPieces.Clear();
         foreach (var key in keys)
         {
             if (key == KeyboardKey.Escape)
@@ -135,8 +147,18 @@ public sealed class DesktopInput : IDisposable
         // While a name is typed, letters, Space and M are text, Backspace erases, Enter confirms and Escape gives
         // the typing up; the rest of the keys wait until it is done.
         var typing = ControlInput.Typing;
+        var typedAt = 0;
+        var piece = 0;
         foreach (var key in keys)
         {
+            if (key == KeyboardKey.Null)
+            {
+                var length = typedPieces[piece++];
+                ControlInput.Type(typed.ToString(typedAt, length));
+                typedAt += length;
+                continue;
+            }
+
             if (typing)
             {
                 switch (key)
@@ -166,11 +188,8 @@ public sealed class DesktopInput : IDisposable
         }
 
         keys.Clear();
-        if (typed.Length > 0)
-        {
-            ControlInput.Type(typed.ToString());
-            typed.Clear();
-        }
+        typed.Clear();
+        typedPieces.Clear();
     }
 
     // The input scripts' name of a desktop key, or null for a key the game does not use.
