@@ -1,5 +1,6 @@
 using System.Globalization;
 using Plonkwade.Game.Core;
+using Plonkwade.Game.Platform;
 
 namespace Plonkwade.Game.App;
 
@@ -26,8 +27,8 @@ public sealed class InputRecorder : IDisposable
     /// <summary>A recorder that writes the session's replay into <paramref name="file"/>, when given.</summary>
     public InputRecorder(TextWriter? file = null) => this.file = file;
 
-    /// <summary>Told of every run that came to its result: the replay of it (its visit up to the result) and its score.</summary>
-    public Action<string, int>? RunEnded { get; set; }
+    /// <summary>Told of every run that came to its result: the replay of it (its visit up to the result, cut when asked for) and its score.</summary>
+    public Action<IKeptRun>? RunEnded { get; set; }
 
     /// <summary>The score of the best run the profile keeps, -1 for none; recorded as each visit begins.</summary>
     public Func<int> BestKept { get; set; } = static () => -1;
@@ -207,7 +208,7 @@ public sealed class InputRecorder : IDisposable
         var stage = GameManager.stage;
         if (stage == Stages.Results && lastStage != Stages.Results && runStartFrame is { } runStart)
         {
-            RunEnded?.Invoke(visit.Text(runStart, nextFrame, GameManager.jcount), GameManager.jcount);
+            RunEnded?.Invoke(new KeptRun(visit, runStart, nextFrame, GameManager.jcount, visit.Length));
         }
 
         lastStage = stage;

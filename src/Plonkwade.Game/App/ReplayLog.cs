@@ -15,6 +15,7 @@ public sealed class ReplayLog
     private readonly StringBuilder lines = new(64 * 1024);
     private readonly TextWriter? stream;
 
+    private readonly object gate = new();
     private bool begun;
 
     /// <summary>
@@ -50,7 +51,16 @@ public sealed class ReplayLog
     public ReplayStart Start { get; }
 
     /// <summary>Bytes of input lines so far (ASCII, so characters are bytes).</summary>
-    public int Length => lines.Length;
+    public int Length
+    {
+        get
+        {
+            lock (gate)
+            {
+                return lines.Length;
+            }
+        }
+    }
 
     /// <summary>Adds the line "STEP <paramref name="what"/>" for host frame <paramref name="frame"/>; allocates nothing once warm.</summary>
     public void Add(int frame, ReadOnlySpan<char> what)
@@ -61,7 +71,11 @@ public sealed class ReplayLog
         what.CopyTo(line[length..]);
         length += what.Length;
         line[length++] = '\n';
-        lines.Append(line[..length]);
+        lock (gate)
+        {
+            lines.Append(line[..length]);
+        }
+
         if (stream != null && begun)
         {
             stream.Write(line[..length]);
@@ -70,10 +84,18 @@ public sealed class ReplayLog
     }
 
     /// <summary>The whole replay: the header (with the run's first step, if given), the lines and the end at host frame <paramref name="endFrame"/>.</summary>
-    public string Text(int? runStartFrame, int endFrame, int? score = null)
+    public string Text(int? runStartFrame, int endFrame, int? score = null, int? linesLength = null)
     {
-        var text = new StringBuilder(HeaderText(runStartFrame - FirstFrame, score), 512 + lines.Length);
-        text.Append(lines);
+        // Another thread (the replay store's writer) may ask while the frame adds lines: the lines so far are
+        // copied under the lock, and the header is made apart from the one the stream writes.
+        var text = new StringBuilder(512 + (linesLength ?? 4096));
+        ReplayFile.AppendHeader(text, BuildIdentity.Identity, BuildIdentity.Os, BuildIdentity.Arch, BuildIdentity.Runtime,
+            Start.Seed, Start.Language, Start.Progress, Start.Challenges, runStartFrame - FirstFrame, score, Start.BestKept);
+        lock (gate)
+        {
+            text.Append(lines, 0, Math.Min(linesLength ?? lines.Length, lines.Length));
+        }
+
         text.Append("end ").Append((endFrame - FirstFrame).ToString(CultureInfo.InvariantCulture)).Append('\n');
         return text.ToString();
     }

@@ -10,6 +10,7 @@ internal static partial class NativeFile
     private const int ReadWrite = 2;
     private const int LockExclusive = 2;
     private const int LockNoWait = 4;
+    private const int Unlock = 8;
 
     // O_NONBLOCK: 0x800 on Linux (x64 and arm64 alike), 0x4 on macOS and the BSDs.
     private static int NoWait => OperatingSystem.IsLinux() ? 0x800 : 0x4;
@@ -74,6 +75,23 @@ internal static partial class NativeFile
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return -1;
+        }
+    }
+
+    /// <summary>
+    /// Drops this process's lock on <paramref name="file"/> at once. A lock belongs to the open file, which a
+    /// program being started holds a copy of until it runs (close-on-exec closes it only then); closing the
+    /// descriptor alone would leave the lock held until that copy goes.
+    /// </summary>
+    public static void UnlockNow(SafeFileHandle file)
+    {
+        try
+        {
+            _ = Flock(file, Unlock);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No lock was taken where there is no flock.
         }
     }
 

@@ -26,12 +26,14 @@ public sealed class ProfileLock : IDisposable
     private static readonly ConcurrentDictionary<string, string> Unmade = new(StringComparer.Ordinal);
 
     private readonly FileStream? stream;
+    private readonly SafeFileHandle? handle;
     private readonly string folder;
 
     private ProfileLock(string folder, string path, FileStream? stream, string? problem)
     {
         this.folder = folder;
         this.stream = stream;
+        handle = stream?.SafeFileHandle;
         Path = path;
         Problem = problem;
         if (problem != null)
@@ -70,6 +72,11 @@ public sealed class ProfileLock : IDisposable
     /// <summary>Releases the lock; the file stays, so the next start need not make it again.</summary>
     public void Dispose()
     {
+        if (handle is { IsClosed: false } && !OperatingSystem.IsWindows())
+        {
+            NativeFile.UnlockNow(handle); // released now, whatever program is being started at this moment
+        }
+
         stream?.Dispose();
         if (Problem != null)
         {

@@ -27,8 +27,8 @@ public sealed class ReplayStore : IDisposable
     private readonly Func<string, string?> refusal;
     private readonly Func<DateTime> utcNow;
     private readonly CoalescingWriter? writer;
-    private readonly List<(string Name, string Text)> pending = [];
-    private readonly List<string> recent = [];
+    private readonly List<(bool Best, IKeptRun Run)> pending = new(16);
+    private IKeptRun? bestRun;
     private string? best;
     private int bestScore = -1;
     private int written;
@@ -58,7 +58,7 @@ public sealed class ReplayStore : IDisposable
         {
             lock (gate)
             {
-                return best;
+                return best ??= bestRun?.Text();
             }
         }
     }
@@ -71,18 +71,6 @@ public sealed class ReplayStore : IDisposable
             lock (gate)
             {
                 return bestScore;
-            }
-        }
-    }
-
-    /// <summary>The last runs kept, newest first (in memory, or as written this session and found at start).</summary>
-    public IReadOnlyList<string> Recent
-    {
-        get
-        {
-            lock (gate)
-            {
-                return recent.ToList();
             }
         }
     }
@@ -100,34 +88,21 @@ public sealed class ReplayStore : IDisposable
     }
 
     /// <summary>
-    /// Keeps the replay of a run that came to its result with <paramref name="score"/>: as the newest of the last runs,
-    /// and as the best one when it beats the best kept. A replay larger than a replay may be is not kept (one line).
+    /// Keeps the replay of a run that came to its result: as the newest of the last runs, and as the best one when it
+    /// beats the best kept. Its text is made and written off the frame thread; one larger than a replay may be is not
+    /// written (one line).
     /// </summary>
-    public void Keep(string text, int score)
+    public void Keep(IKeptRun run)
     {
-        if (Encoding.UTF8.GetByteCount(text) > FileLimits.Replay)
-        {
-            log($"replays: a run of {text.Length} bytes is more than a replay may hold ({FileLimits.Replay}); it is not kept");
-            return;
-        }
-
         lock (gate)
         {
-            recent.Insert(0, text);
-            if (recent.Count > KeptRuns)
+            pending.Add((false, run));
+            if (run.Score > bestScore)
             {
-                recent.RemoveAt(recent.Count - 1);
-            }
-
-            // The time orders the files across sessions; the count tells apart two runs of one millisecond.
-            var name = "last-" + utcNow().ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture) + "-"
-                + (kept++ % 10000).ToString("D4", CultureInfo.InvariantCulture) + ".replay";
-            pending.Add((name, text));
-            if (score > bestScore)
-            {
-                best = text;
-                bestScore = score;
-                pending.Add((BestName, text));
+                bestRun = run;
+                best = null;
+                bestScore = run.Score;
+                pending.Add((true, run));
             }
         }
 
@@ -140,6 +115,7 @@ public sealed class ReplayStore : IDisposable
         lock (gate)
         {
             best = null;
+            bestRun = null;
             bestScore = -1;
         }
 
@@ -208,6 +184,11 @@ public sealed class ReplayStore : IDisposable
         return -1;
     }
 
+    // The time orders the files across sessions; the count tells apart two runs of one millisecond.
+    private string LastName()
+        => "last-" + utcNow().ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture) + "-"
+            + (kept++ % 10000).ToString("D4", CultureInfo.InvariantCulture) + ".replay";
+
     private void MoveAside(string path, string reason)
     {
         var moved = DurableFile.MoveAside(path, utcNow, out var problem);
@@ -219,7 +200,7 @@ public sealed class ReplayStore : IDisposable
     // On the writer's thread: every replay kept since the last write, then the oldest of the last runs beyond the kept number go.
     private void WritePending()
     {
-        List<(string Name, string Text)> batch;
+        List<(bool Best, IKeptRun Run)> batch;
         lock (gate)
         {
             batch = [.. pending];
@@ -238,12 +219,20 @@ public sealed class ReplayStore : IDisposable
             return;
         }
 
-        foreach (var (name, text) in batch)
+        foreach (var (isBest, run) in batch)
         {
+            var name = isBest ? BestName : LastName();
             var path = Path.Combine(folder!, name);
+            var bytes = Encoding.UTF8.GetBytes(run.Text());
+            if (bytes.Length > FileLimits.Replay)
+            {
+                log($"replays: a run of {bytes.Length} bytes is more than a replay may hold ({FileLimits.Replay}); {name} is not written");
+                continue;
+            }
+
             try
             {
-                DurableFile.Write(path, path + ".tmp", Encoding.UTF8.GetBytes(text));
+                DurableFile.Write(path, path + ".tmp", bytes);
                 lock (gate)
                 {
                     written++;

@@ -22,6 +22,9 @@ public sealed class Replay
     /// <summary>The step at which the run it was kept for started, when it names one.</summary>
     public int? RunStart => File.RunStart;
 
+    /// <summary>The score of the run it was kept for, when it names one.</summary>
+    public int? Score => File.Score;
+
     internal ReplayFile File { get; }
 
     /// <summary>

@@ -48,6 +48,39 @@ public sealed class ReplayStoreTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_run_in_a_later_visit_of_the_game_scene_replays_from_a_fresh_scene_to_its_score()
+    {
+        // Mid-run the game scene is built again (as a restart from the splash does): what the first visit left in
+        // the run state must not reach the runs of the second, whose replays start from a fresh process.
+        var host = new GameHost(GameOptions.Parse(["--headless", "--autoplay", "--seed", "31", "--scene", "Game", "--profile", Profile]),
+            new GameHostSetup { Errors = new StringWriter(), Output = new StringWriter() });
+        host.Prepare();
+        host.Start();
+        var rebuildAt = 0;
+        for (var i = 0; i < 16000; i++)
+        {
+            host.RunFrame(GameHost.FixedDelta);
+            if (rebuildAt == 0 && i > 3000 && GameManager.stage == Stages.Play && GameManager.jcount > 3)
+            {
+                rebuildAt = i;
+                SceneManager.LoadScene(SceneNames.Game);
+            }
+        }
+
+        host.Shutdown();
+        Assert.True(rebuildAt > 0, "the bot never played");
+        var later = Directory.GetFiles(Replays, "last-*.replay").Select(File.ReadAllText)
+            .Where(t => Replay.Parse(t).Steps < 16000 - rebuildAt).ToList();
+        Assert.NotEmpty(later);
+        foreach (var text in later)
+        {
+            var outcome = ReplayRunner.Play(text);
+            Assert.True(outcome.Played, outcome.Refusal);
+            Assert.Equal(Replay.Parse(text).Score, outcome.Score);
+        }
+    }
+
     public static TheoryData<string, string> Unplayable => new()
     {
         { "damaged", "it is damaged" },

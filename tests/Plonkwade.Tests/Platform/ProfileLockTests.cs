@@ -37,6 +37,23 @@ public sealed class ProfileLockTests : IDisposable
         Assert.Equal(6, next.GetInt("pointD2", 0));
     }
 
+    [Fact]
+    public void A_released_lock_is_free_at_once_though_a_program_being_started_still_holds_a_copy_of_it()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(folder.Folder);
+        var held = ProfileLock.Acquire(folder.Folder);
+        using var child = DescriptorCopy.Of(held.Path); // a program forked by another thread, not yet running
+        held.Dispose();
+
+        using var next = ProfileLock.Acquire(folder.Folder);
+        Assert.True(next.IsHeld, next.Problem);
+    }
+
     /// <summary>What stands at profile.lock, and whether a game can hold a lock there.</summary>
     public static TheoryData<string, bool> LockPaths => new()
     {
