@@ -128,6 +128,11 @@ public sealed class SafetyTests
         const string replayMark = "replaybodymark";
         var report = await host.ReportAsync(player, 12, $"plonkwade-replay 1\nbuild {replayMark}\nos linux\narch x64\nruntime jit\nend 5\n");
         Assert.Equal("refused", await host.VerdictAsync(report));
+        // The worker logs a refusal just after it stores the verdict: the line may come a moment after the status.
+        for (var until = DateTime.UtcNow + TimeSpan.FromSeconds(60); DateTime.UtcNow < until && !logs.Lines.Any(l => l.Contains("Replay refused: unknown-build", StringComparison.Ordinal));)
+        {
+            await Task.Delay(20);
+        }
         // Failures too: a bad body, a wrong token, a flood of bad JSON naming the token.
         await client.PostAsync($"/v1/leaderboards/{TestHost.Board}/scores", Json($$"""{"score":"{{player.Token}}","replay":"{{replayMark}}"}"""));
         await client.PatchAsync("/v1/players/me", Json($$"""{"name":"{{player.Token}}"}"""));

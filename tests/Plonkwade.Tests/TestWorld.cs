@@ -10,6 +10,7 @@ public static class TestWorld
         var store = new MemorySettingsStore();
         Settings.Store = store;
         Rng.Seed(seed);
+        RunSeeds.Fresh = new SeedSequence(seed).Next; // every START and scene build reseeds: from this seed, as --seed does
         return store;
     }
 
