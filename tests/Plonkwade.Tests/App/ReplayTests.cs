@@ -54,6 +54,29 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_long_bot_session_with_continues_rage_and_every_special_car_replays_to_the_same_stats_line()
+    {
+        var record = Path.Combine(folder, "long.txt");
+        var played = Session(["--headless", "--autoplay", "--seed", "12", "--scene", "Game", "--frames", "40000", "--profile", Path.Combine(folder, "p"),
+            "--record", record, "--stats"]);
+        var state = JsonDocument.Parse(played).RootElement;
+
+        // What the session went through: rage modes, goose and pig cars destroyed, bombs let through, continues
+        // taken (the continue control's tap), and scores high enough for every regular car.
+        foreach (var challenge in new[] { "ach01C", "ach03C", "ach04C", "ach05C" })
+        {
+            Assert.True(state.GetProperty(challenge).GetInt32() > 0, $"{challenge} stayed 0: {played}");
+        }
+
+        Assert.Contains(" tap 360 580\n", File.ReadAllText(record));
+        Assert.True(state.GetProperty("topscore").GetInt32() >= 180, played);
+
+        var replayed = ReplayRunner.Play(File.ReadAllText(record));
+        Assert.True(replayed.Played, replayed.Refusal);
+        Assert.Equal(played, replayed.StatsLine);
+    }
+
+    [Fact]
     public void Every_start_plays_from_a_fresh_seed_that_the_recording_holds()
     {
         var record = Path.Combine(folder, "rec.txt");
