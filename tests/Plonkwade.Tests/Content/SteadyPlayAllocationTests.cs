@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Plonkwade.Tests.Content;
 
 /// <summary>The whole game, played by the bot: once everything is warm, frames allocate nothing.</summary>
@@ -11,11 +13,21 @@ public sealed class SteadyPlayAllocationTests : IDisposable
     // Kept in memory like the settings: the hosts here are never shut down, and a writer left running would race the clean-up.
     private static ReplayStore InMemoryReplays(string folder, TextWriter errors) => new(null, ReplayFile.RefusalOf, errors.WriteLine);
 
-    [Fact]
-    public void Frames_of_steady_autoplay_allocate_nothing()
+    // Seed 3 with the replays in memory, as before; then seeds 3 and 5 as a player's session runs them: every press
+    // recorded into a --record file as it happens and every run kept in the profile's replay folder.
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(5, true)]
+    public void Frames_of_steady_autoplay_allocate_nothing(int seed, bool recordToFiles)
     {
-        var options = GameOptions.Parse(new[] { "--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", "3", "--profile", folder });
-        var host = new GameHost(options, new GameHostSetup { OpenStore = (_, _) => new MemorySettingsStore(), OpenReplayStore = InMemoryReplays });
+        string[] args = ["--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--profile", folder];
+        var record = Path.Combine(folder, "session.replay");
+        var options = GameOptions.Parse(recordToFiles ? [.. args, "--record", record] : args);
+        var setup = recordToFiles
+            ? new GameHostSetup { OpenStore = (_, _) => new MemorySettingsStore() }
+            : new GameHostSetup { OpenStore = (_, _) => new MemorySettingsStore(), OpenReplayStore = InMemoryReplays };
+        var host = new GameHost(options, setup);
         host.Prepare();
         host.Start();
 
@@ -38,6 +50,13 @@ public sealed class SteadyPlayAllocationTests : IDisposable
 
         Assert.True(bot.Stomps > stompsBefore, "the bot did not play during the measurement");
         Assert.Equal(0, allocated);
+        if (recordToFiles)
+        {
+            // The recording was really on: the file holds every stomp of the session, and its end.
+            var lines = File.ReadAllLines(record);
+            Assert.True(lines.Count(l => l.Contains(" tap ", StringComparison.Ordinal)) >= bot.Stomps, "the stomps were not all recorded");
+            Assert.StartsWith("end ", lines[^1], StringComparison.Ordinal);
+        }
     }
 
     [Fact]
