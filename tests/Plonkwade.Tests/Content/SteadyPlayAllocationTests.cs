@@ -14,12 +14,14 @@ public sealed class SteadyPlayAllocationTests : IDisposable
     private static ReplayStore InMemoryReplays(string folder, TextWriter errors) => new(null, ReplayFile.RefusalOf, errors.WriteLine);
 
     // Seed 3 with the replays in memory, as before; then seeds 3 and 5 as a player's session runs them: every press
-    // recorded into a --record file as it happens and every run kept in the profile's replay folder.
+    // recorded into a --record file as it happens and every run kept in the profile's replay folder. The last case
+    // measures a run of seed 5 past a score of 30 (physics holds more contacts there than ever before).
     [Theory]
-    [InlineData(3, false)]
-    [InlineData(3, true)]
-    [InlineData(5, true)]
-    public void Frames_of_steady_autoplay_allocate_nothing(int seed, bool recordToFiles)
+    [InlineData(3, false, 6000, 0)]
+    [InlineData(3, true, 6000, 0)]
+    [InlineData(5, true, 6000, 0)]
+    [InlineData(5, true, 11400, 30)]
+    public void Frames_of_steady_autoplay_allocate_nothing(int seed, bool recordToFiles, int warmUp, int scoreAtLeast)
     {
         string[] args = ["--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--profile", folder];
         var record = Path.Combine(folder, "session.replay");
@@ -32,11 +34,12 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         host.Start();
 
         // Warm-up: pooled objects, physics shapes and caches are made during the first runs.
-        for (var i = 0; i < 6000; i++)
+        for (var i = 0; i < warmUp; i++)
         {
             host.RunFrame(GameHost.FixedDelta);
         }
 
+        var scoreBefore = GameManager.jcount;
         var bot = Assert.IsType<Autoplayer>(host.Autoplay);
         var stompsBefore = bot.Stomps;
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -49,6 +52,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         host.Shutdown(); // the host's writers (replays, the games service, the log) end before the folder goes
 
         Assert.True(bot.Stomps > stompsBefore, "the bot did not play during the measurement");
+        Assert.True(scoreBefore >= scoreAtLeast, $"the measurement began at a score of {scoreBefore}");
         Assert.Equal(0, allocated);
         if (recordToFiles)
         {
