@@ -5,7 +5,12 @@ public sealed class TextLayoutTests
     // Advances at size 10 (a Korean syllable is wider than a Latin letter, a space narrower); unknown characters 5.
     private static readonly AdvanceTable Glyphs = new(new Dictionary<int, float>
     {
-        ['A'] = 6f, ['B'] = 7f, [' '] = 3f, ['점'] = 10f, ['수'] = 9f, [0x1F438] = 12f,
+        ['A'] = 6f,
+        ['B'] = 7f,
+        [' '] = 3f,
+        ['점'] = 10f,
+        ['수'] = 9f,
+        [0x1F438] = 12f,
     });
 
     [Theory]
