@@ -26,9 +26,10 @@ public sealed class DesktopInput : IDisposable
     private readonly GameHost host;
     private readonly InputRecorder? recorder;
     private readonly PointerTaps pointer;
-    // The keys and the typed text in the order the polls brought them: a Null key stands where the next piece of
-    // typed text (its length in typedPieces) came, so letters typed just before Enter or Backspace, also in one
-    // frame, are in the name before it is confirmed or erased. Within one poll the text comes first.
+    // The keys and the typed text in the order they were pressed: a Null key stands where the next piece of typed
+    // text (its length in typedPieces) goes, so letters typed just before Enter or Backspace, also within one poll,
+    // are in the name before it is confirmed or erased. raylib queues keys and characters apart; each key that
+    // types (a letter, a digit, Space, a sign) takes the next character, and Enter or Escape takes all left.
     private readonly List<KeyboardKey> keys = new(16);
     private readonly System.Text.StringBuilder typed = new(16);
     private readonly List<int> typedPieces = new(16);
@@ -84,17 +85,31 @@ public sealed class DesktopInput : IDisposable
             }
         }
 
-        if (typed.Length > typedBefore)
-        {
-            keys.Add(KeyboardKey.Null);
-            typedPieces.Add(typed.Length - typedBefore);
-        }
-
+        var unplaced = typed.Length - typedBefore;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            if (unplaced > 0 && (Types(key) || key is KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Escape))
+            {
+                var length = Types(key) ? 1 : unplaced;
+                keys.Add(KeyboardKey.Null);
+                typedPieces.Add(length);
+                unplaced -= length;
+            }
+
             keys.Add(key);
         }
+
+        if (unplaced > 0)
+        {
+            keys.Add(KeyboardKey.Null); // characters no key accounts for (an input method's), after this poll's keys
+            typedPieces.Add(unplaced);
+        }
     }
+
+    // A key that types a character: the printable keys (Space to the grave accent) and the keypad's digits and signs.
+    private static bool Types(KeyboardKey key)
+        => key is >= KeyboardKey.Space and <= KeyboardKey.Grave
+            || (key is >= KeyboardKey.Kp0 and <= KeyboardKey.KpEqual && key != KeyboardKey.KpEnter);
 
     private void OnClick(bool down, Vector2 windowPixel)
     {

@@ -95,30 +95,7 @@ public static class DesktopWindow
     public static int Play(GameHost host, WindowStart started, DesktopScreen screen)
     {
         var audio = started.Audio;
-        if (host.Options.WindowSize is { } size)
-        {
-            Raylib.SetWindowSize(size.Width, size.Height);
-        }
-        else
-        {
-            FitToMonitor();
-        }
-
-        Raylib.SetWindowMinSize(180, 320);
-        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
-        Raylib.SetTargetFPS(0);
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        pictureInterval = 1.0 / Math.Max(60, refresh);
-        // A size set after opening reaches the drawing surface only at the next swap, and raylib's viewport with the
-        // events read then: one empty frame while the window is still hidden, so the first frame shown is drawn for
-        // the window's real size, not the one it was opened with.
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.EndDrawing();
-        SetIcon(started.Icon);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        Console.WriteLine($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
-
+        ShowWindow(host.Options.WindowSize, started.Icon);
         if (audio != null)
         {
             // Clips are made (or read from the cache) off the main thread, so the first picture does not wait for them.
@@ -152,15 +129,7 @@ public static class DesktopWindow
             {
                 if (Raylib.WindowShouldClose())
                 {
-                    if (host.Options.ScreenshotPath != null)
-                    {
-                        // The scene goes with the stop: its last picture is drawn once more to be kept.
-                        draw();
-                        lastFrame = CaptureFrame();
-                        Show(screen);
-                    }
-
-                    host.RequestStop();
+                    lastFrame = StopOnClose(host, screen, draw) ?? lastFrame;
                     break;
                 }
 
@@ -168,33 +137,10 @@ public static class DesktopWindow
                 // it, since its end-of-step work may read it (sharing). A picture that earned no step (a display faster
                 // than 60 Hz) is drawn between steps.
                 var steps = clock.Advance(Raylib.GetTime());
-                for (var i = 0; i < steps && !host.IsFinished; i++)
-                {
-                    var last = i == steps - 1 || host.IsLastFrame;
-                    if (motion != null)
-                    {
-                        motion.BeforeStep();
-                        motion.Between = host.IsLastFrame ? 1f : clock.Between; // the last picture, kept by --screenshot, is a step's own
-                    }
-
-                    // A step that captures the screen (sharing) is drawn and shown; the steps it leaves go to the next picture.
-                    drawnEarly = false;
-                    host.RunFrame(GameHost.FixedDelta, input.Poll, last ? draw : drawIfCaptured);
-                    if (drawnEarly)
-                    {
-                        clock.Refund(steps - i - 1);
-                        break;
-                    }
-                }
-
+                RunSteps(host, clock, motion, input, steps, draw, drawIfCaptured);
                 if (steps == 0)
                 {
-                    if (motion != null)
-                    {
-                        motion.Between = clock.Between;
-                    }
-
-                    draw();
+                    DrawBetweenSteps(clock, motion, draw);
                 }
 
                 if (host.IsFinished && host.Options.ScreenshotPath != null && screen.FrameDrawn)
@@ -202,17 +148,7 @@ public static class DesktopWindow
                     lastFrame = CaptureFrame(); // the last frame, kept for --screenshot before it is shown
                 }
 
-                if (!Show(screen))
-                {
-                    Raylib.PollInputEvents(); // showing polls the system's events; without it, poll here
-                }
-                else if (stampFirstFrame)
-                {
-                    // For the bench, which measures a start up to the first picture on the screen.
-                    Console.WriteLine(FormattableString.Invariant($"first frame at {DateTime.UtcNow.Ticks}"));
-                    stampFirstFrame = false;
-                }
-
+                Present(screen, ref stampFirstFrame);
                 input.Sample();
                 WaitForNextFrame(input);
             }
@@ -238,6 +174,100 @@ public static class DesktopWindow
         }
 
         return exitCode;
+    }
+
+    // Gives the hidden window its size (asked for, or fitted to the monitor), its limits, pacing and icon, and shows it.
+    private static void ShowWindow((int Width, int Height)? size, Plonkwade.Engine.Rendering.Sprite icon)
+    {
+        if (size is { } asked)
+        {
+            Raylib.SetWindowSize(asked.Width, asked.Height);
+        }
+        else
+        {
+            FitToMonitor();
+        }
+
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
+        Raylib.SetTargetFPS(0);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        pictureInterval = 1.0 / Math.Max(60, refresh);
+        // A size set after opening reaches the drawing surface only at the next swap, and raylib's viewport with the
+        // events read then: one empty frame while the window is still hidden, so the first frame shown is drawn for
+        // the window's real size, not the one it was opened with.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+        SetIcon(icon);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Console.WriteLine($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+    }
+
+    // The window was closed: the run stops. With --screenshot, the scene's last picture is drawn once more and
+    // returned to be kept; otherwise null.
+    private static Image? StopOnClose(GameHost host, DesktopScreen screen, Action draw)
+    {
+        Image? kept = null;
+        if (host.Options.ScreenshotPath != null)
+        {
+            draw();
+            kept = CaptureFrame();
+            Show(screen);
+        }
+
+        host.RequestStop();
+        return kept;
+    }
+
+    // Runs the steps real time has earned; the last draws the picture. A step that captures the screen (sharing)
+    // is drawn and shown early, and the steps it leaves go back to the clock for the next picture.
+    private static void RunSteps(GameHost host, StepClock clock, MotionBlend? motion, DesktopInput input, int steps, Action draw, Action drawIfCaptured)
+    {
+        for (var i = 0; i < steps && !host.IsFinished; i++)
+        {
+            var last = i == steps - 1 || host.IsLastFrame;
+            if (motion != null)
+            {
+                motion.BeforeStep();
+                motion.Between = host.IsLastFrame ? 1f : clock.Between; // the last picture, kept by --screenshot, is a step's own
+            }
+
+            drawnEarly = false;
+            host.RunFrame(GameHost.FixedDelta, input.Poll, last ? draw : drawIfCaptured);
+            if (drawnEarly)
+            {
+                clock.Refund(steps - i - 1);
+                break;
+            }
+        }
+    }
+
+    // A picture that earned no step: the world is drawn blended to where it is between two steps.
+    private static void DrawBetweenSteps(StepClock clock, MotionBlend? motion, Action draw)
+    {
+        if (motion != null)
+        {
+            motion.Between = clock.Between;
+        }
+
+        draw();
+    }
+
+    // Shows the drawn picture, or only polls the system's events when none was drawn; stamps the first picture
+    // shown when asked to.
+    private static void Present(DesktopScreen screen, ref bool stampFirstFrame)
+    {
+        if (!Show(screen))
+        {
+            Raylib.PollInputEvents(); // showing polls the system's events; without it, poll here
+        }
+        else if (stampFirstFrame)
+        {
+            // For the bench, which measures a start up to the first picture on the screen.
+            Console.WriteLine(FormattableString.Invariant($"first frame at {DateTime.UtcNow.Ticks}"));
+            stampFirstFrame = false;
+        }
     }
 
     private static void FitToMonitor()

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using Plonkwade.Engine.UI;
 using Plonkwade.Game.Platform;
 using Raylib_cs;
 
@@ -9,7 +10,7 @@ namespace Plonkwade;
 /// The game's font: the bundled TTF rasterised once at a large size with every character the game's
 /// texts use, drawn smaller with bilinear filtering. Falls back to raylib's built-in font.
 /// </summary>
-public sealed class GameFont : IDisposable
+public sealed class GameFont : IGlyphAdvances, IDisposable
 {
     /// <summary>Pixel size the glyphs are rasterised at.</summary>
     public const int BaseSize = 72;

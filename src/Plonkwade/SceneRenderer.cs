@@ -21,7 +21,6 @@ public sealed class SceneRenderer : IDisposable
     private const int GlFuncAdd = 0x8006;
 
     private const float PressedShade = 0.72f;
-    private const float LineSpacing = 1.2f;
 
     private readonly TextureCache textures = new();
     private readonly GameFont font;
@@ -381,16 +380,6 @@ public sealed class SceneRenderer : IDisposable
         // Laid out in pixels of the vertical scale; a wider or narrower x scale stretches the whole block.
         var size = label.FontSize * sy;
         var boxWidth = label.Width * sy;
-        var lineHeight = size * LineSpacing;
-        var lines = 1;
-        for (var i = 0; i < text.Length; i++)
-        {
-            if (text[i] == '\n')
-            {
-                lines++;
-            }
-        }
-
         var color = ToRl(label.Color, shade);
         var outline = label.Outline.A > 0f ? ToRl(label.Outline, shade) : default;
         var outlineWidth = MathF.Max(1.5f, size * 0.07f);
@@ -407,70 +396,42 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Translatef(centre.X, centre.Y, 0f);
         Rlgl.Rotatef(-rotation, 0f, 0f, 1f);
         Rlgl.Scalef(sx / sy, 1f, 1f);
-
-        var y = -lines * lineHeight / 2f + (lineHeight - size) / 2f;
-        var start = 0;
-        while (start <= text.Length)
+        foreach (var line in TextLayout.Lines(text, size, boxWidth, label.Align, font))
         {
-            var end = text.IndexOf('\n', start);
-            if (end < 0)
-            {
-                end = text.Length;
-            }
-
-            var width = Measure(text, start, end, size);
-            var x = label.Align switch
-            {
-                TextAlign.Left => -boxWidth / 2f,
-                TextAlign.Right => boxWidth / 2f - width,
-                _ => -width / 2f,
-            };
-
-            if (outline.A > 0)
-            {
-                if (font.HasOutlineAtlas)
-                {
-                    DrawRun(text, start, end, new Vector2(x, y), size, outlineOnce, outlined: true);
-                }
-                else
-                {
-                    // The built-in font has no outline atlas: the outline is the text drawn around itself.
-                    for (var k = 0; k < 8; k++)
-                    {
-                        var angle = k * MathF.PI / 4f;
-                        DrawRun(text, start, end, new Vector2(x + MathF.Cos(angle) * outlineWidth, y + MathF.Sin(angle) * outlineWidth), size, outline);
-                    }
-                }
-            }
-
-            DrawRun(text, start, end, new Vector2(x, y), size, color);
-            y += lineHeight;
-            start = end + 1;
+            DrawLine(text, line, size, color, outline, outlineOnce, outlineWidth);
         }
 
         Rlgl.PopMatrix();
     }
 
-    private float Measure(string text, int start, int end, float size)
+    private void DrawLine(string text, TextLine line, float size, RlColor color, RlColor outline, RlColor outlineOnce, float outlineWidth)
     {
-        var width = 0f;
-        for (var i = start; i < end; i++)
+        var (start, end, x, y) = (line.Start, line.End, line.X, line.Y);
+        if (outline.A > 0)
         {
-            var codepoint = CodepointAt(text, ref i, end);
-            if (codepoint >= 0)
+            if (font.HasOutlineAtlas)
             {
-                width += font.Advance(codepoint, size);
+                DrawRun(text, start, end, new Vector2(x, y), size, outlineOnce, outlined: true);
+            }
+            else
+            {
+                // The built-in font has no outline atlas: the outline is the text drawn around itself.
+                for (var k = 0; k < 8; k++)
+                {
+                    var angle = k * MathF.PI / 4f;
+                    DrawRun(text, start, end, new Vector2(x + MathF.Cos(angle) * outlineWidth, y + MathF.Sin(angle) * outlineWidth), size, outline);
+                }
             }
         }
 
-        return width;
+        DrawRun(text, start, end, new Vector2(x, y), size, color);
     }
 
     private void DrawRun(string text, int start, int end, Vector2 pen, float size, RlColor color, bool outlined = false)
     {
         for (var i = start; i < end; i++)
         {
-            var codepoint = CodepointAt(text, ref i, end);
+            var codepoint = TextLayout.CodepointAt(text, ref i, end);
             if (codepoint < 0)
             {
                 continue;
@@ -496,24 +457,6 @@ public sealed class SceneRenderer : IDisposable
 
             pen.X += font.Advance(codepoint, size);
         }
-    }
-
-    /// <summary>The character at <paramref name="i"/> (moving past a surrogate pair), or -1 for a carriage return.</summary>
-    private static int CodepointAt(string text, ref int i, int end)
-    {
-        var c = text[i];
-        if (c == '\r')
-        {
-            return -1;
-        }
-
-        if (char.IsHighSurrogate(c) && i + 1 < end && char.IsLowSurrogate(text[i + 1]))
-        {
-            i++;
-            return char.ConvertToUtf32(c, text[i]);
-        }
-
-        return c;
     }
 
     /// <summary>True when nothing within <paramref name="reach"/> of <paramref name="centre"/> lies on the picture.</summary>

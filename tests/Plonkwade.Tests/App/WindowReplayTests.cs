@@ -85,6 +85,53 @@ public sealed class WindowReplayTests : IDisposable
         Assert.Contains(scores, s => s > 0);
     }
 
+    [Fact]
+    public void A_bot_session_with_a_continue_rage_and_every_car_kind_replays_in_the_window_as_headless_and_as_recorded()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        // Ninety seconds of a seeded bot from a fresh profile: one run that takes its continue, goes into rage, meets
+        // the goose, pig and bomb cars and scores into the band where all ten regular cars drop. Played headless to
+        // record it; the window replays it at real speed.
+        var program = WindowRunTests.BuiltProgram();
+        var record = Path.Combine(folder, "session.replay");
+        var (exit, output, errors) = WindowRunTests.Run(WindowRunTests.DotnetHost(), [program, "--headless", "--autoplay", "--seed", "9", "--scene", "Game",
+            "--frames", "5400", "--profile", Path.Combine(folder, "fresh"), "--record", record, "--stats"], TimeSpan.FromMinutes(1));
+        Assert.True(exit == 0, errors);
+        var recorded = output.TrimEnd().Split('\n')[^1];
+
+        // The session holds what it is chosen for, counted against the values its replay starts from.
+        var text = File.ReadAllText(record);
+        var state = JsonDocument.Parse(recorded).RootElement;
+        foreach (var (challenge, what) in new[] { ("ach01C", "rage mode"), ("ach03C", "goose car destroyed"), ("ach04C", "pig car destroyed"), ("ach05C", "bomb let through") })
+        {
+            Assert.Contains($"challenge {challenge} 0\n", text);
+            Assert.True(state.GetProperty(challenge).GetInt32() > 0, $"no {what} in the session: {recorded}");
+        }
+
+        Assert.Contains(" tap 360 580\n", text); // the continue control
+        Assert.Equal(0, state.GetProperty("conti").GetInt32()); // the run's continue is spent
+        Assert.True(Math.Max(state.GetProperty("jcount").GetInt32(), state.GetProperty("topscore").GetInt32()) >= 180, recorded);
+
+        var picture = Path.Combine(folder, "session.png");
+        var xvfb = WindowRunTests.FindOnPath("xvfb-run") ?? throw new Xunit.Sdk.XunitException("xvfb-run is missing: install xvfb and xauth");
+        var (windowExit, window, windowErrors) = WindowRunTests.Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", WindowRunTests.DotnetHost(), program,
+            "--replay", record, "--size", "360x640", "--stats", "--screenshot", picture], TimeSpan.FromMinutes(6));
+        Assert.True(windowExit == 0, $"exit {windowExit}\n{window}\n{windowErrors}");
+        var (headlessExit, headless, headlessErrors) = WindowRunTests.Run(WindowRunTests.DotnetHost(), [program, "--replay", record, "--headless", "--stats"], TimeSpan.FromMinutes(1));
+        Assert.True(headlessExit == 0, headlessErrors);
+
+        Assert.Equal(recorded, window.TrimEnd().Split('\n').Last(l => l.StartsWith('{')));
+        Assert.Equal(recorded, headless.TrimEnd().Split('\n')[^1]);
+        var shot = PngImage.Read(File.ReadAllBytes(picture));
+        Assert.Equal((360, 640), (shot.Width, shot.Height));
+        Assert.True(Enumerable.Range(0, shot.Width * shot.Height).Select(i => shot.Pixel(i % shot.Width, i / shot.Width)).Distinct().Count() > 16,
+            "the window's last picture is blank");
+    }
+
     // A bot's window run recorded, then replayed in a window and headless; returns the run's score.
     private int RecordAndReplay(int seed)
     {
