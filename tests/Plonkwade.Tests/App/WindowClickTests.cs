@@ -1,4 +1,3 @@
-using System.Diagnostics;
 
 namespace Plonkwade.Tests.App;
 
@@ -20,8 +19,7 @@ public sealed class WindowClickTests : IDisposable
             return;
         }
 
-        var xdotool = Find("xdotool") ?? throw new Xunit.Sdk.XunitException("xdotool is missing: install the Debian package xdotool to run the click test");
-        var runner = Find("xvfb-run") ?? throw new Xunit.Sdk.XunitException("xvfb-run is missing: install the Debian packages xvfb and xauth");
+        var xdotool = XScriptRun.Xdotool;
         var record = Path.Combine(folder, "clicks.txt");
         var script = Path.Combine(folder, "clicks.sh");
 
@@ -38,41 +36,14 @@ public sealed class WindowClickTests : IDisposable
             {{xdotool}} key --delay 0 --window "$window" Return
             wait $game
             """);
-        var start = new ProcessStartInfo(runner) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script, WindowRunTests.DotnetHost(), WindowRunTests.BuiltProgram() })
-        {
-            start.ArgumentList.Add(arg);
-        }
+        var (exitCode, printed, complained) = await XScriptRun.RunAsync(script);
 
-        using var run = Process.Start(start)!;
-        var output = run.StandardOutput.ReadToEndAsync();
-        var errors = run.StandardError.ReadToEndAsync();
-        using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2)))
-        {
-            try
-            {
-                await run.WaitForExitAsync(limit.Token);
-            }
-            catch (OperationCanceledException)
-            {
-                run.Kill(entireProcessTree: true);
-            }
-        }
-
-        var (printed, complained) = (await output, await errors);
-
-        var report = $"exit {(run.HasExited ? run.ExitCode : -1)}\n--- output\n{printed}\n--- errors\n{complained}\n--- recording\n{(File.Exists(record) ? File.ReadAllText(record) : "(none)")}";
-        Assert.True(run.HasExited && run.ExitCode == 0, report);
+        var report = $"exit {exitCode}\n--- output\n{printed}\n--- errors\n{complained}\n--- recording\n{(File.Exists(record) ? File.ReadAllText(record) : "(none)")}";
+        Assert.True(exitCode == 0, report);
         var lines = File.ReadAllLines(record);
         var taps = lines.Where(l => l.Contains(" tap ", StringComparison.Ordinal)).ToList();
         Assert.True(taps.Count == 4 && taps.All(t => t.EndsWith(" tap 100 100", StringComparison.Ordinal)), report);
         Assert.True(lines.Any(l => l.EndsWith(" key back", StringComparison.Ordinal)) && lines.Any(l => l.EndsWith(" key enter", StringComparison.Ordinal)), report);
         Assert.DoesNotContain("\"frames\":3600", printed); // Enter quit the game long before its last frame
     }
-
-    private static string? Find(string name)
-        => (Environment.GetEnvironmentVariable("PATH") ?? "")
-            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(dir => Path.Combine(dir, name))
-            .FirstOrDefault(File.Exists);
 }

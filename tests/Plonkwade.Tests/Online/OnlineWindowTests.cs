@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net.Http.Headers;
 using System.Text.Json;
 using Plonkwade.Tests.App;
@@ -20,8 +19,7 @@ public sealed class OnlineWindowTests : IDisposable
             return;
         }
 
-        var xdotool = Find("xdotool") ?? throw new Xunit.Sdk.XunitException("xdotool is missing: install the Debian package xdotool");
-        var runner = Find("xvfb-run") ?? throw new Xunit.Sdk.XunitException("xvfb-run is missing: install the Debian packages xvfb and xauth");
+        var xdotool = XScriptRun.Xdotool;
         using var server = new GamesServer();
         var profile = Path.Combine(folder, "profile");
         var script = Path.Combine(folder, "typing.sh");
@@ -47,29 +45,10 @@ public sealed class OnlineWindowTests : IDisposable
             {{xdotool}} key --delay 0 --window "$window" Return
             wait $game
             """);
-        var start = new ProcessStartInfo(runner) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script, WindowRunTests.DotnetHost(), WindowRunTests.BuiltProgram() })
-        {
-            start.ArgumentList.Add(arg);
-        }
+        var (exitCode, printed, complained) = await XScriptRun.RunAsync(script);
 
-        using var run = Process.Start(start)!;
-        var output = run.StandardOutput.ReadToEndAsync();
-        var errors = run.StandardError.ReadToEndAsync();
-        using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2)))
-        {
-            try
-            {
-                await run.WaitForExitAsync(limit.Token);
-            }
-            catch (OperationCanceledException)
-            {
-                run.Kill(entireProcessTree: true);
-            }
-        }
-
-        var report = $"exit {(run.HasExited ? run.ExitCode : -1)}\n--- output\n{await output}\n--- errors\n{await errors}";
-        Assert.True(run.HasExited && run.ExitCode == 0, report);
+        var report = $"exit {exitCode}\n--- output\n{printed}\n--- errors\n{complained}";
+        Assert.True(exitCode == 0, report);
 
         var account = new GamesAccountFile(profile, _ => { }, () => DateTime.UtcNow).Load();
         Assert.True(account != null, report);
@@ -80,10 +59,4 @@ public sealed class OnlineWindowTests : IDisposable
         Assert.DoesNotContain("\"desktop.muted\": 1", File.ReadAllText(Path.Combine(profile, "settings.json"))); // M was a letter
         Assert.DoesNotContain(account.Token, report);
     }
-
-    private static string? Find(string name)
-        => (Environment.GetEnvironmentVariable("PATH") ?? "")
-            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(dir => Path.Combine(dir, name))
-            .FirstOrDefault(File.Exists);
 }
