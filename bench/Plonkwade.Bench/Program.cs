@@ -49,6 +49,9 @@ public static class Program
             case "allocations":
                 AllocationSampler.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
                 return 0;
+            case "updaters":
+                UpdaterCosts.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
+                return 0;
             case "split":
                 SplitFrame.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
                 return 0;
