@@ -38,6 +38,9 @@ public sealed class GameHost
     private volatile bool playing;
     private DiagnosticLog? log;
     private bool started;
+
+    // True once this host's games service is the one in use: a failed start closes it.
+    private bool servicesOpened;
     private bool shutDown;
 
     /// <summary>A host for <paramref name="options"/>, wired by <paramref name="setup"/>.</summary>
@@ -173,7 +176,16 @@ public sealed class GameHost
         }
         catch
         {
-            // A launch that stops here releases the profile for the next one.
+            // A launch that stops here closes what it opened, and releases the profile for the next one.
+            Replays?.Dispose();
+            Replays = null;
+            Recorder?.Dispose();
+            Recorder = null;
+            if (servicesOpened)
+            {
+                _ = CloseGamesService();
+            }
+
             Diagnostics.Sink = null;
             log?.Dispose();
             (Settings.Store as IDisposable)?.Dispose();
@@ -465,14 +477,23 @@ public sealed class GameHost
         var errors = TextWriter.Synchronized(setup.Errors);
         var games = setup.OpenGamesService(Options.ProfileFolder, errors);
         gamesFile = games as IDurableSettings;
-        if (ChooseGamesService(errors) is { } address)
+        try
         {
-            // The local service stays under the online one: it keeps the offline record of bests and claims.
-            games = new OnlineGamesService(address, Options.ProfileFolder, games, AchievementNames.Ids, LastRunReplay,
-                errors.WriteLine, TimeProvider.System);
+            if (ChooseGamesService(errors) is { } address)
+            {
+                // The local service stays under the online one: it keeps the offline record of bests and claims.
+                games = new OnlineGamesService(address, Options.ProfileFolder, games, AchievementNames.Ids, LastRunReplay,
+                    errors.WriteLine, TimeProvider.System);
+            }
+        }
+        catch
+        {
+            (games as IDisposable)?.Dispose(); // not in use yet: the failed start's own clean-up cannot reach it
+            throw;
         }
 
         LeaderboardManager.UsePlatform(games, errors.WriteLine);
+        servicesOpened = true;
         var headless = new HeadlessScreen();
         SharePlatform.Current = new SharePlatform(
             Options.Headless ? headless : setup.ScreenCapture ?? headless,

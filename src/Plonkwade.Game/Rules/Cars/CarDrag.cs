@@ -11,6 +11,16 @@ public sealed class CarDrag : Behaviour
 {
     private Rigidbody2D? body;
 
+    // The three decay factors of the last step and what they were worked out from: every step is as long
+    // as the last, so each is one exponential per change instead of three a car a step.
+    private float factorsDt = float.NaN;
+    private float factorsSideways;
+    private float factorsLinear;
+    private float factorsAngular;
+    private float sidewaysFactor;
+    private float linearFactor;
+    private float angularFactor;
+
     /// <summary>Share of its rise or fall a car loses per second, roughly (the decay is exponential).</summary>
     public float Linear { get; set; } = FieldTuning.CarDrag;
 
@@ -33,8 +43,22 @@ public sealed class CarDrag : Behaviour
             return;
         }
 
+        if (!Same(dt, factorsDt) || !Same(Sideways, factorsSideways) || !Same(Linear, factorsLinear) || !Same(Angular, factorsAngular))
+        {
+            factorsDt = dt;
+            factorsSideways = Sideways;
+            factorsLinear = Linear;
+            factorsAngular = Angular;
+            sidewaysFactor = DetMath.Exp(-Sideways * dt);
+            linearFactor = DetMath.Exp(-Linear * dt);
+            angularFactor = DetMath.Exp(-Angular * dt);
+        }
+
         var v = body.Velocity;
-        body.Velocity = new Vector2(v.X * DetMath.Exp(-Sideways * dt), v.Y * DetMath.Exp(-Linear * dt));
-        body.AngularVelocity *= DetMath.Exp(-Angular * dt);
+        body.Velocity = new Vector2(v.X * sidewaysFactor, v.Y * linearFactor);
+        body.AngularVelocity *= angularFactor;
     }
+
+    // Bit for bit: the factors are reused only for exactly the inputs they were made from.
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 }

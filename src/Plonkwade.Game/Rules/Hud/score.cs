@@ -3,7 +3,7 @@ using Plonkwade.Game.Rules.Run;
 
 namespace Plonkwade.Game.Rules.Hud;
 
-/// <summary>A label of the game scene whose object name decides what it shows; rebuilt every frame.</summary>
+/// <summary>A label of the game scene whose object name decides what it shows; looked at every frame, its text made anew only when what it shows changed.</summary>
 public sealed partial class score : Behaviour
 {
     /// <summary>Message code of the message label "TextPointCoin".</summary>
@@ -85,8 +85,8 @@ public sealed partial class score : Behaviour
             ScoreLabelKind.AngryGoal => NumberTexts.General7(GameManager.angryGoal, buffer),
             ScoreLabelKind.RageTime => NumberTexts.Fixed2(GameManager.atime, buffer),
             ScoreLabelKind.Countdown => NumberTexts.Of((int)GameManager.count + 1),
-            ScoreLabelKind.FrogPowerLevel => buffer.Clear().Append(GameManager.frogPower).Append(GameTexts.PowerLevelSuffix).ToText(),
-            ScoreLabelKind.LeafPointBonus => buffer.Clear().Append(GameTexts.Plus).Append(cars.CrushPoint).ToText(),
+            ScoreLabelKind.FrogPowerLevel => buffer.Compose(GameManager.frogPower, GameTexts.PowerLevelSuffix),
+            ScoreLabelKind.LeafPointBonus => buffer.Compose(GameTexts.Plus, cars.CrushPoint),
             ScoreLabelKind.Point => PositiveOrEmpty(GameManager.point),
             ScoreLabelKind.ContinueCount => NumberTexts.Of((int)GameManager.conticount),
             ScoreLabelKind.CarCrashCount => CarCrashText(),
@@ -113,7 +113,7 @@ public sealed partial class score : Behaviour
         ScoreLabelKind.TopScore => TopScoreText(korean),
         ScoreLabelKind.ScoreAdd => ScoreAddText(korean),
         ScoreLabelKind.LeafPoint => GameManager.leafpoint >= 1
-            ? buffer.Clear().Append(korean ? GameTexts.LeafPointKo : GameTexts.LeafPointEn).Append(GameManager.leafpoint).ToText()
+            ? buffer.Compose(korean ? GameTexts.LeafPointKo : GameTexts.LeafPointEn, GameManager.leafpoint)
             : "",
         ScoreLabelKind.FrogPowerPrice => GameManager.pointButtonCount > FrogPower.PriceCap
             ? (korean ? GameTexts.PowerEndKo : GameTexts.PowerEndEn)
@@ -144,7 +144,7 @@ public sealed partial class score : Behaviour
             return "";
         }
 
-        return buffer.Clear().Append(korean ? GameTexts.TopScoreKo : GameTexts.TopScoreEn).Append(GameManager.topscoreText).ToText();
+        return buffer.Compose(korean ? GameTexts.TopScoreKo : GameTexts.TopScoreEn, GameManager.topscoreText);
     }
 
     private string ScoreAddText(bool korean)
@@ -158,7 +158,7 @@ public sealed partial class score : Behaviour
         var prefix = d > 0
             ? (korean ? GameTexts.ScoreAddUpKo : GameTexts.ScoreAddUpEn)
             : (korean ? GameTexts.ScoreAddDownKo : GameTexts.ScoreAddDownEn);
-        return buffer.Clear().Append(prefix).Append(d).ToText();
+        return buffer.Compose(prefix, d);
     }
 
     private string AchieveText(int progress, int goal, int cap, bool korean)
@@ -168,7 +168,7 @@ public sealed partial class score : Behaviour
             return korean ? GameTexts.CompletedKo : GameTexts.CompletedEn;
         }
 
-        return buffer.Clear().Append(progress).Append(GameTexts.ProgressSeparator).Append(goal).ToText();
+        return buffer.Compose(progress, GameTexts.ProgressSeparator, goal);
     }
 
     // Null means "this set does not handle the label" or "leave the text as it is".
