@@ -26,6 +26,20 @@ public sealed class Transform : Component
     /// <summary>Goes up whenever this transform's own position, rotation, scale or parent changes.</summary>
     internal int LocalVersion { get; private set; }
 
+    /// <summary>
+    /// Goes up whenever a transform that shapes a physics volume changes in a way that reshapes it (see
+    /// <see cref="PhysicsWatch"/>): while it stays the same, no volume needs rebuilding for its transforms.
+    /// </summary>
+    internal static long PhysicsShapeVersion { get; private set; }
+
+    /// <summary>
+    /// What of this transform a physics volume's shape is built from: nothing, its scale (a body's transform
+    /// and those above it), or its scale, position and rotation (a volume's transform and those between it
+    /// and its body). Set by the physics; kept once set, as a transform that stops mattering only costs a
+    /// needless check.
+    /// </summary>
+    internal PhysicsWatch PhysicsWatch { get; set; }
+
     /// <summary>The parent transform, or null at the scene root.</summary>
     public Transform? Parent { get; private set; }
 
@@ -49,6 +63,7 @@ public sealed class Transform : Component
             if (!SameBits(localPosition, value))
             {
                 localPosition = value;
+                PoseChanged();
                 LocalChanged();
             }
         }
@@ -63,6 +78,7 @@ public sealed class Transform : Component
             if (BitConverter.SingleToInt32Bits(localRotation) != BitConverter.SingleToInt32Bits(value))
             {
                 localRotation = value;
+                PoseChanged();
                 LocalChanged();
             }
         }
@@ -77,6 +93,7 @@ public sealed class Transform : Component
             if (!SameBits(localScale, value))
             {
                 localScale = value;
+                ScaleChanged();
                 LocalChanged();
             }
         }
@@ -265,7 +282,24 @@ public sealed class Transform : Component
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        ScaleChanged();
         LocalChanged();
+    }
+
+    private void PoseChanged()
+    {
+        if (PhysicsWatch == PhysicsWatch.ScaleAndPose)
+        {
+            PhysicsShapeVersion++;
+        }
+    }
+
+    private void ScaleChanged()
+    {
+        if (PhysicsWatch != PhysicsWatch.None)
+        {
+            PhysicsShapeVersion++;
+        }
     }
 
     private void LocalChanged()

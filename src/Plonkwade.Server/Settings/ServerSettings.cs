@@ -1,6 +1,6 @@
 using Plonkwade.Game.Rules.Kit;
 
-namespace Plonkwade.Server;
+namespace Plonkwade.Server.Settings;
 
 /// <summary>The server's settings, from the configuration section "Plonkwade" (appsettings.json, environment, command line).</summary>
 public sealed class ServerSettings

@@ -1,3 +1,3 @@
-namespace Plonkwade.Server.Api;
+namespace Plonkwade.Server.Answers;
 
 public sealed record ErrorResponse(string Error);

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plonkwade.Server.Api;
+namespace Plonkwade.Server.Answers;
 
 /// <summary>The error answers: a status and {"error": "..."}.</summary>
 public static class Errors
@@ -16,5 +16,5 @@ public static class Errors
 
     public static IResult Unauthorized() => new UnauthorizedResult();
 
-    public static IResult Json(string message, int status) => Results.Json(new ErrorResponse(message), ApiJson.Default.ErrorResponse, statusCode: status);
+    public static IResult Json(string message, int status) => Results.Json(new ErrorResponse(message), AnswerJson.Default.ErrorResponse, statusCode: status);
 }

@@ -1,4 +1,4 @@
-namespace Plonkwade.Server.Api;
+namespace Plonkwade.Server.Answers;
 
 /// <summary>401 with the bearer challenge and the usual error body.</summary>
 public sealed class UnauthorizedResult : IResult

@@ -1,4 +1,4 @@
-namespace Plonkwade.Server;
+namespace Plonkwade.Server.Settings;
 
 /// <summary>How replays are verified: the worker processes and their limits.</summary>
 public sealed class VerificationSettings
