@@ -14,7 +14,7 @@ public static class Program
         switch (args.FirstOrDefault())
         {
             case "bare-window":
-                return BareWindow.FirstFrame();
+                return global::Plonkwade.BareWindow.Program.Main();
             case "bare-loop":
                 return BareWindow.Loop(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
             case "census":
