@@ -1,4 +1,4 @@
-using Plonkwade.Game.Core;
+using Plonkwade.Game.Rules.Kit;
 
 namespace Plonkwade.Server.Settings;
 

@@ -41,10 +41,10 @@ public sealed class PlantedUseTests
     {
         var planted = new Dictionary<string, string>
         {
-            ["Core/Planted.cs"] = "namespace Plonkwade.Game.Core; internal static class Planted { internal static float Age(Plonkwade.Game.Menus.PowerUpBurst b) => b.Age; }",
+            ["Rules/Run/Planted.cs"] = "namespace Plonkwade.Game.Rules.Run; internal static class Planted { internal static float Age(Plonkwade.Game.Rules.Menus.PowerUpBurst b) => b.Age; }",
         };
 
-        Assert.Equal(["Core <-> Menus"], FolderTests.MutualUses(SourceUses.Read("Plonkwade.Game", planted).Uses));
+        Assert.Equal(["Rules/Menus <-> Rules/Run"], FolderTests.MutualUses(SourceUses.Read("Plonkwade.Game", planted).Uses));
     }
 
     [Fact]
