@@ -14,13 +14,11 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void SyncStructure()
     {
-        var hierarchy = GameObject.HierarchyVersion;
         var shapes = Transform.PhysicsShapeVersion;
-        if (structureChanged || hierarchy != syncedHierarchy || shapes != syncedShapes)
+        if (structureChanged || shapes != syncedShapes)
         {
             // Marked before the work, so that a change made during it is looked at again in the next step.
             structureChanged = false;
-            syncedHierarchy = hierarchy;
             syncedShapes = shapes;
             SyncBodiesAndVolumes();
         }

@@ -34,9 +34,9 @@ public sealed partial class PhysicsWorld : ISceneWorld
     private long sweepStamp;
 
     // What the bodies and volumes were last brought in line with: a body or volume came or went or a volume's
-    // own settings changed (the flag), the hierarchy changed, or a transform a volume's shape is built from did.
+    // own settings changed (the flag), or a transform a volume's shape is built from changed or moved in the
+    // hierarchy (every transform from a volume's up to the root is watched, so no other move can reach one).
     private bool structureChanged = true;
-    private long syncedHierarchy = -1;
     private long syncedShapes = -1;
     private float accumulator;
     private int nextId = 1;

@@ -19,6 +19,9 @@ public sealed class Transform : Component
     private float worldRotation;
     private Vector3 worldScale;
     private Matrix3x2 physicsMatrix;
+    private Matrix3x2 turn;
+    private int turnBits;
+    private bool turnKnown;
     private bool localStale = true;
     private bool physicsStale = true;
     private bool worldStale = true;
@@ -93,7 +96,7 @@ public sealed class Transform : Component
             if (!SameBits(localScale, value))
             {
                 localScale = value;
-                ScaleChanged();
+                WatchedChanged();
                 LocalChanged();
             }
         }
@@ -133,10 +136,20 @@ public sealed class Transform : Component
     }
 
     // Scale, then the turn (already in radians: the two matrices convert degrees each their own way, and the
-    // physics relies on its rounding), then the position.
-    private Matrix3x2 Compose(float radians) => Matrix3x2.CreateScale(localScale.X, localScale.Y)
-        * DetMath.Rotation(radians)
-        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+    // physics relies on its rounding), then the position. Most objects move without turning: the turn of the
+    // same angle, bit for bit, is kept rather than worked out again.
+    private Matrix3x2 Compose(float radians)
+    {
+        var bits = BitConverter.SingleToInt32Bits(radians);
+        if (!turnKnown || bits != turnBits)
+        {
+            turn = DetMath.Rotation(radians);
+            turnBits = bits;
+            turnKnown = true;
+        }
+
+        return Matrix3x2.CreateScale(localScale.X, localScale.Y) * turn * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+    }
 
     /// <summary>The 2D matrix from this object's local space to world space.</summary>
     public Matrix3x2 LocalToWorld
@@ -158,9 +171,10 @@ public sealed class Transform : Component
                 return localPosition;
             }
 
-            UpdateWorld();
+            // The parent's world values are enough: this transform's own matrix is not worked out for it.
+            Parent.UpdateWorld();
             var p = DetMath.Transform(new Vector2(localPosition.X, localPosition.Y), Parent.worldMatrix);
-            return new Vector3(p.X, p.Y, worldZ);
+            return new Vector3(p.X, p.Y, localPosition.Z + Parent.worldZ);
         }
         set
         {
@@ -186,8 +200,8 @@ public sealed class Transform : Component
                 return localRotation;
             }
 
-            UpdateWorld();
-            return worldRotation;
+            Parent.UpdateWorld();
+            return localRotation + Parent.worldRotation;
         }
 
         set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
@@ -269,6 +283,7 @@ public sealed class Transform : Component
 
     internal void SetParentRaw(Transform? parent)
     {
+        WatchedChanged();
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -282,7 +297,7 @@ public sealed class Transform : Component
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
-        ScaleChanged();
+        WatchedChanged();
         LocalChanged();
     }
 
@@ -294,7 +309,8 @@ public sealed class Transform : Component
         }
     }
 
-    private void ScaleChanged()
+    // A change of scale or parent reshapes every volume that watches this transform at all.
+    private void WatchedChanged()
     {
         if (PhysicsWatch != PhysicsWatch.None)
         {

@@ -104,6 +104,19 @@ public sealed class PhysicsStructureTests
         },
         ["a volume's own object is scaled"] = r => r.Hit.Transform.LocalScale = new Vector3(2f, 0.5f, 1f),
         ["a body's own object is scaled"] = r => r.Car.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f),
+        ["an object above a body is moved under a scaled object"] = r =>
+        {
+            var big = new GameObject("big");
+            big.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+            r.Holder.Transform.SetParent(big.Transform, keepWorld: false);
+        },
+        ["an object without volumes is moved in the hierarchy and scaled"] = r =>
+        {
+            var other = new GameObject("other");
+            other.Transform.SetParent(r.Holder.Transform);
+            other.Transform.LocalScale = new Vector3(3f, 3f, 1f);
+            r.Part.Transform.SetParent(other.Transform, keepWorld: false);
+        },
         ["an object above a body is scaled"] = r => r.Holder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f),
         ["a pooled copy of a body comes into play"] = r => GameObject.Instantiate(r.CarBox.GameObject, new Vector3(3f, 3f, 0f), 45f),
         ["a dynamic body is teleported"] = r => r.Car.Transform.Position = new Vector3(-2f, 4f, 0f),
