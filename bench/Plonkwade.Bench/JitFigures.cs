@@ -18,8 +18,8 @@ public static class JitFigures
 
     private const string JitLibrary = "libclrjit";
 
-    // The runtime's background compiling thread (tiered compilation) is named ".NET Tiered Compilation Worker";
-    // Linux keeps the first 15 bytes of a thread's name.
+    // The runtime's background compiling thread (the tiered compiler's worker), as Linux shows its name (the first
+    // 15 bytes of it): ".NET Tiered Com".
     private const string BackgroundCompiler = "Tiered Com";
 
     private readonly record struct Build(string Name, string Program, string[] Prefix, bool Jit);
