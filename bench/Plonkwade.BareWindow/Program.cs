@@ -2,12 +2,14 @@ using Raylib_cs;
 
 namespace Plonkwade.BareWindow;
 
-/// <summary>Opens a window the way the bench's bare window does, shows one cleared frame, says when, and closes.</summary>
+/// <summary>
+/// The bench's floor for a start: opens a window, shows one cleared frame, says when, and closes. The bench runs it in
+/// its own process (the JIT floor) and compiled natively (the native floor).
+/// </summary>
 public static class Program
 {
     public static int Main()
     {
-        // The same steps as the bench's BareWindow.FirstFrame, so the JIT and the native floor are one program.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(765, 1360, "bare");

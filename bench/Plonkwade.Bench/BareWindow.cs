@@ -5,25 +5,12 @@ using Color = Raylib_cs.Color;
 namespace Plonkwade.Bench;
 
 /// <summary>
-/// The floors of the window figures: a bare Raylib-cs window that shows one frame, and a bare loop that draws a
-/// recorded frame of the game (the same textures at the same sizes, the same glyph quads) every frame.
+/// The floor of the window's frame figures: a bare loop that draws a recorded frame of the game (the same textures
+/// at the same sizes, the same glyph quads) every frame. The start's floor, a bare window that shows one frame, is
+/// the program of <c>bench/Plonkwade.BareWindow</c>, run here in the bench's process and on its own natively.
 /// </summary>
 public static class BareWindow
 {
-    /// <summary>Opens a window the game's way, shows one cleared frame and closes.</summary>
-    public static int FirstFrame()
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(765, 1360, "bare");
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(40, 90, 160, 255));
-        Raylib.EndDrawing();
-        Console.WriteLine(FormattableString.Invariant($"{Children.FirstFrameLine}{DateTime.UtcNow.Ticks}"));
-        Raylib.CloseWindow();
-        return 0;
-    }
-
     /// <summary>Draws the recorded frames of <paramref name="censusFile"/> in turn for <paramref name="frames"/> frames at 60 frames a second.</summary>
     public static int Loop(string censusFile, int frames)
     {

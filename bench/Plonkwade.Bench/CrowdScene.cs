@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using Plonkwade.Engine.Physics;
 using Plonkwade.Engine.Timing;
-using Plonkwade.Game.App;
 using Plonkwade.Game.Content.Game;
 using Plonkwade.Game.Content.Kit;
+using Plonkwade.Game.Host.App;
 
 namespace Plonkwade.Bench;
 

@@ -1,6 +1,6 @@
-using Plonkwade.Game.App;
-using Plonkwade.Game.Bot;
-using Plonkwade.Game.Core;
+using Plonkwade.Game.Host.App;
+using Plonkwade.Game.Host.Bot;
+using Plonkwade.Game.Rules.Kit;
 
 namespace Plonkwade.Bench;
 

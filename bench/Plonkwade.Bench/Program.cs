@@ -14,7 +14,7 @@ public static class Program
         switch (args.FirstOrDefault())
         {
             case "bare-window":
-                return BareWindow.FirstFrame();
+                return global::Plonkwade.BareWindow.Program.Main();
             case "bare-loop":
                 return BareWindow.Loop(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
             case "census":
@@ -48,6 +48,9 @@ public static class Program
                 return 0;
             case "allocations":
                 AllocationSampler.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
+                return 0;
+            case "updaters":
+                UpdaterCosts.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
                 return 0;
             case "split":
                 SplitFrame.Run(int.Parse(args[1], CultureInfo.InvariantCulture));

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Plonkwade.Game.Replays;
+using Plonkwade.Game.Host.Replays;
 
 namespace Plonkwade.Bench;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Plonkwade.Engine.Physics;
 using Plonkwade.Engine.Timing;
-using Plonkwade.Game.App;
+using Plonkwade.Game.Host.App;
 
 namespace Plonkwade.Bench;
 

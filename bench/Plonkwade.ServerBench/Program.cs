@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Net.Http.Headers;
-using Plonkwade.Game.Core;
+using Plonkwade.Game.Rules.Kit;
 using Plonkwade.Server.Storage;
 using Plonkwade.ServerBench;
 

@@ -4,6 +4,7 @@ using Microsoft.Extensions.Options;
 using Plonkwade.Server.Accounts;
 using Plonkwade.Server.Api;
 using Plonkwade.Server.Safety;
+using Plonkwade.Server.Settings;
 using Plonkwade.Server.Storage;
 using Plonkwade.Server.Verification;
 

@@ -1,7 +1,7 @@
 using Plonkwade.Engine.Platform;
 using Plonkwade.Engine.UI;
-using Plonkwade.Game.App;
-using Plonkwade.Game.Platform;
+using Plonkwade.Game.Host.App;
+using Plonkwade.Game.Platform.Files;
 using Raylib_cs;
 
 namespace Plonkwade;

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
-using Plonkwade.Game.Platform;
+using Plonkwade.Game.Platform.Desktop;
+using Plonkwade.Game.Platform.Images;
 using Raylib_cs;
 
 namespace Plonkwade;

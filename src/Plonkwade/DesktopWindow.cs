@@ -1,6 +1,6 @@
 using Plonkwade.Engine.Timing;
-using Plonkwade.Game.App;
-using Plonkwade.Game.Platform;
+using Plonkwade.Game.Host.App;
+using Plonkwade.Game.Platform.Desktop;
 using Raylib_cs;
 
 namespace Plonkwade;
@@ -72,7 +72,7 @@ public static class DesktopWindow
     {
         var folder = AppContext.BaseDirectory;
         var font = Task.Run(() => GameFont.Prepare(folder)); // after the profile: the font's cache is in it
-        var icon = Task.Run(() => Plonkwade.Game.Art.AppIconArt.Paint(WindowIconSize));
+        var icon = Task.Run(() => Plonkwade.Game.Media.Art.AppIconArt.Paint(WindowIconSize));
         var audio = DesktopAudio.Open();
         try
         {
@@ -99,7 +99,7 @@ public static class DesktopWindow
         if (audio != null)
         {
             // Clips are made (or read from the cache) off the main thread, so the first picture does not wait for them.
-            _ = Task.Run(Plonkwade.Game.Sound.GameSounds.Preload);
+            _ = Task.Run(Plonkwade.Game.Media.Sound.GameSounds.Preload);
         }
 
         var font = started.Font();

@@ -1,4 +1,4 @@
-using Plonkwade.Game.Platform;
+using Plonkwade.Game.Platform.Desktop;
 using Raylib_cs;
 
 namespace Plonkwade;

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using Plonkwade.Game.Platform;
+using Plonkwade.Game.Platform.Files;
 using Raylib_cs;
 
 namespace Plonkwade;

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 using Plonkwade.Engine.UI;
-using Plonkwade.Game.Platform;
+using Plonkwade.Game.Platform.Files;
 using Raylib_cs;
 
 namespace Plonkwade;

@@ -1,5 +1,5 @@
-using Plonkwade.Game.App;
-using Plonkwade.Game.Platform;
+using Plonkwade.Game.Host.App;
+using Plonkwade.Game.Platform.Desktop;
 
 namespace Plonkwade;
 
@@ -20,7 +20,7 @@ public static class Program
             ScreenCapture = screen,
             Clipboard = screen,
             WindowSwitches = new DesktopWindowSwitches(),
-            VerifyReplay = Plonkwade.Game.Replays.ReplayVerdict.Answer,
+            VerifyReplay = Plonkwade.Game.Host.Replays.ReplayVerdict.Answer,
         };
         if (Array.Exists(args, a => Array.IndexOf(WindowlessOptions, a) >= 0))
         {

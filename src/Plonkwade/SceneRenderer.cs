@@ -39,7 +39,7 @@ public sealed class SceneRenderer : IDisposable
     private DrawCensus? recording;
 
     /// <summary>Blends the world's motion between steps on a fast display; null draws every object where it is.</summary>
-    public Plonkwade.Game.App.MotionBlend? Motion { get; set; }
+    public Plonkwade.Game.Host.App.MotionBlend? Motion { get; set; }
 
     /// <summary>
     /// Draws the active scene straight into the window's frame of <paramref name="width"/> x <paramref name="height"/>:

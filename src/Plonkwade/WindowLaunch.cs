@@ -1,4 +1,4 @@
-using Plonkwade.Game.App;
+using Plonkwade.Game.Host.App;
 using Raylib_cs;
 
 namespace Plonkwade;

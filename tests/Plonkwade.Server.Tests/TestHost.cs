@@ -173,7 +173,7 @@ public sealed class TestHost : IAsyncDisposable
         }
     }
 
-    public const string Board = Plonkwade.Game.Core.GameConfig.LeaderboardId;
+    public const string Board = Plonkwade.Game.Rules.Kit.GameConfig.LeaderboardId;
 
     public async ValueTask DisposeAsync()
     {

@@ -4,10 +4,26 @@ namespace Plonkwade.Engine.Physics;
 public sealed class BoxCollider2D : Collider
 {
     /// <summary>Width and height at scale 1.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get;
+        set
+        {
+            field = value;
+            ShapeChanged();
+        }
+    } = Vector2.One;
 
     /// <summary>Centre relative to the object.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get;
+        set
+        {
+            field = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Writes the four world corners of the box as placed by its transform (for debug drawing).</summary>
     public void GetWorldCorners(Span<Vector2> corners)

@@ -4,10 +4,26 @@ namespace Plonkwade.Engine.Physics;
 public sealed class CircleCollider2D : Collider
 {
     /// <summary>Radius at scale 1.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get;
+        set
+        {
+            field = value;
+            ShapeChanged();
+        }
+    } = 0.5f;
 
     /// <summary>Centre relative to the object.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get;
+        set
+        {
+            field = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>World centre as placed by the transform (for debug drawing).</summary>
     public Vector2 WorldCenter => DetMath.Transform(Offset, Transform.LocalToWorld);

@@ -11,7 +11,15 @@ namespace Plonkwade.Engine.Physics;
 public abstract class Collider : Component
 {
     /// <summary>True for a trigger volume: it reports touches and pushes nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get;
+        set
+        {
+            field = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The tag of the object this volume is on.</summary>
     public string Tag => GameObject.Tag;
@@ -74,6 +82,10 @@ public abstract class Collider : Component
     /// <summary>The rigidbody found above this volume, and the hierarchy's version when it was looked for.</summary>
     internal Rigidbody2D? Owner;
     internal long OwnerVersion = -1;
+
+    /// <summary>The body and the hierarchy's version when the transforms this volume's shape is built from were last marked.</summary>
+    internal PhysicsBody? WatchedBody;
+    internal long WatchedVersion = -1;
 
     /// <summary>The step in which this volume was last put in the world's sweep list.</summary>
     internal long SweepStamp;
@@ -158,6 +170,39 @@ public abstract class Collider : Component
     private static bool SameBits(Vector2 a, Vector2 b)
         => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
             && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
+
+    /// <summary>
+    /// Marks the transforms this volume's shape on <paramref name="body"/> is built from, so that a change to
+    /// any of them tells the world to look at its volumes again: the position, rotation and scale of each from
+    /// this volume's up to the body's, and the scale of the body's and of every one above it.
+    /// </summary>
+    internal void WatchTransforms(PhysicsBody body)
+    {
+        if (WatchedBody == body && WatchedVersion == GameObject.HierarchyVersion)
+        {
+            return;
+        }
+
+        var t = Transform;
+        for (; t != null && t != body.Transform; t = t.Parent)
+        {
+            t.PhysicsWatch = PhysicsWatch.ScaleAndPose;
+        }
+
+        for (; t != null; t = t.Parent)
+        {
+            if (t.PhysicsWatch == PhysicsWatch.None)
+            {
+                t.PhysicsWatch = PhysicsWatch.Scale;
+            }
+        }
+
+        WatchedBody = body;
+        WatchedVersion = GameObject.HierarchyVersion;
+    }
+
+    /// <summary>The size, offset or kind of the volume was set: the world looks at its volumes before its next step.</summary>
+    private protected void ShapeChanged() => World?.MarkStructureChanged();
 
     /// <summary>Moves the shape to where its body is now.</summary>
     internal void PlaceInWorld(Vector2 position, float angle)
@@ -245,6 +290,8 @@ public abstract class Collider : Component
         Moved = true;
         Owner = null;
         OwnerVersion = -1;
+        WatchedBody = null;
+        WatchedVersion = -1;
         LocalPoints = new Vector2[4];
         WorldPoints = new Vector2[4];
         WorldNormals = new Vector2[4];

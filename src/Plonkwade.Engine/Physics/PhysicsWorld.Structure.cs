@@ -8,8 +8,31 @@ namespace Plonkwade.Engine.Physics;
 /// <summary>Keeping the library's bodies and shapes in line with the scene's rigidbodies and volumes.</summary>
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Makes bodies for new rigidbodies and (re)builds every fixture whose body, shape or scale changed.</summary>
+    /// <summary>
+    /// Makes bodies for new rigidbodies and (re)builds every fixture whose body, shape or scale changed, when
+    /// anything they are made from changed since the last time; then brings the bodies' masses up to date.
+    /// </summary>
     private void SyncStructure()
+    {
+        var shapes = Transform.PhysicsShapeVersion;
+        if (structureChanged || shapes != syncedShapes)
+        {
+            // Marked before the work, so that a change made during it is looked at again in the next step.
+            structureChanged = false;
+            syncedShapes = shapes;
+            SyncBodiesAndVolumes();
+        }
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i].MassDirty)
+            {
+                bodies[i].ApplyMass();
+            }
+        }
+    }
+
+    private void SyncBodiesAndVolumes()
     {
         for (var i = 0; i < rigidbodies.Count; i++)
         {
@@ -24,14 +47,6 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             SyncCollider(colliders[i]);
-        }
-
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            if (bodies[i].MassDirty)
-            {
-                bodies[i].ApplyMass();
-            }
         }
     }
 
@@ -65,6 +80,7 @@ public sealed partial class PhysicsWorld
             target = c.OwnBody;
         }
 
+        c.WatchTransforms(target);
         var matrix = c.ToBodyMatrix(target.Transform);
         var shapeKey = c.ShapeKey;
         if (c.Body == target && c.BuiltMatrix == matrix && c.BuiltShape == shapeKey && c.BuiltTrigger == c.IsTrigger)

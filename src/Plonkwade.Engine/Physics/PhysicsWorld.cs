@@ -32,6 +32,12 @@ public sealed partial class PhysicsWorld : ISceneWorld
     // is short: trigger pairs are tested only where two volumes' bounds meet along x.
     private readonly List<Collider> sweep = new(TouchTracker.Capacity);
     private long sweepStamp;
+
+    // What the bodies and volumes were last brought in line with: a body or volume came or went or a volume's
+    // own settings changed (the flag), or a transform a volume's shape is built from changed or moved in the
+    // hierarchy (every transform from a volume's up to the root is watched, so no other move can reach one).
+    private bool structureChanged = true;
+    private long syncedShapes = -1;
     private float accumulator;
     private int nextId = 1;
 
@@ -122,7 +128,11 @@ public sealed partial class PhysicsWorld : ISceneWorld
         world.Clear();
         touches.Reset();
         accumulator = 0f;
+        structureChanged = true;
     }
+
+    /// <summary>Something the bodies' shapes are built from changed: the next step looks at every volume.</summary>
+    internal void MarkStructureChanged() => structureChanged = true;
 
     internal void AddRigidbody(Rigidbody2D rb)
     {
@@ -134,6 +144,7 @@ public sealed partial class PhysicsWorld : ISceneWorld
         rb.World?.RemoveRigidbody(rb);
         rb.World = this;
         rigidbodies.Add(rb);
+        structureChanged = true;
     }
 
     internal void RemoveRigidbody(Rigidbody2D rb)
@@ -161,6 +172,7 @@ public sealed partial class PhysicsWorld : ISceneWorld
         }
 
         rigidbodies.Remove(rb);
+        structureChanged = true;
         rb.World = null;
         rb.Body = null;
         rb.ForgetMotion();
@@ -178,6 +190,7 @@ public sealed partial class PhysicsWorld : ISceneWorld
         c.World = this;
         c.Id = nextId++;
         colliders.Add(c);
+        structureChanged = true;
     }
 
     internal void RemoveCollider(Collider c)
@@ -192,6 +205,7 @@ public sealed partial class PhysicsWorld : ISceneWorld
         ReleaseFollowBody(c);
 
         colliders.Remove(c);
+        structureChanged = true;
         c.World = null;
         touches.Deliver();
     }

@@ -19,12 +19,29 @@ public sealed class Transform : Component
     private float worldRotation;
     private Vector3 worldScale;
     private Matrix3x2 physicsMatrix;
+    private Matrix3x2 turn;
+    private int turnBits;
+    private bool turnKnown;
     private bool localStale = true;
     private bool physicsStale = true;
     private bool worldStale = true;
 
     /// <summary>Goes up whenever this transform's own position, rotation, scale or parent changes.</summary>
     internal int LocalVersion { get; private set; }
+
+    /// <summary>
+    /// Goes up whenever a transform that shapes a physics volume changes in a way that reshapes it (see
+    /// <see cref="PhysicsWatch"/>): while it stays the same, no volume needs rebuilding for its transforms.
+    /// </summary>
+    internal static long PhysicsShapeVersion { get; private set; }
+
+    /// <summary>
+    /// What of this transform a physics volume's shape is built from: nothing, its scale (a body's transform
+    /// and those above it), or its scale, position and rotation (a volume's transform and those between it
+    /// and its body). Set by the physics; kept once set, as a transform that stops mattering only costs a
+    /// needless check.
+    /// </summary>
+    internal PhysicsWatch PhysicsWatch { get; set; }
 
     /// <summary>The parent transform, or null at the scene root.</summary>
     public Transform? Parent { get; private set; }
@@ -49,6 +66,7 @@ public sealed class Transform : Component
             if (!SameBits(localPosition, value))
             {
                 localPosition = value;
+                PoseChanged();
                 LocalChanged();
             }
         }
@@ -63,6 +81,7 @@ public sealed class Transform : Component
             if (BitConverter.SingleToInt32Bits(localRotation) != BitConverter.SingleToInt32Bits(value))
             {
                 localRotation = value;
+                PoseChanged();
                 LocalChanged();
             }
         }
@@ -77,6 +96,7 @@ public sealed class Transform : Component
             if (!SameBits(localScale, value))
             {
                 localScale = value;
+                WatchedChanged();
                 LocalChanged();
             }
         }
@@ -116,10 +136,20 @@ public sealed class Transform : Component
     }
 
     // Scale, then the turn (already in radians: the two matrices convert degrees each their own way, and the
-    // physics relies on its rounding), then the position.
-    private Matrix3x2 Compose(float radians) => Matrix3x2.CreateScale(localScale.X, localScale.Y)
-        * DetMath.Rotation(radians)
-        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+    // physics relies on its rounding), then the position. Most objects move without turning: the turn of the
+    // same angle, bit for bit, is kept rather than worked out again.
+    private Matrix3x2 Compose(float radians)
+    {
+        var bits = BitConverter.SingleToInt32Bits(radians);
+        if (!turnKnown || bits != turnBits)
+        {
+            turn = DetMath.Rotation(radians);
+            turnBits = bits;
+            turnKnown = true;
+        }
+
+        return Matrix3x2.CreateScale(localScale.X, localScale.Y) * turn * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+    }
 
     /// <summary>The 2D matrix from this object's local space to world space.</summary>
     public Matrix3x2 LocalToWorld
@@ -141,9 +171,10 @@ public sealed class Transform : Component
                 return localPosition;
             }
 
-            UpdateWorld();
+            // The parent's world values are enough: this transform's own matrix is not worked out for it.
+            Parent.UpdateWorld();
             var p = DetMath.Transform(new Vector2(localPosition.X, localPosition.Y), Parent.worldMatrix);
-            return new Vector3(p.X, p.Y, worldZ);
+            return new Vector3(p.X, p.Y, localPosition.Z + Parent.worldZ);
         }
         set
         {
@@ -169,8 +200,8 @@ public sealed class Transform : Component
                 return localRotation;
             }
 
-            UpdateWorld();
-            return worldRotation;
+            Parent.UpdateWorld();
+            return localRotation + Parent.worldRotation;
         }
 
         set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
@@ -252,6 +283,7 @@ public sealed class Transform : Component
 
     internal void SetParentRaw(Transform? parent)
     {
+        WatchedChanged();
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -265,7 +297,25 @@ public sealed class Transform : Component
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        WatchedChanged();
         LocalChanged();
+    }
+
+    private void PoseChanged()
+    {
+        if (PhysicsWatch == PhysicsWatch.ScaleAndPose)
+        {
+            PhysicsShapeVersion++;
+        }
+    }
+
+    // A change of scale or parent reshapes every volume that watches this transform at all.
+    private void WatchedChanged()
+    {
+        if (PhysicsWatch != PhysicsWatch.None)
+        {
+            PhysicsShapeVersion++;
+        }
     }
 
     private void LocalChanged()

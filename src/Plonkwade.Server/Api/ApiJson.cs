@@ -14,7 +14,6 @@ namespace Plonkwade.Server.Api;
 [JsonSerializable(typeof(TopResponse))]
 [JsonSerializable(typeof(StandingResponse))]
 [JsonSerializable(typeof(AchievementsResponse))]
-[JsonSerializable(typeof(ErrorResponse))]
 [JsonSerializable(typeof(HealthResponse))]
 [JsonSerializable(typeof(VerificationCountsResponse))]
 public sealed partial class ApiJson : JsonSerializerContext;

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Microsoft.Extensions.Options;
 using Plonkwade.Server.Accounts;
+using Plonkwade.Server.Answers;
 using Plonkwade.Server.Boards;
 using Plonkwade.Server.Safety;
+using Plonkwade.Server.Settings;
 using Plonkwade.Server.Storage;
 using Plonkwade.Server.Verification;
 

@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Extensions.Options;
+using Plonkwade.Server.Answers;
+using Plonkwade.Server.Settings;
 using Plonkwade.Server.Storage;
 
 namespace Plonkwade.Server.Api;

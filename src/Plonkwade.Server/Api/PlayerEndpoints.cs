@@ -1,4 +1,5 @@
 using Plonkwade.Server.Accounts;
+using Plonkwade.Server.Answers;
 using Plonkwade.Server.Safety;
 using Plonkwade.Server.Storage;
 

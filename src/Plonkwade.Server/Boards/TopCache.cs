@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.Extensions.Options;
+using Plonkwade.Server.Settings;
 using Plonkwade.Server.Storage;
 
 namespace Plonkwade.Server.Boards;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-using Plonkwade.Server.Api;
+using Plonkwade.Server.Answers;
 
 namespace Plonkwade.Server.Safety;
 

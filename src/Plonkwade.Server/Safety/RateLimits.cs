@@ -2,7 +2,8 @@ using System.Globalization;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.RateLimiting;
 using Plonkwade.Server.Accounts;
-using Plonkwade.Server.Api;
+using Plonkwade.Server.Answers;
+using Plonkwade.Server.Settings;
 
 namespace Plonkwade.Server.Safety;
 

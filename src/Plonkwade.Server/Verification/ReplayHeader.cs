@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Plonkwade.Game.Core;
+using Plonkwade.Game.Rules.Kit;
+using Plonkwade.Game.Rules.Run;
 
 namespace Plonkwade.Server.Verification;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Microsoft.Extensions.Options;
+using Plonkwade.Server.Settings;
 using Plonkwade.Server.Storage;
 
 namespace Plonkwade.Server.Verification;

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Options;
+using Plonkwade.Server.Settings;
 
 namespace Plonkwade.Server.Verification;
 

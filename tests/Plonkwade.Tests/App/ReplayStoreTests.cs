@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Plonkwade.Game.Replays;
+using Plonkwade.Game.Host.Replays;
 
 namespace Plonkwade.Tests.App;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Plonkwade.Game.Platform;
+using Plonkwade.Game.Platform.Files;
 
 namespace Plonkwade.Tests.App;
 

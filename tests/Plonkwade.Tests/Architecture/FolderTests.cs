@@ -47,6 +47,19 @@ public sealed class FolderTests
         Assert.Empty(MutualUses(Game.Value.Uses));
     }
 
+    public static TheoryData<string> OtherProjects => new() { "Plonkwade", "Plonkwade.Server", "Plonkwade.Generators" };
+
+    [Theory]
+    [MemberData(nameof(OtherProjects))]
+    public void No_two_folders_of_the_program_the_server_or_the_generators_use_each_other(string project)
+    {
+        var read = SourceUses.Read(project);
+
+        Assert.Empty(read.Errors.Select(d => d.ToString()));
+        Assert.Empty(MutualUses(read.Uses));
+        Assert.Null(FirstLoop(read.Uses));
+    }
+
     // Pairs of units that use each other, as "A <-> B".
     internal static List<string> MutualUses(Dictionary<string, HashSet<string>> uses)
         => uses
@@ -73,13 +86,15 @@ public sealed class FolderTests
     public void The_folders_of_the_game_read_as_layers_with_no_loop_of_uses()
     {
         // Folders that do not use each other can still meet round a longer loop, such as Core -> Hud -> Cars -> Core.
-        var uses = Game.Value.Uses;
+        Assert.Null(FirstLoop(Game.Value.Uses));
+    }
+
+    // The first loop of uses met, as "A -> B -> A", or null.
+    private static string? FirstLoop(Dictionary<string, HashSet<string>> uses)
+    {
         var done = new HashSet<string>(StringComparer.Ordinal);
         var path = new List<string>();
-
-        var loop = uses.Keys.Order(StringComparer.Ordinal).Select(folder => FindLoop(folder, uses, done, path)).FirstOrDefault(l => l != null);
-
-        Assert.Null(loop);
+        return uses.Keys.Order(StringComparer.Ordinal).Select(folder => FindLoop(folder, uses, done, path)).FirstOrDefault(l => l != null);
     }
 
     // Depth first from folder; the first loop met, as "A -> B -> A", or null. Folders in done have no loop below them.

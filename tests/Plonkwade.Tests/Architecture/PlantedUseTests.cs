@@ -41,9 +41,24 @@ public sealed class PlantedUseTests
     {
         var planted = new Dictionary<string, string>
         {
-            ["Core/Planted.cs"] = "namespace Plonkwade.Game.Core; internal static class Planted { internal static float Age(Plonkwade.Game.Menus.PowerUpBurst b) => b.Age; }",
+            ["Rules/Run/Planted.cs"] = "namespace Plonkwade.Game.Rules.Run; internal static class Planted { internal static float Age(Plonkwade.Game.Rules.Menus.PowerUpBurst b) => b.Age; }",
         };
 
-        Assert.Equal(["Core <-> Menus"], FolderTests.MutualUses(SourceUses.Read("Plonkwade.Game", planted).Uses));
+        Assert.Equal(["Rules/Menus <-> Rules/Run"], FolderTests.MutualUses(SourceUses.Read("Plonkwade.Game", planted).Uses));
+    }
+
+    [Fact]
+    public void A_planted_fully_qualified_back_use_in_the_server_is_found()
+    {
+        // The store is below the API; naming the API's JSON from it makes the two use each other.
+        var planted = new Dictionary<string, string>
+        {
+            ["Storage/Planted.cs"] = "namespace Plonkwade.Server.Storage; internal static class Planted { internal static object Json => Plonkwade.Server.Api.ApiJson.Default; }",
+        };
+
+        var read = SourceUses.Read("Plonkwade.Server", planted);
+
+        Assert.Empty(read.Errors.Select(d => d.ToString()));
+        Assert.Equal(["Api <-> Storage"], FolderTests.MutualUses(read.Uses));
     }
 }

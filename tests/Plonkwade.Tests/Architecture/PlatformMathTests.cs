@@ -9,7 +9,7 @@ namespace Plonkwade.Tests.Architecture;
 /// </summary>
 public sealed class PlatformMathTests
 {
-    private static readonly string[] MadeInCode = ["Art", "Raster", "Synth", "Sound", "Sprites", "Look"];
+    private static readonly string[] MadeInCode = ["Media"];
 
     public static TheoryData<string> Layers => new() { "Plonkwade.Engine", "Plonkwade.Game" };
 

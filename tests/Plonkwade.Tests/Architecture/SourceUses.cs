@@ -21,12 +21,31 @@ internal sealed class SourceUses
         "System", "System.Collections.Generic", "System.IO", "System.Linq", "System.Net.Http", "System.Threading", "System.Threading.Tasks",
     ];
 
+    // What the web SDK adds to them.
+    private static readonly string[] WebImplicitUsings =
+    [
+        "System.Net.Http.Json", "Microsoft.AspNetCore.Builder", "Microsoft.AspNetCore.Hosting", "Microsoft.AspNetCore.Http",
+        "Microsoft.AspNetCore.Routing", "Microsoft.Extensions.Configuration", "Microsoft.Extensions.DependencyInjection",
+        "Microsoft.Extensions.Hosting", "Microsoft.Extensions.Logging",
+    ];
+
+    // The generators of the runtime's and ASP.NET Core's reference packs that these sources lean on.
+    private static readonly Lazy<ISourceGenerator[]> RuntimeGenerators = new(() => Generators(
+        ("Microsoft.NETCore.App.Ref", "Microsoft.Interop.LibraryImportGenerator"),
+        ("Microsoft.NETCore.App.Ref", "System.Text.Json.SourceGeneration"),
+        ("Microsoft.NETCore.App.Ref", "System.Text.RegularExpressions.Generator")));
+
+    private static readonly Lazy<ISourceGenerator[]> WebGenerators = new(() => [
+        .. RuntimeGenerators.Value,
+        .. Generators(("Microsoft.AspNetCore.App.Ref", "Microsoft.Extensions.Logging.Generators"))]);
+
     // Read once per project: loading the runtime's assemblies is most of a reading's cost.
     private static readonly ConcurrentDictionary<string, Lazy<MetadataReference[]>> ReferencesOf = new(StringComparer.Ordinal);
 
     private readonly string rootNamespace;
     private readonly IReadOnlySet<string> apart;
-    private CSharpCompilation? compilation;
+    private Compilation? compilation;
+    private HashSet<string> sources = new(StringComparer.Ordinal);
 
     private SourceUses(string rootNamespace, IReadOnlySet<string> apart)
     {
@@ -65,20 +84,30 @@ internal sealed class SourceUses
         }
 
         var parse = new CSharpParseOptions(LanguageVersion.Preview, DocumentationMode.Parse);
-        var projectUsings = XDocument.Load(Path.Combine(folder, project + ".csproj")).Descendants("Using")
-            .Select(u => (string?)u.Attribute("Include")).OfType<string>();
-        var globalUsings = string.Concat(ImplicitUsings.Concat(projectUsings).Select(n => $"global using global::{n};\n"));
+        var projectFile = XDocument.Load(Path.Combine(folder, project + ".csproj"));
+        var projectUsings = projectFile.Descendants("Using").Select(u => (string?)u.Attribute("Include")).OfType<string>();
+        var globalUsings = string.Concat(ImplicitUsingsOf(projectFile).Concat(projectUsings).Select(n => $"global using global::{n};\n"));
         var trees = files.Select(f => CSharpSyntaxTree.ParseText(f.Value, parse, f.Key))
             .Append(CSharpSyntaxTree.ParseText(globalUsings, parse, project + ".csproj"))
             .ToList();
 
-        var compilation = CSharpCompilation.Create(
+        var web = IsWeb(projectFile);
+        var executable = web || projectFile.Descendants("OutputType").Any(e => e.Value.Contains("Exe", StringComparison.Ordinal));
+        Compilation compilation = CSharpCompilation.Create(
             project + ".Uses",
             trees,
-            ReferencesOf.GetOrAdd(project, p => new Lazy<MetadataReference[]>(() => References(p).ToArray())).Value,
-            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable, allowUnsafe: true));
+            ReferencesOf.GetOrAdd(project, p => new Lazy<MetadataReference[]>(() => References(p, web).ToArray())).Value,
+            new CSharpCompilationOptions(
+                executable ? OutputKind.ConsoleApplication : OutputKind.DynamicallyLinkedLibrary,
+                nullableContextOptions: NullableContextOptions.Enable,
+                allowUnsafe: true));
 
-        var reader = new SourceUses(project, apart ?? new HashSet<string>(StringComparer.Ordinal)) { compilation = compilation };
+        // The runtime's generators write what the sources leave to them (JSON contexts, log messages, C library calls),
+        // so that every name in the sources binds; names in the generated files themselves are not the folders' uses.
+        CSharpGeneratorDriver.Create((web ? WebGenerators : RuntimeGenerators).Value, parseOptions: parse)
+            .RunGeneratorsAndUpdateCompilation(compilation, out compilation, out _);
+
+        var reader = new SourceUses(project, apart ?? new HashSet<string>(StringComparer.Ordinal)) { compilation = compilation, sources = files.Keys.ToHashSet(StringComparer.Ordinal) };
         foreach (var file in files.Keys)
         {
             reader.UsesOf(reader.UnitOf(file));
@@ -132,17 +161,68 @@ internal sealed class SourceUses
         return at < 0 ? string.Empty : path[..at];
     }
 
-    // The runtime's own assemblies and the built assemblies of the projects and packages the project uses.
-    private static IEnumerable<MetadataReference> References(string project)
+    // The generators in the named assemblies of the newest version of each reference pack beside the running runtime.
+    private static ISourceGenerator[] Generators(params (string Pack, string Assembly)[] wanted)
+    {
+        var loader = new FolderLoader();
+        return wanted.SelectMany(w =>
+        {
+            var versions = Directory.GetDirectories(Path.Combine(DotnetRoot(), "packs", w.Pack)).OrderBy(v => Version.Parse(Path.GetFileName(v)));
+            var path = Path.Combine(versions.Last(), "analyzers", "dotnet", "cs", w.Assembly + ".dll");
+            Assert.True(File.Exists(path), $"the generator {path} was not found");
+            return new Microsoft.CodeAnalysis.Diagnostics.AnalyzerFileReference(path, loader).GetGenerators(LanguageNames.CSharp);
+        }).ToArray();
+    }
+
+    // shared/Microsoft.NETCore.App/<version>/ of the running runtime -> the dotnet folder.
+    private static string DotnetRoot()
+        => new DirectoryInfo(Path.GetDirectoryName(typeof(object).Assembly.Location)!).Parent!.Parent!.Parent!.FullName;
+
+    private static bool IsWeb(XDocument projectFile) => (string?)projectFile.Root!.Attribute("Sdk") == "Microsoft.NET.Sdk.Web";
+
+    private static IEnumerable<string> ImplicitUsingsOf(XDocument projectFile)
+    {
+        var setting = projectFile.Descendants("ImplicitUsings").Select(e => e.Value.Trim()).LastOrDefault();
+        if (setting is "disable" or "false")
+        {
+            return [];
+        }
+
+        return IsWeb(projectFile) ? ImplicitUsings.Concat(WebImplicitUsings) : ImplicitUsings;
+    }
+
+    // The runtime's own assemblies (and ASP.NET Core's for a web project) and the built assemblies of the projects
+    // and packages the project uses: those the tests were built with, then the rest of the project's own build output
+    // (built before the tests, in the same configuration). The compiler the generators run in comes with the tests.
+    private static IEnumerable<MetadataReference> References(string project, bool web)
     {
         var output = Path.GetFullPath(AppContext.BaseDirectory);
         var runtime = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator)
-            .Where(f => !Path.GetFullPath(f).StartsWith(output, StringComparison.Ordinal));
+            .Where(f => !Path.GetFullPath(f).StartsWith(output, StringComparison.Ordinal))
+            .ToList();
+        if (web)
+        {
+            // ASP.NET Core's framework of the same version as the runtime's own.
+            var version = Path.GetFileName(Path.GetDirectoryName(typeof(object).Assembly.Location)!);
+            var asp = Path.Combine(DotnetRoot(), "shared", "Microsoft.AspNetCore.App", version);
+            Assert.True(Directory.Exists(asp), $"ASP.NET Core's assemblies were not found at {asp}");
+            runtime.AddRange(Directory.GetFiles(asp, "*.dll"));
+        }
+
+        var taken = new HashSet<string>(runtime.Select(Path.GetFileName).OfType<string>(), StringComparer.OrdinalIgnoreCase);
         var built = Directory.GetFiles(output, "*.dll")
             .Where(f => Path.GetFileNameWithoutExtension(f) is var n
-                && (n.StartsWith("Plonkwade.", StringComparison.Ordinal) || n.StartsWith("Aether.", StringComparison.Ordinal) || n == "System.IO.Hashing")
-                && n is not ("Plonkwade.Tests" or "Plonkwade.Generators") && n != project);
-        return runtime.Concat(built).Select(f => MetadataReference.CreateFromFile(f));
+                && (n.StartsWith("Plonkwade.", StringComparison.Ordinal) || n.StartsWith("Aether.", StringComparison.Ordinal) || n == "System.IO.Hashing"
+                    || n.StartsWith("Microsoft.CodeAnalysis", StringComparison.Ordinal))
+                && n is not ("Plonkwade.Tests" or "Plonkwade.Generators") && n != project)
+            .ToList();
+        taken.UnionWith(built.Select(Path.GetFileName).OfType<string>());
+        var configuration = new DirectoryInfo(output).Parent!.Name; // bin/<configuration>/net10.0
+        var own = Path.Combine(RepositoryRoot(), "src", project, "bin", configuration, "net10.0");
+        var more = Directory.Exists(own)
+            ? Directory.GetFiles(own, "*.dll").Where(f => Path.GetFileNameWithoutExtension(f) != project && taken.Add(Path.GetFileName(f)))
+            : [];
+        return runtime.Concat(built).Concat(more).Select(f => MetadataReference.CreateFromFile(f));
     }
 
     private HashSet<string> UsesOf(string unit)
@@ -165,7 +245,7 @@ internal sealed class SourceUses
             if (target is INamespaceSymbol space)
             {
                 // Plonkwade.Engine in Plonkwade.Engine.Physics.Collider is only the way to the folder named next.
-                if (!IsQualifier(name) && FolderOfNamespace(space.ToDisplayString()) is { } folder)
+                if (!IsQualifier(name) && space.Locations.Any(l => l.IsInSource) && FolderOfNamespace(space.ToDisplayString()) is { } folder)
                 {
                     yield return folder;
                 }
@@ -179,7 +259,8 @@ internal sealed class SourceUses
                 continue;
             }
 
-            foreach (var location in declared.Locations.Where(l => l.IsInSource))
+            // Generated files (a partial type's other half) belong to no folder.
+            foreach (var location in declared.Locations.Where(l => l.IsInSource && sources.Contains(l.SourceTree!.FilePath)))
             {
                 yield return UnitOf(location.SourceTree!.FilePath);
             }

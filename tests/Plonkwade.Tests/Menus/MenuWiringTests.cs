@@ -140,5 +140,5 @@ public sealed class MenuWiringTests
         Assert.InRange(offset.Y, -half.Y, half.Y);
     }
 
-    private static UIButton? ControlInputPress(string key) => Plonkwade.Game.App.ControlInput.PressShortcut(key);
+    private static UIButton? ControlInputPress(string key) => Plonkwade.Game.Host.App.ControlInput.PressShortcut(key);
 }

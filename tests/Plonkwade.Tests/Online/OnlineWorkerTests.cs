@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Plonkwade.Game.Replays;
+using Plonkwade.Game.Host.Replays;
 
 namespace Plonkwade.Tests.Online;
 

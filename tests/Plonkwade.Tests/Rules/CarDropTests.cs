@@ -210,8 +210,18 @@ public sealed class CarDropTests
     {
         TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
-        var blocker = scene.Pool.GetPooledObject("car01")!;
-        blocker.SetActive(true);
+
+        // The pool's car01 copies are all out, and its entry may not grow more: the pool has no car01 to give.
+        Assert.Single(scene.Pool.itemsToPool, i => i.objectToPool!.Tag == "car01").shouldExpand = false;
+        var copies = scene.Pool.pooledObjects.Where(o => o.Tag == "car01").ToList();
+        Assert.NotEmpty(copies);
+        foreach (var copy in copies)
+        {
+            copy.Transform.Position = new Vector3(0f, 100f, 0f); // high above, so nothing lands before the check
+            copy.SetActive(true);
+        }
+
+        var blocker = copies[0];
         var blockerBody = blocker.GetComponent<Rigidbody2D>()!;
 
         TestWorld.Frames(3);

@@ -4,7 +4,14 @@ namespace Plonkwade.Tests.Rules;
 [Collection("Statics")]
 public sealed class CarRulesTests
 {
-    private static int Plays(RulesScene scene, string clip) => scene.Audio.Plays.Count(p => p.Clip == clip);
+    // Any of the six touch sounds.
+    private static int Touches(RulesScene scene)
+    {
+        var se = scene.Context.Sounds;
+        return scene.Plays(se.carTouchSE01, se.carTouchSE02, se.carTouchSE03, se.carTouchSE04, se.carTouchSE05, se.carTouchSE06);
+    }
+
+    private static int Explosions(RulesScene scene) => scene.Plays(scene.Context.Sounds.carExplosionSE);
 
     [Fact]
     public void Stomps_count_up_to_the_hit_goal_then_the_car_is_destroyed()
@@ -22,12 +29,12 @@ public sealed class CarRulesTests
             Assert.Equal(stomp, GameManager.jcount);
         }
 
-        Assert.Equal(4, Plays(scene, "touch"));
+        Assert.Equal(4, Touches(scene));
         Assert.True(car.ActiveSelf);
 
         hit.OnTriggerEnter(scene.FootTrigger);
-        Assert.Equal(4, Plays(scene, "touch"));
-        Assert.Equal(1, Plays(scene, "explosion"));
+        Assert.Equal(4, Touches(scene));
+        Assert.Equal(1, Explosions(scene));
         Assert.False(car.ActiveSelf);
         Assert.Equal(5, GameManager.jcount);
         Assert.Equal(0, GameManager.j2count);
@@ -59,7 +66,7 @@ public sealed class CarRulesTests
         hit.OnTriggerEnter(scene.FootTrigger);
         Assert.Equal(2, GameManager.j2count);
 
-        hit.OnTriggerEnter(scene.Stranger);
+        hit.OnTriggerEnter(scene.Wall);
         Assert.Equal((2, 2, Stages.Play), (GameManager.j2count, GameManager.jcount, GameManager.stage));
     }
 
@@ -76,7 +83,7 @@ public sealed class CarRulesTests
         Assert.False(car.ActiveSelf);
         Assert.Equal(1, GameManager.jcount);
         Assert.Equal(0, hit.footTouching);
-        Assert.Equal(0, Plays(scene, "touch"));
+        Assert.Equal(0, Touches(scene));
         Assert.Equal(1, ButtonAction.ach02C);
     }
 
@@ -138,7 +145,7 @@ public sealed class CarRulesTests
             Assert.Equal(at.Y, pickup.Transform.Position.Y, 3);
         }
 
-        var fx = scene.Pool.pooledObjects.Single(o => o.Tag == "carfx");
+        var fx = scene.Pool.pooledObjects.Single(o => o.Tag == "carfx" && o.ActiveSelf);
         var emitter = fx.GetComponent<ParticleSystem>()!;
         Assert.True(fx.ActiveSelf);
         Assert.Equal(tint, emitter.StartColor);
@@ -162,13 +169,13 @@ public sealed class CarRulesTests
         var scene = RulesScene.LoadInPlay();
         var car = scene.DropKind("car02", 1);
         car.Name = "van(Clone)";
-        var emitter = scene.Pool.pooledObjects.Single(o => o.Tag == "carfx").GetComponent<ParticleSystem>()!;
+        var emitter = scene.Pool.GetPooledObject("carfx")!.GetComponent<ParticleSystem>()!; // the copy the explosion takes
         emitter.ShapeScale = new Vector3(9f, 8f, 7f);
 
         RulesScene.HitVolume(car).OnTriggerEnter(scene.FootTrigger);
         Assert.Equal(new Vector3(9f, 8f, 7f), emitter.ShapeScale);
         Assert.Equal(1, ButtonAction.ach02C);
-        Assert.Equal(1, Plays(scene, "explosion"));
+        Assert.Equal(1, Explosions(scene));
     }
 
     [Fact]
@@ -251,7 +258,7 @@ public sealed class CarRulesTests
         Assert.Equal(0, GameManager.j2count);
         Assert.Equal(Stages.Play, GameManager.stage);
         Assert.Equal(grown, hit.growX);
-        Assert.Equal(1, scene.Audio.Plays.Count(p => p.Clip == "explosion"));
+        Assert.Equal(1, Explosions(scene));
         Assert.False(store.Values.ContainsKey("pointD2"));
 
         // The drop request is served in the next play frame.

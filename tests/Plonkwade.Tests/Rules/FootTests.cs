@@ -29,7 +29,7 @@ public sealed class FootTests
         if (leaf)
         {
             var pickup = scene.Pool.pooledObjects.First(o => o.Tag == "leafpoint" && o.ActiveSelf);
-            var marker = scene.TouchMarker.Transform.Position;
+            var marker = scene.FootRule.touchPo!.Transform.Position;
             Assert.Equal(marker.X, pickup.Transform.Position.X, 3);
             Assert.Equal(marker.Y, pickup.Transform.Position.Y, 3);
             Assert.Same(scene.Canvas.Transform, pickup.Transform.Parent);
@@ -59,6 +59,7 @@ public sealed class FootTests
         var scene = RulesScene.LoadInPlay();
         TestWorld.Frames(1);
         var car = scene.Controller.currentCar!;
+        RulesScene.Hold(car);
         GameManager.frogPower = 2;
         var objects = SceneManager.ActiveScene!.Objects.Count;
 

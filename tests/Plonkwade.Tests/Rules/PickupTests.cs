@@ -66,9 +66,11 @@ public sealed class PickupTests
         TestWorld.Frames(1);
         var pickup = SpawnOnCounter(scene, "leafpoint");
         var target = GameManager.leafposi;
-        pickup.Transform.LocalPosition = target + new Vector3(10f, 0f, 0f);
 
-        // Frame n moves (10 n + speed) / 60 units: 10 units take 11 frames, not 10.
+        // Frame n moves (10 n + speed) / 60 units: ten frames fall just short of this distance, the eleventh arrives.
+        var speed = pickup.GetComponent<PickupFlight>()!.speed;
+        var tenFrames = (10f * 55f + 10f * speed) / 60f;
+        pickup.Transform.LocalPosition = target + new Vector3(tenFrames + 0.05f, 0f, 0f);
         TestWorld.Frames(10);
         Assert.NotEqual(target, pickup.Transform.LocalPosition);
         Assert.Equal(0, GameManager.point);

@@ -4,6 +4,19 @@ namespace Plonkwade.Tests.Rules;
 [Collection("Statics")]
 public sealed class RageTests
 {
+    // The sprites of the frog's parts tagged "ch", the ones rage paints, that are shown.
+    private static List<SpriteRenderer> PaintedParts(RulesScene scene)
+    {
+        var sprites = new List<SpriteRenderer>();
+        scene.FrogBody.GetComponentsInChildren(sprites);
+        sprites.RemoveAll(s => s.GameObject.Tag != "ch");
+        Assert.NotEmpty(sprites);
+        return sprites;
+    }
+
+    private static void AssertFrogIs(RulesScene scene, Color colour)
+        => Assert.All(PaintedParts(scene), part => Assert.Equal(colour, part.Color));
+
     private static void StompToTheGoal(RulesScene scene)
     {
         for (var i = 0; i < 30; i++)
@@ -24,6 +37,8 @@ public sealed class RageTests
         var store = TestWorld.Reset();
         store.SetInt("frogPowerD2", storedPower);
         var scene = RulesScene.LoadInPlay();
+        TestWorld.Frames(1);
+        RulesScene.Hold(scene.Controller.currentCar!);
         Assert.Equal(storedPower, GameManager.frogPower);
         Assert.Equal(seconds, GameManager.atime);
 
@@ -52,7 +67,13 @@ public sealed class RageTests
         var store = TestWorld.Reset();
         var scene = RulesScene.LoadInPlay();
         TestWorld.Frames(1);
+        RulesScene.Hold(scene.Controller.currentCar!);
         var controller = scene.Controller;
+
+        // A part hidden while rage begins is left as it is.
+        var hiddenPart = PaintedParts(scene)[^1];
+        hiddenPart.Color = Color.Black;
+        hiddenPart.GameObject.SetActive(false);
 
         for (var stomp = 1; stomp <= 29; stomp++)
         {
@@ -73,9 +94,8 @@ public sealed class RageTests
         Assert.False(controller.angryCountG!.ActiveSelf);
         Assert.True(controller.angryAura!.ActiveSelf);
         Assert.True(controller.angryFire!.ActiveSelf);
-        Assert.Equal(Color.Red, scene.FrogSprite.Color);
-        Assert.Equal(Color.Red, scene.FrogEyeSprite.Color);
-        Assert.Equal(Color.Black, scene.FrogHiddenSprite.Color);
+        AssertFrogIs(scene, Color.Red);
+        Assert.Equal(Color.Black, hiddenPart.Color);
 
         while (GameManager.angryMode == 1)
         {
@@ -95,7 +115,7 @@ public sealed class RageTests
         Assert.False(controller.angryFire.ActiveSelf);
         Assert.True(controller.angryCountG.ActiveSelf);
         Assert.Equal(10f, controller.angryBarFire!.Transform.LocalScale.X);
-        Assert.Equal(Color.White, scene.FrogSprite.Color);
+        AssertFrogIs(scene, Color.White);
 
         for (var stomp = 1; stomp <= 59; stomp++)
         {
@@ -114,12 +134,12 @@ public sealed class RageTests
         var scene = RulesScene.LoadInPlay();
         StompToTheGoal(scene);
         TestWorld.Frames(1);
-        Assert.Equal(Color.Red, scene.FrogSprite.Color);
+        AssertFrogIs(scene, Color.Red);
 
         scene.Controller.St6();
         TestWorld.Frames(1);
         Assert.Equal(0, GameManager.foot2xpower);
-        Assert.Equal(Color.White, scene.FrogSprite.Color);
+        AssertFrogIs(scene, Color.White);
         Assert.False(scene.Controller.angrySet!.ActiveSelf);
         Assert.Equal(new Vector3(0f, 1f, 1f), scene.Controller.angryBar!.Transform.LocalScale);
         Assert.Equal(1, GameManager.angryMode);

@@ -13,6 +13,10 @@ public sealed class RageTintTests
         GameManager.atime = 5f;
         var part = new GameObject("extra part") { Tag = "ch" };
         var child = new GameObject("extra child", part).AddComponent<SpriteRenderer>();
+        var hiddenChild = new GameObject("hidden child", part);
+        var hiddenSprite = hiddenChild.AddComponent<SpriteRenderer>();
+        hiddenSprite.Color = Color.Black;
+        hiddenChild.SetActive(false);
         part.SetActive(false);
         TestWorld.Frames(3);
         Assert.Equal(Color.White, child.Color); // off, so left alone
@@ -20,6 +24,7 @@ public sealed class RageTintTests
         part.SetActive(true);
         TestWorld.Frames(1);
         Assert.Equal(Color.Red, child.Color);
+        Assert.Equal(Color.Black, hiddenSprite.Color); // a child that is off is left alone too
 
         child.Color = Color.Black; // something else tints it between frames
         TestWorld.Frames(1);

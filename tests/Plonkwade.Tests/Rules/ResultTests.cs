@@ -42,10 +42,10 @@ public sealed class ResultTests
 
         GameOverWith(score);
         Assert.Equal(Stages.Results, GameManager.stage);
-        Assert.True(scene.Panel("goverPanel").ActiveSelf);
-        Assert.Equal(newBest, scene.Panel("topScorePanel").ActiveSelf);
-        Assert.Equal(newBest, scene.Panel("topBonusButton").ActiveSelf);
-        Assert.Equal(!newBest, scene.Panel("nomalScorePanel").ActiveSelf);
+        Assert.True(scene.Controller.goverPanel!.ActiveSelf);
+        Assert.Equal(newBest, scene.Controller.topScorePanel!.ActiveSelf);
+        Assert.Equal(newBest, scene.Controller.topBonusButton!.ActiveInHierarchy);
+        Assert.Equal(!newBest, scene.Controller.nomalScorePanel!.ActiveSelf);
         Assert.Equal(newBest ? score : best, store.Values["topscoreD2"]);
 
         // The best in memory follows only when the result's control confirms it.
@@ -89,8 +89,8 @@ public sealed class ResultTests
         // ...and a later, lower run is no new best.
         GameOverWith(30);
         Assert.Equal(50, store.Values["topscoreD2"]);
-        Assert.False(scene.Panel("topScorePanel").ActiveSelf);
-        Assert.True(scene.Panel("nomalScorePanel").ActiveSelf);
+        Assert.False(scene.Controller.topScorePanel!.ActiveSelf);
+        Assert.True(scene.Controller.nomalScorePanel!.ActiveSelf);
     }
 
     [Fact]

@@ -98,7 +98,7 @@ public sealed class StageMachineTests
         Assert.Equal(Stages.ContinueOffer, GameManager.stage);
         Assert.True(scene.Controller.contiPanel!.ActiveSelf);
         Assert.True(scene.Controller.contiyesButton!.ActiveSelf);
-        Assert.Contains(scene.Audio.Plays, p => p.Clip == "conti");
+        Assert.Equal(1, scene.Plays(scene.Context.Sounds.contiSE));
 
         // Taken: back to the countdown, the car cleared, nothing stored for the challenges.
         scene.Controller.St7();
@@ -122,7 +122,7 @@ public sealed class StageMachineTests
         Assert.Equal(1, GameManager.conti);
         Assert.False(scene.Controller.contiPanel.ActiveSelf);
         Assert.True(scene.Controller.goverPanel!.ActiveSelf);
-        Assert.Contains(scene.Audio.Plays, p => p.Clip == "gameover");
+        Assert.Equal(1, scene.Plays(scene.Context.Sounds.gameOverSE));
 
         // The next run offers a continue again, and the bonus sequence goes on where it was.
         scene.Controller.bonusStep = 3;
@@ -244,6 +244,7 @@ public sealed class StageMachineTests
         var scene = RulesScene.LoadInPlay();
         TestWorld.Frames(1);
         scene.Controller.currentCar!.Transform.Position = new Vector3(2f, 3f, 0f);
+        RulesScene.Hold(scene.Controller.currentCar);
 
         // The frog moves under the car after the camera's step, so the camera starts next frame.
         TestWorld.Frames(1);

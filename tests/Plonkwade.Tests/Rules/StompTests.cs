@@ -12,11 +12,14 @@ public sealed class StompTests
         TestWorld.Reset();
         var scene = RulesScene.Load();
         TestWorld.Frames(1);
+        var animator = scene.Controller.frogAnimator!;
+        Assert.Equal(FrogMoves.IdleState, animator.CurrentState);
+        scene.Audio.Clear();
 
         scene.Controller.FrogAnimation();
         Assert.Empty(scene.Audio.Plays);
         Assert.Equal(0f, GameManager.angryCount);
-        Assert.Null(scene.Controller.frogAnimator!.CurrentState);
+        Assert.Equal(FrogMoves.IdleState, animator.CurrentState);
         Assert.Equal(0, scene.ActivePickups("wowtext"));
     }
 
@@ -40,7 +43,7 @@ public sealed class StompTests
             seen.Add(roll);
             Assert.Equal(Push[roll], GameManager.frogFootPower);
             Assert.Equal($"frog_act{roll:00}", scene.Controller.frogAnimator!.CurrentState);
-            Assert.Equal($"stomp{roll:00}", Assert.Single(scene.Audio.Plays).Clip);
+            Assert.Equal(GameSounds.FrogAniSE(roll).Name, Assert.Single(scene.Audio.Plays).Clip);
         }
 
         Assert.Equal(Enumerable.Range(1, kinds), seen.Order());
@@ -100,7 +103,7 @@ public sealed class StompTests
             Assert.InRange(text.Transform.Position.Y, 1f - 1e-3f, 2f + 1e-3f);
             Assert.Same(scene.Canvas.Transform, text.Transform.Parent);
             Assert.Equal(0f, text.Transform.Rotation, 4);
-            Assert.Equal(GameManager.textwowcount, text.GetComponent<textBoom>()!.count);
+            Assert.Equal(GameManager.textwowcount, text.GetComponentInChildren<textBoom>()!.count);
             Assert.Equal(1f, text.Transform.LocalScale.X);
             Assert.InRange(text.Transform.LocalScale.Y, 0.8f, 1.3f);
             Assert.Equal(Color.FromBytes(0, 178, 155, 255), text.GetComponentInChildren<UIText>()!.Color);

@@ -1,7 +1,7 @@
-using Plonkwade.Game.Cars;
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Core;
-using Plonkwade.Game.Sprites;
+using Plonkwade.Game.Media.Sprites;
+using Plonkwade.Game.Rules.Cars;
+using Plonkwade.Game.Rules.Kit;
 
 namespace Plonkwade.Game.Content.Game;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Menus;
+using Plonkwade.Game.Rules.Menus;
 
 namespace Plonkwade.Game.Content.Game;
 

@@ -1,8 +1,8 @@
-using Plonkwade.Game.Audio;
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Core;
-using Plonkwade.Game.Menus;
-using Plonkwade.Game.Sound;
+using Plonkwade.Game.Media.Sound;
+using Plonkwade.Game.Rules.Audio;
+using Plonkwade.Game.Rules.Menus;
+using Plonkwade.Game.Rules.Run;
 
 namespace Plonkwade.Game.Content.Game;
 

@@ -1,7 +1,7 @@
-using Plonkwade.Game.Cars;
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Core;
-using Plonkwade.Game.Hud;
+using Plonkwade.Game.Rules.Cars;
+using Plonkwade.Game.Rules.Hud;
+using Plonkwade.Game.Rules.Kit;
 
 namespace Plonkwade.Game.Content.Game;
 
@@ -106,7 +106,7 @@ public static class EffectTemplates
         var image = sufx.AddComponent<UIImage>();
         image.Size = new Vector2(PowerUpBurstSize, PowerUpBurstSize);
         image.Sprite = SceneArt.Ui("sufx");
-        sufx.AddComponent<Menus.PowerUpBurst>();
+        sufx.AddComponent<Rules.Menus.PowerUpBurst>();
         return sufx;
     }
 

@@ -1,6 +1,6 @@
-using Plonkwade.Game.Cars;
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Frog;
+using Plonkwade.Game.Rules.Cars;
+using Plonkwade.Game.Rules.Frog;
 
 namespace Plonkwade.Game.Content.Game;
 

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Core;
-using Plonkwade.Game.Frog;
-using Plonkwade.Game.Menus;
+using Plonkwade.Game.Media.Art;
+using Plonkwade.Game.Rules.Frog;
+using Plonkwade.Game.Rules.Menus;
+using Plonkwade.Game.Rules.Run;
 
 namespace Plonkwade.Game.Content.Game;
 

@@ -1,5 +1,6 @@
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Core;
+using Plonkwade.Game.Rules.Kit;
+using Plonkwade.Game.Rules.Run;
 
 namespace Plonkwade.Game.Content.Game;
 

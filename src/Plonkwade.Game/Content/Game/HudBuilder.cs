@@ -1,8 +1,8 @@
-using Plonkwade.Game.Art;
-using Plonkwade.Game.Cars;
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Core;
-using Plonkwade.Game.Hud;
+using Plonkwade.Game.Media.Art;
+using Plonkwade.Game.Rules.Cars;
+using Plonkwade.Game.Rules.Hud;
+using Plonkwade.Game.Rules.Run;
 
 namespace Plonkwade.Game.Content.Game;
 

@@ -1,5 +1,5 @@
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Hud;
+using Plonkwade.Game.Rules.Hud;
 
 namespace Plonkwade.Game.Content.Game;
 

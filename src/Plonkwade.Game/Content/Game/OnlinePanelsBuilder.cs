@@ -1,6 +1,6 @@
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Hud;
-using Plonkwade.Game.Services;
+using Plonkwade.Game.Rules.Hud;
+using Plonkwade.Game.Rules.Services;
 
 namespace Plonkwade.Game.Content.Game;
 

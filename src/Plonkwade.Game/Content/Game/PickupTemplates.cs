@@ -1,5 +1,5 @@
-using Plonkwade.Game.Cars;
 using Plonkwade.Game.Content.Kit;
+using Plonkwade.Game.Rules.Cars;
 
 namespace Plonkwade.Game.Content.Game;
 

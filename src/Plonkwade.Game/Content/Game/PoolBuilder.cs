@@ -1,5 +1,5 @@
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Core;
+using Plonkwade.Game.Rules.Kit;
 
 namespace Plonkwade.Game.Content.Game;
 

@@ -1,5 +1,5 @@
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Services;
+using Plonkwade.Game.Rules.Services;
 
 namespace Plonkwade.Game.Content.Game;
 

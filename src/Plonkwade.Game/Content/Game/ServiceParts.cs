@@ -1,4 +1,4 @@
-using Plonkwade.Game.Services;
+using Plonkwade.Game.Rules.Services;
 
 namespace Plonkwade.Game.Content.Game;
 

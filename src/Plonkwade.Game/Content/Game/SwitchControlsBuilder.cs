@@ -1,6 +1,6 @@
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Menus;
-using Plonkwade.Game.Platform;
+using Plonkwade.Game.Platform.Desktop;
+using Plonkwade.Game.Rules.Menus;
 
 namespace Plonkwade.Game.Content.Game;
 

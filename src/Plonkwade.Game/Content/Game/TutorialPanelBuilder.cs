@@ -1,5 +1,5 @@
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Menus;
+using Plonkwade.Game.Rules.Menus;
 
 namespace Plonkwade.Game.Content.Game;
 

@@ -1,7 +1,7 @@
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Core;
-using Plonkwade.Game.Hud;
-using Plonkwade.Game.Menus;
+using Plonkwade.Game.Rules.Hud;
+using Plonkwade.Game.Rules.Menus;
+using Plonkwade.Game.Rules.Run;
 
 namespace Plonkwade.Game.Content.Game;
 

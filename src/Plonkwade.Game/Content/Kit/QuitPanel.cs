@@ -1,5 +1,5 @@
-using Plonkwade.Game.Hud;
-using Plonkwade.Game.Scenes;
+using Plonkwade.Game.Rules.Hud;
+using Plonkwade.Game.Rules.Scenes;
 
 namespace Plonkwade.Game.Content.Kit;
 

@@ -1,4 +1,4 @@
-using Plonkwade.Game.Sprites;
+using Plonkwade.Game.Media.Sprites;
 
 namespace Plonkwade.Game.Content.Kit;
 

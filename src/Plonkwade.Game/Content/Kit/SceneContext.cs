@@ -1,7 +1,7 @@
-using Plonkwade.Game.Audio;
-using Plonkwade.Game.Core;
-using Plonkwade.Game.Frog;
-using Plonkwade.Game.Menus;
+using Plonkwade.Game.Rules.Audio;
+using Plonkwade.Game.Rules.Frog;
+using Plonkwade.Game.Rules.Menus;
+using Plonkwade.Game.Rules.Run;
 
 namespace Plonkwade.Game.Content.Kit;
 

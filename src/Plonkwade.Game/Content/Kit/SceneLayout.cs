@@ -1,4 +1,4 @@
-using Plonkwade.Game.Frog;
+using Plonkwade.Game.Rules.Frog;
 
 namespace Plonkwade.Game.Content.Kit;
 

@@ -1,4 +1,4 @@
-using Plonkwade.Game.Hud;
+using Plonkwade.Game.Rules.Hud;
 
 namespace Plonkwade.Game.Content.Kit;
 

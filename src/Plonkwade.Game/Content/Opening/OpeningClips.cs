@@ -1,5 +1,5 @@
-using Plonkwade.Game.Audio;
-using Plonkwade.Game.Scenes;
+using Plonkwade.Game.Rules.Audio;
+using Plonkwade.Game.Rules.Scenes;
 
 namespace Plonkwade.Game.Content.Opening;
 

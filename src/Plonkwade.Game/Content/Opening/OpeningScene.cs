@@ -1,9 +1,9 @@
-using Plonkwade.Game.Art;
-using Plonkwade.Game.Audio;
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Scenes;
-using Plonkwade.Game.Sound;
-using Plonkwade.Game.Sprites;
+using Plonkwade.Game.Media.Art;
+using Plonkwade.Game.Media.Sound;
+using Plonkwade.Game.Media.Sprites;
+using Plonkwade.Game.Rules.Audio;
+using Plonkwade.Game.Rules.Scenes;
 
 namespace Plonkwade.Game.Content.Opening;
 

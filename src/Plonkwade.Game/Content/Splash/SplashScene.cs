@@ -1,8 +1,8 @@
-using Plonkwade.Game.Art;
 using Plonkwade.Game.Content.Kit;
-using Plonkwade.Game.Core;
-using Plonkwade.Game.Scenes;
-using Plonkwade.Game.Sprites;
+using Plonkwade.Game.Media.Art;
+using Plonkwade.Game.Media.Sprites;
+using Plonkwade.Game.Rules.Kit;
+using Plonkwade.Game.Rules.Scenes;
 
 namespace Plonkwade.Game.Content.Splash;
 

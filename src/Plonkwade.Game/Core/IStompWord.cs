@@ -1,8 +1,0 @@
-namespace Plonkwade.Game.Core;
-
-/// <summary>The word on a stomp's exclamation, drawn by a label of the Hud folder above Core; the stomp only says which stomp it was.</summary>
-public interface IStompWord
-{
-    /// <summary>Shows the word of stomp <paramref name="stomp"/> (1 to 11) from now on.</summary>
-    void ShowStomp(int stomp);
-}

@@ -1,8 +1,0 @@
-namespace Plonkwade.Game.Platform;
-
-/// <summary>The system clipboard.</summary>
-public interface IClipboard
-{
-    /// <summary>Puts <paramref name="text"/> on the clipboard; false where there is none.</summary>
-    bool SetText(string text);
-}

@@ -1,8 +1,0 @@
-namespace Plonkwade.Game.Platform;
-
-/// <summary>A settings store that saves to disk and can tell whether everything reached it.</summary>
-public interface IDurableSettings
-{
-    /// <summary>Why the values in memory are not all on disk after the last save, or null when they are.</summary>
-    string? UnsavedReason { get; }
-}

@@ -1,8 +1,0 @@
-namespace Plonkwade.Game.Platform;
-
-/// <summary>The system's file manager.</summary>
-public interface IFileManager
-{
-    /// <summary>Shows <paramref name="folder"/> in the file manager; false when it could not be started.</summary>
-    bool OpenFolder(string folder);
-}

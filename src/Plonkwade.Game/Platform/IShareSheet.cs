@@ -1,8 +1,0 @@
-namespace Plonkwade.Game.Platform;
-
-/// <summary>The platform's share sheet: offers one file, with a subject and a text, to the player.</summary>
-public interface IShareSheet
-{
-    /// <summary>Opens the sheet for <paramref name="request"/>; what the player does there is not reported back.</summary>
-    void Open(ShareRequest request);
-}

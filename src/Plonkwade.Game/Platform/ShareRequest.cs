@@ -1,4 +1,0 @@
-namespace Plonkwade.Game.Platform;
-
-/// <summary>One file handed to the share sheet with a subject and a text; <paramref name="Picture"/> is what the file shows.</summary>
-public sealed record ShareRequest(string FilePath, string Subject, string Text, RgbImage Picture);

@@ -1,0 +1,53 @@
+using Plonkwade.Game.Rules.Run;
+
+namespace Plonkwade.Game.Rules.Hud;
+
+/// <summary>The word of the exclamation that pops up at a stomp, on the text child of the pooled exclamation.</summary>
+public sealed class textBoom : Behaviour, IStompWord
+{
+    /// <summary>The text element on the same object.</summary>
+    public UIText? labelText;
+
+    /// <summary>Number, 1 to 11, of the stomp animation whose word is shown; the stomp handler sets it.</summary>
+    public int count;
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        labelText = GameObject.GetComponent<UIText>();
+        count = GameManager.textwowcount;
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (GameManager.ko == 1)
+        {
+            KoreanText();
+        }
+        else
+        {
+            EnglishText();
+        }
+    }
+
+    /// <summary>Shows the Korean word of <see cref="count"/>; other counts leave the text as it is.</summary>
+    public void KoreanText() => Show(GameTexts.BoomWord(count, korean: true));
+
+    /// <summary>Shows the English word of <see cref="count"/>; other counts leave the text as it is.</summary>
+    public void EnglishText() => Show(GameTexts.BoomWord(count, korean: false));
+
+    /// <summary>The stomp handler's word: <see cref="count"/> becomes <paramref name="stomp"/>.</summary>
+    void IStompWord.ShowStomp(int stomp) => count = stomp;
+
+    /// <summary>Ends the exclamation: disables the pooled parent object, which hands it back to the pool.</summary>
+    public void Destroy() => Transform.Parent?.GameObject.SetActive(false);
+
+    private void Show(string? word)
+    {
+        if (word != null && labelText != null)
+        {
+            labelText.Text = word;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Plonkwade.Server.Answers;
+
+public sealed record ErrorResponse(string Error);

@@ -1,3 +1,0 @@
-namespace Plonkwade.Server.Api;
-
-public sealed record ErrorResponse(string Error);
