@@ -26,9 +26,6 @@ public sealed class AnimationClip
 
     internal List<ClipEvent> Events => events;
 
-    /// <summary>The curves as the clip holds them, for the per-frame sampling (read without an interface call).</summary>
-    internal List<AnimationCurve> CurveList => curves;
-
     /// <summary>Adds a curve for one property of the object at <paramref name="path"/> ("" = the animator's own object).</summary>
     public AnimationCurve Curve(string path, AnimProperty property)
     {

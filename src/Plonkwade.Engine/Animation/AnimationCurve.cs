@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Plonkwade.Engine.Animation;
 
 /// <summary>
@@ -9,8 +7,11 @@ namespace Plonkwade.Engine.Animation;
 /// </summary>
 public sealed class AnimationCurve
 {
-    private readonly List<float> times = new();
-    private readonly List<Vector4> values = new();
+    // Keys in arrays of their own rather than lists, so that sampling, done for every curve of a playing
+    // clip in every frame, reads them straight.
+    private float[] times = new float[4];
+    private Vector4[] values = new Vector4[4];
+    private int count;
 
     internal AnimationCurve(AnimationClip clip, string path, AnimProperty property)
     {
@@ -33,7 +34,7 @@ public sealed class AnimationCurve
     public bool Stepped { get; private set; }
 
     /// <summary>Number of keys.</summary>
-    public int KeyCount => times.Count;
+    public int KeyCount => count;
 
     /// <summary>Adds a key of a number (any property but <see cref="AnimProperty.Color"/>).</summary>
     public AnimationCurve Key(float time, float value)
@@ -67,27 +68,27 @@ public sealed class AnimationCurve
     /// <summary>The value at <paramref name="time"/> (only x is used by number properties).</summary>
     internal Vector4 Sample(float time)
     {
-        var keys = CollectionsMarshal.AsSpan(times);
-        var count = keys.Length;
-        if (count == 0)
+        var n = count;
+        if (n == 0)
         {
             return Vector4.Zero;
         }
 
-        var at = CollectionsMarshal.AsSpan(values);
+        var keys = times;
+        var at = values;
         if (time <= keys[0])
         {
             return at[0];
         }
 
-        if (time >= keys[count - 1])
+        if (time >= keys[n - 1])
         {
-            return at[count - 1];
+            return at[n - 1];
         }
 
         // The last key at or before the time, found by halving: keys are in strictly rising order.
         var i = 0;
-        var high = count - 1;
+        var high = n - 1;
         while (high - i > 1)
         {
             var mid = (i + high) >>> 1;
@@ -106,8 +107,15 @@ public sealed class AnimationCurve
             return at[i];
         }
 
-        var span = keys[i + 1] - keys[i];
-        return DetMath.Lerp(at[i], at[i + 1], (time - keys[i]) / span);
+        var t = (time - keys[i]) / (keys[i + 1] - keys[i]);
+        if (Property != AnimProperty.Color)
+        {
+            // A number lives in x alone: the other lanes are never read, so only x is blended, the same way.
+            var u = 1f - t;
+            return new Vector4((at[i].X * u) + (at[i + 1].X * t), 0f, 0f, 0f);
+        }
+
+        return DetMath.Lerp(at[i], at[i + 1], t);
     }
 
     private AnimationCurve Insert(float time, Vector4 value)
@@ -119,19 +127,28 @@ public sealed class AnimationCurve
 
         // A key at a time already keyed replaces it; otherwise keys stay in time order.
         var i = 0;
-        while (i < times.Count && times[i] < time)
+        while (i < count && times[i] < time)
         {
             i++;
         }
 
-        if (i < times.Count && times[i] == time)
+        if (i < count && times[i] == time)
         {
             values[i] = value;
         }
         else
         {
-            times.Insert(i, time);
-            values.Insert(i, value);
+            if (count == times.Length)
+            {
+                Array.Resize(ref times, count * 2);
+                Array.Resize(ref values, count * 2);
+            }
+
+            Array.Copy(times, i, times, i + 1, count - i);
+            Array.Copy(values, i, values, i + 1, count - i);
+            times[i] = time;
+            values[i] = value;
+            count++;
         }
 
         Clip.Cover(time);

@@ -174,11 +174,14 @@ public sealed class Animator : Behaviour
 
     private static void Sample(AnimatorState state, float time)
     {
-        var curves = state.Clip.CurveList;
+        // The curves as they were when the targets were found: a curve added to the clip since has no
+        // target yet and is left out, as it always was.
+        var curves = state.Curves!;
         var bindings = state.Bindings!;
-        for (var i = 0; i < curves.Count && i < bindings.Length; i++)
+        for (var i = 0; i < curves.Length && i < bindings.Length; i++)
         {
-            bindings[i].Apply(curves[i].Property, curves[i].Sample(time));
+            var curve = curves[i];
+            bindings[i].Apply(curve.Property, curve.Sample(time));
         }
     }
 }

@@ -17,6 +17,9 @@ internal sealed class AnimatorState
 
     public CurveBinding[]? Bindings { get; private set; }
 
+    /// <summary>The clip's curves when the targets were found, beside <see cref="Bindings"/>, for the per-frame sampling.</summary>
+    public AnimationCurve[]? Curves { get; private set; }
+
     public object?[]? EventTargets { get; private set; }
 
     /// <summary>Finds every target once; later plays reuse them.</summary>
@@ -29,8 +32,10 @@ internal sealed class AnimatorState
 
         var curves = Clip.Curves;
         Bindings = new CurveBinding[curves.Count];
+        Curves = new AnimationCurve[curves.Count];
         for (var i = 0; i < curves.Count; i++)
         {
+            Curves[i] = curves[i];
             var target = AnimationPath.Find(root, curves[i].Path);
             if (target == null)
             {

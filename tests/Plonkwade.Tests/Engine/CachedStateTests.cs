@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Plonkwade.Tests.Engine;
 
 /// <summary>Activity, world transforms and first starts are kept between frames; every change must still show at once.</summary>
@@ -173,6 +175,119 @@ public sealed class CachedStateTests
         TestWorld.Frames(1);
         expected.Insert(1, 1);
         Assert.Equal(expected, Stepper.Log);
+    }
+
+    // Every way play changes the scene from inside a step, made by the step of behaviour 64 (of 130, so the
+    // behaviours lie in three words of the pass's enable bits). What steps in that frame and in the next:
+    // a change ahead of the pass shows in the same frame, one behind it or a new behaviour in the next.
+    [Theory]
+    [InlineData("deactivate behind and ahead", "all -100", "all -3 -100")]
+    [InlineData("reactivate pooled objects behind and ahead", "all -3", "all")]
+    [InlineData("return an object to its pool and take it again", "all", "all")]
+    [InlineData("disable and enable behaviours", "all -101", "all -101")]
+    [InlineData("add behaviours", "all", "all 300 301")]
+    [InlineData("copy a template", "all", "all 400")]
+    [InlineData("ask for a scene load", "all", "500")]
+    [InlineData("unload the scene at once", "0-64", "500")]
+    public void The_step_pass_follows_changes_made_by_a_step_in_the_same_frame_as_before(string change, string thisFrame, string nextFrame)
+    {
+        var steppers = new Stepper[130];
+        var template = GameObject.CreateTemplate("template");
+        template.AddComponent<Stepper>().Index = 400;
+        var scene = Load(() =>
+        {
+            for (var i = 0; i < steppers.Length; i++)
+            {
+                steppers[i] = new GameObject("s" + i).AddComponent<Stepper>();
+                steppers[i].Index = i;
+            }
+        });
+        SceneManager.Register("Other", _ => new GameObject("other").AddComponent<Stepper>().Index = 500);
+        TestWorld.Frames(1);
+
+        GameObject Object(int i) => steppers[i].GameObject;
+        if (change == "reactivate pooled objects behind and ahead")
+        {
+            Object(3).SetActive(false);
+            Object(100).SetActive(false);
+        }
+
+        steppers[64].OnStep = () =>
+        {
+            steppers[64].OnStep = null;
+            switch (change)
+            {
+                case "deactivate behind and ahead":
+                    Object(3).SetActive(false);
+                    Object(100).SetActive(false);
+                    break;
+                case "reactivate pooled objects behind and ahead":
+                    Object(3).SetActive(true);
+                    Object(100).SetActive(true);
+                    break;
+                case "return an object to its pool and take it again":
+                    Object(100).SetActive(false);
+                    Object(100).SetActive(true);
+                    break;
+                case "disable and enable behaviours":
+                    steppers[100].Enabled = false;
+                    steppers[100].Enabled = true;
+                    steppers[101].Enabled = false;
+                    break;
+                case "add behaviours":
+                    new GameObject("late").AddComponent<Stepper>().Index = 300;
+                    Object(3).AddComponent<Stepper>().Index = 301; // behaviours run in the order they were added
+                    break;
+                case "copy a template":
+                    GameObject.Instantiate(template);
+                    break;
+                case "ask for a scene load":
+                    SceneManager.LoadScene("Other");
+                    break;
+                case "unload the scene at once":
+                    SceneManager.LoadNow("Other");
+                    break;
+                default:
+                    throw new ArgumentException("unknown change " + change, nameof(change));
+            }
+        };
+
+        Stepper.Log.Clear();
+        TestWorld.Frames(1);
+        Assert.Equal(Expected(thisFrame), Stepper.Log);
+        Stepper.Log.Clear();
+        TestWorld.Frames(1);
+        Assert.Equal(Expected(nextFrame), Stepper.Log);
+        Assert.Equal(change.Contains("scene", StringComparison.Ordinal) ? "Other" : scene.Name, SceneManager.ActiveSceneName);
+
+        // "all" is every one of the 130 in creation order, "-n" leaves one out, "a-b" is a range, "n" adds one.
+        static List<int> Expected(string steps)
+        {
+            var list = new List<int>();
+            foreach (var part in steps.Split(' '))
+            {
+                if (part == "all")
+                {
+                    list.AddRange(Enumerable.Range(0, 130));
+                }
+                else if (part.StartsWith('-'))
+                {
+                    list.Remove(int.Parse(part[1..], CultureInfo.InvariantCulture));
+                }
+                else if (part.Contains('-', StringComparison.Ordinal))
+                {
+                    var ends = part.Split('-');
+                    var from = int.Parse(ends[0], CultureInfo.InvariantCulture);
+                    list.AddRange(Enumerable.Range(from, int.Parse(ends[1], CultureInfo.InvariantCulture) - from + 1));
+                }
+                else
+                {
+                    list.Add(int.Parse(part, CultureInfo.InvariantCulture));
+                }
+            }
+
+            return list;
+        }
     }
 
     [Fact]
