@@ -1,10 +1,8 @@
-using System.Globalization;
-
 namespace Plonkwade.Bench;
 
 /// <summary>
-/// The table's rows of the shipped JIT build (the Release program as built, precompiled): the JIT's share of a
-/// headless run, and each start cold (an empty profile) beside warm (a profile whose asset cache is filled).
+/// The table's rows of the JIT build (the Release program as built, precompiled): each start cold (an empty
+/// profile) beside warm (a profile whose asset cache is filled).
 /// </summary>
 public static class BuildFigures
 {
@@ -13,7 +11,6 @@ public static class BuildFigures
         var folders = new List<string>();
         try
         {
-            JitShare(table, quick, folders);
             Starts(table, quick, folders);
         }
         finally
@@ -28,33 +25,6 @@ public static class BuildFigures
                 {
                 }
             }
-        }
-    }
-
-    private static void JitShare(Table table, bool quick, List<string> folders)
-    {
-        var profile = Folder(folders);
-        string[] Play(int frames) => ["--headless", "--autoplay", "--seed", "7", "--scene", "Game", "--profile", profile, "--frames", frames.ToString(CultureInfo.InvariantCulture)];
-        Children.Run(Children.GameDll, Play(1)); // fills the asset cache
-        foreach (var frames in quick ? new[] { 20_000 } : new[] { 20_000, 500_000 })
-        {
-            var shares = new List<Children.JitShare>();
-            var rates = new List<double>();
-            for (var i = 0; i < (quick ? 1 : 3); i++)
-            {
-                var (run, jit) = Children.RunMeasuringJit(Children.GameDll, Play(frames));
-                shares.Add(jit);
-                rates.Add(frames / run.WallSeconds);
-            }
-
-            var median = shares.OrderBy(s => s.Share).ElementAt(shares.Count / 2);
-            table.Add(
-                $"JIT's share of a headless {frames:N0}-frame run, JIT build (ReadyToRun, tiering off)",
-                $"{median.Share * 100:F1}% ({median.Methods} methods in {median.JitSeconds * 1000:F0} ms of {median.CpuSeconds * 1000:F0} ms CPU; {QuickFrame.Median(rates):N0} frames/s)",
-                "",
-                double.NaN,
-                "< 1%",
-                median.Share < 0.01);
         }
     }
 

@@ -34,33 +34,6 @@ public static class Children
     }
 
     /// <summary>Runs <c>dotnet DLL ARGS</c> under /usr/bin/time when it exists (for CPU and peak memory).</summary>
-    /// <summary>Names the file a child run writes its JIT time to (see the start-up hook in this assembly).</summary>
-    public const string JitReportVariable = "PLONKWADE_BENCH_JIT_REPORT";
-
-    /// <summary>The JIT's time in all threads of a child run, the methods it compiled and the run's CPU time.</summary>
-    public readonly record struct JitShare(double JitSeconds, long Methods, double CpuSeconds)
-    {
-        public double Share => JitSeconds / CpuSeconds;
-    }
-
-    /// <summary>Runs <c>dotnet DLL ARGS</c> with this assembly as the runtime's start-up hook, which reports the JIT's time.</summary>
-    public static (Measure Run, JitShare Jit) RunMeasuringJit(string dll, params string[] args)
-    {
-        var file = Path.GetTempFileName();
-        try
-        {
-            var run = Run(dll, args, new Dictionary<string, string> { ["DOTNET_STARTUP_HOOKS"] = BenchDll, [JitReportVariable] = file });
-            var parts = File.ReadAllText(file).Split(' ');
-            var jit = new JitShare(
-                double.Parse(parts[0], CultureInfo.InvariantCulture), long.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[2], CultureInfo.InvariantCulture));
-            return (run, jit);
-        }
-        finally
-        {
-            File.Delete(file);
-        }
-    }
-
     public static Measure Run(string dll, params string[] args) => Run(dll, args, null);
 
     private static Measure Run(string dll, string[] args, Dictionary<string, string>? environment)

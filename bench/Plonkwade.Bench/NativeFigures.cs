@@ -14,7 +14,7 @@ public static class NativeFigures
     {
         var root = Children.RepositoryRoot();
         var folder = Path.Combine(root, "bench", "Plonkwade.Bench", "bin", "native");
-        var game = Path.Combine(folder, "game", "Plonkwade");
+        var game = NativeGame(root);
         var bareNative = Path.Combine(folder, "bare", "Plonkwade.BareWindow");
         var bareJit = Path.Combine(folder, "bare-jit", "Plonkwade.BareWindow.dll");
         if (quick)
@@ -127,7 +127,11 @@ public static class NativeFigures
 
     private static readonly string[] PublishArgs = ["publish", "-c", "Release", "-nologo", "-v", "q"];
 
-    private static void Publish(string root, string[] args)
+    /// <summary>Where the full bench publishes the natively compiled game.</summary>
+    public static string NativeGame(string root) => Path.Combine(root, "bench", "Plonkwade.Bench", "bin", "native", "game", "Plonkwade");
+
+    /// <summary>Runs <c>dotnet publish -c Release ARGS</c> in the repository.</summary>
+    public static void Publish(string root, string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { WorkingDirectory = root, UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in PublishArgs.Concat(args))

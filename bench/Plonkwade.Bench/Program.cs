@@ -76,6 +76,13 @@ public static class Program
             return 0;
         }
 
+        if (args.Contains("--jit-only"))
+        {
+            JitFigures.Add(table, quick);
+            table.Print(Console.Out);
+            return 0;
+        }
+
         if (args.Contains("--replay-only"))
         {
             ReplayFigures.Add(table, quick, TempProfile());
@@ -100,6 +107,7 @@ public static class Program
             Window(table, quick);
             BuildFigures.Add(table, quick);
             NativeFigures.Add(table, quick);
+            JitFigures.Add(table, quick);
         }
         finally
         {

@@ -145,6 +145,31 @@ class Xvfb:
         self.process = None
 
 
+def end_all(processes):
+    for process in processes:
+        if process.poll() is None:
+            process.kill()
+            process.wait()
+
+
+def remove_work(work):
+    # The cases take rights away from their files and folders; every one is given them back so that all can go.
+    for folder, dirs, files in os.walk(work):
+        for entry in dirs + files:
+            full = os.path.join(folder, entry)
+            if not os.path.islink(full):
+                os.chmod(full, 0o755)
+    shutil.rmtree(work, ignore_errors=True)
+
+
+def verdict(failures, name, problems, shown):
+    # A case's line: what was seen, then ok or what failed; a failed case is also kept, under its name, for the summary.
+    state = "ok" if not problems else "FAILED: " + "; ".join(problems)
+    print(f"{shown}: {state}")
+    if problems:
+        failures.append(f"{name}: {state}")
+
+
 def check_kill(kills, seed):
     rng = random.Random(seed)
     xvfb = Xvfb()
@@ -202,17 +227,12 @@ def check_kill(kills, seed):
             if lost > MAX_LOST_MS:
                 problems.append(f"{lost} ms of progress lost")
             kind = "window" if window else "headless"
-            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
-            print(f"kill {kill:2} ({kind}, after {len(entries)} sets): lost {lost} ms, "
-                  f"pointD2 {before.get('pointD2', 0)} -> {after.get('pointD2', 0)}, "
-                  f"topscoreD2 {after.get('topscoreD2', 0)}: {state}")
-            if problems:
-                failures.append(f"kill {kill}: {state}")
+            verdict(failures, f"kill {kill}", problems,
+                    f"kill {kill:2} ({kind}, after {len(entries)} sets): lost {lost} ms, "
+                    f"pointD2 {before.get('pointD2', 0)} -> {after.get('pointD2', 0)}, "
+                    f"topscoreD2 {after.get('topscoreD2', 0)}")
     finally:
-        for process in running:
-            if process.poll() is None:
-                process.kill()
-                process.wait()
+        end_all(running)
         xvfb.stop()
         shutil.rmtree(work, ignore_errors=True)
     print(f"kill: {kills} kills, {unreadable} unreadable files, {lowered} stored values lower than before "
@@ -281,10 +301,7 @@ def check_two_games(trials):
                                 f"{after.stderr.decode(errors='replace').strip()}")
             if read_settings(profile).get("topscoreD2", 0) < best_before_kill:
                 problems.append("the best score went down")
-            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
-            print(f"two games {trial}: second exited {second.returncode}: {errors}: {state}")
-            if problems:
-                failures.append(f"two games {trial}: {state}")
+            verdict(failures, f"two games {trial}", problems, f"two games {trial}: second exited {second.returncode}: {errors}")
     finally:
         shutil.rmtree(work, ignore_errors=True)
     print(f"two games: {trials} trials, {len(failures)} failed")
@@ -371,18 +388,10 @@ def check_damaged(quick):
                 continue
             errors = run.stderr.decode(errors="replace").strip()
             problems = judge_damaged(content, original, profile, run, errors, expected_point)
-            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
             first_line = errors.splitlines()[0] if errors else "(nothing said)"
-            print(f"damaged {number:2} {name}: exit {run.returncode}: {first_line[:160]}: {state}")
-            if problems:
-                failures.append(f"damaged {name}: {state}")
+            verdict(failures, f"damaged {name}", problems, f"damaged {number:2} {name}: exit {run.returncode}: {first_line[:160]}")
     finally:
-        for folder, _, files in os.walk(work):
-            for file in files:
-                full = os.path.join(folder, file)
-                if not os.path.islink(full):
-                    os.chmod(full, 0o644)
-        shutil.rmtree(work, ignore_errors=True)
+        remove_work(work)
     print(f"damaged: {len(cases)} settings files, {len(failures)} failed")
     return failures + check_profile_files(quick)
 
@@ -724,18 +733,10 @@ def check_profile_files(quick):
                     jobs.append((who, pool.submit(run_profile_case, case, number, work, who, sprite)))
             for who, job in jobs:
                 label, code, first, problems = job.result()
-                state = "ok" if not problems else "FAILED: " + "; ".join(problems)
                 whom = "root" if who is None and os.geteuid() == 0 else (who.pw_name if who else "this user")
-                print(f"damaged ({whom}) {label}: exit {code}: {first[:150]}: {state}")
-                if problems:
-                    failures.append(f"damaged ({whom}) {label}: {state}")
+                verdict(failures, f"damaged ({whom}) {label}", problems, f"damaged ({whom}) {label}: exit {code}: {first[:150]}")
     finally:
-        for folder, dirs, files in os.walk(work):
-            for entry in dirs + files:
-                full = os.path.join(folder, entry)
-                if not os.path.islink(full):
-                    os.chmod(full, 0o755)
-        shutil.rmtree(work, ignore_errors=True)
+        remove_work(work)
     print(f"damaged: {len(jobs)} profile file variants ({len(cases)} cases, as {len(users)} users), {len(failures)} failed")
     return failures
 
@@ -817,21 +818,10 @@ def check_locks(quick):
                     problems.append("a progress file was written")
                 outcome = f"exited {codes}"
             whom = who.pw_name if who else ("root" if os.geteuid() == 0 else "this user")
-            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
-            print(f"lock ({whom}) {kind}: {'held' if held else 'cannot be made'}: {outcome}: {state}")
-            if problems:
-                failures.append(f"lock ({whom}) {kind}: {state}")
+            verdict(failures, f"lock ({whom}) {kind}", problems, f"lock ({whom}) {kind}: {'held' if held else 'cannot be made'}: {outcome}")
     finally:
-        for process in running:
-            if process.poll() is None:
-                process.kill()
-                process.wait()
-        for folder, dirs, files in os.walk(work):
-            for entry in dirs + files:
-                full = os.path.join(folder, entry)
-                if not os.path.islink(full):
-                    os.chmod(full, 0o755)
-        shutil.rmtree(work, ignore_errors=True)
+        end_all(running)
+        remove_work(work)
     print(f"locks: {len(cases)} cases, {len(failures)} failed")
     return failures
 
@@ -874,11 +864,8 @@ def check_full_disk(quick):
             problems.append(f"exit {code}, not {expected}")
         if "Exception" in errors or "   at " in errors:
             problems.append("a stack trace")
-        state = "ok" if not problems else "FAILED: " + "; ".join(problems)
         lines = [l for l in errors.splitlines() if l.strip()]
-        print(f"full disk {name}: exit {code}: {lines[0][:150] if lines else '(nothing said)'}: {state}")
-        if problems:
-            failures.append(f"full disk {name}: {state}")
+        verdict(failures, f"full disk {name}", problems, f"full disk {name}: exit {code}: {lines[0][:150] if lines else '(nothing said)'}")
 
     try:
         try:
@@ -1026,10 +1013,8 @@ def check_bad_args():
             if os.path.exists(os.path.join(work, "nonexistent")):
                 problems.append("a missing folder was made")
             shown = " ".join(a if len(a) < 40 else a[:20] + "..." for a in args)
-            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
-            print(f"args {number:2} {shown}: exit {run.returncode} in {seconds:.1f} s: {errors.splitlines()[0][:120] if errors else ''}: {state}")
-            if problems:
-                failures.append(f"args {shown}: {state}")
+            verdict(failures, f"args {shown}", problems,
+                    f"args {number:2} {shown}: exit {run.returncode} in {seconds:.1f} s: {errors.splitlines()[0][:120] if errors else ''}")
     finally:
         shutil.rmtree(work, ignore_errors=True)
     print(f"bad command lines: {number} cases, {len(failures)} failed")
@@ -1110,10 +1095,7 @@ def check_display(quick):
                     problems.append(f"SIGTERM took {ended - signalled:.1f} s")
             if os.path.exists(os.path.join(profile, "settings.json")):
                 problems.append("a start that never played wrote progress")
-            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
-            print(f"display {number} ({what}): exit {process.returncode} after {ended - started:.1f} s: {state}")
-            if problems:
-                failures.append(f"display {what}: {state}")
+            verdict(failures, f"display {what}", problems, f"display {number} ({what}): exit {process.returncode} after {ended - started:.1f} s")
     finally:
         silent.close()
         shutil.rmtree(work, ignore_errors=True)
@@ -1154,11 +1136,8 @@ def check_input(quick):
                 problems.append(f"exit {run.returncode}")
             if stats and (stats.get("scene") != scene or stats.get("frames") != steps or (stage is not None and stats.get("stage") != stage)):
                 problems.append(f"ended in {stats.get('scene')} at step {stats.get('frames')}, stage {stats.get('stage')}")
-            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
             keys = " ".join(line.split()[-1] for line in script.splitlines() if " key " in line)
-            print(f"keys {number} {scene} [{keys}]: {state}")
-            if problems:
-                failures.append(f"keys {number} {scene}: {state}")
+            verdict(failures, f"keys {number} {scene}", problems, f"keys {number} {scene} [{keys}]")
 
         failures += check_quick_clicks(work, 2 if quick else 5)
     finally:
@@ -1210,10 +1189,7 @@ def check_quick_clicks(work, trials):
                 problems.append(f"exit {process.returncode}")
             if b'"frames":3600' in output:
                 problems.append("ran to its last step")
-            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
-            print(f"clicks {trial}: {len(taps)} of 4 registered: {state}")
-            if problems:
-                failures.append(f"clicks {trial}: {state}")
+            verdict(failures, f"clicks {trial}", problems, f"clicks {trial}: {len(taps)} of 4 registered")
     finally:
         xvfb.stop()
     return failures
@@ -1255,10 +1231,7 @@ def check_console(quick):
                 problems.append(f"the console shows {shown}")
             if full_log and (os.path.getsize(log) > 1024 * 1024 or not os.path.exists(log + ".1") or "old line" in logged):
                 problems.append("a full log was not moved to plonkwade.log.1")
-            state = "ok" if not problems else "FAILED: " + "; ".join(problems)
-            print(f"console {number} ({name}): {state}")
-            if problems:
-                failures.append(f"console {name}: {state}")
+            verdict(failures, f"console {name}", problems, f"console {number} ({name})")
     finally:
         shutil.rmtree(work, ignore_errors=True)
     print(f"console: {len(failures)} failed")

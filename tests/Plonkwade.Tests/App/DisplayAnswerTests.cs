@@ -13,6 +13,10 @@ public sealed class DisplayAnswerTests : IDisposable
 {
     private readonly TempFolder folder = new("display");
     private readonly List<Socket> accepted = [];
+
+    // Released once for every connection taken: the display check's, then the window's own.
+    private readonly SemaphoreSlim connections = new(0);
+    private long firstConnection;
     private readonly TcpListener listener;
     private readonly int display;
 
@@ -31,6 +35,7 @@ public sealed class DisplayAnswerTests : IDisposable
         }
 
         folder.Dispose();
+        connections.Dispose();
     }
 
     [Fact]
@@ -42,13 +47,16 @@ public sealed class DisplayAnswerTests : IDisposable
         }
 
         using var game = Start();
-        var clock = Stopwatch.StartNew();
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the start still waits for the display after 20 s");
+
+        // Timed from the program's first connection to the display, so a slow start of the runtime is not counted.
+        Assert.True(connections.Wait(TimeSpan.FromSeconds(60)), "the start never connected to the display");
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the start still waits for the display 20 s after connecting");
+        var waited = Stopwatch.GetElapsedTime(Interlocked.Read(ref firstConnection));
         var errors = game.StandardError.ReadToEnd();
 
         Assert.True(game.ExitCode == 1, $"exit {game.ExitCode}: {errors}");
         Assert.Contains($"Plonkwade: cannot open a window (the display \"127.0.0.1:{display}\" does not answer within 5 s); run with --headless", errors);
-        Assert.InRange(clock.Elapsed.TotalSeconds, 4.0, 9.0);
+        Assert.InRange(waited.TotalSeconds, 4.0, 9.0);
         Assert.False(File.Exists(Path.Combine(folder, "profile", "settings.json")), "a start that never played wrote progress");
     }
 
@@ -61,7 +69,9 @@ public sealed class DisplayAnswerTests : IDisposable
         }
 
         using var game = Start();
-        Thread.Sleep(1500); // the start is waiting for the display by now
+
+        // The window's own connection, after the display check's: the start is in its wait for the display.
+        Assert.True(connections.Wait(TimeSpan.FromSeconds(60)) && connections.Wait(TimeSpan.FromSeconds(30)), "the window never connected to the display");
         Assert.False(game.HasExited, "the start did not wait for the display");
         var clock = Stopwatch.StartNew();
         using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)]))
@@ -123,6 +133,9 @@ public sealed class DisplayAnswerTests : IDisposable
                 {
                     accepted.Add(socket); // held open, never written to
                 }
+
+                Interlocked.CompareExchange(ref firstConnection, Stopwatch.GetTimestamp(), 0);
+                connections.Release();
             }
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)

@@ -27,12 +27,13 @@ public sealed class OnlineOfflineTests : IDisposable
     }
 
     [Fact]
-    public void Offline_the_best_score_and_claims_are_kept_locally_the_reports_are_lost_and_the_quit_does_not_wait()
+    public async Task Offline_the_best_score_and_claims_are_kept_locally_the_reports_are_lost_and_the_quit_does_not_wait()
     {
         var errors = new StringWriter();
         var options = GameOptions.Parse(["--headless", "--autoplay", "--scene", SceneNames.Game, "--frames", "30000", "--seed", "5",
             "--profile", folder.Folder, "--games-service", ClosedAddress()]);
-        var host = new GameHost(options, new GameHostSetup { Errors = errors, OpenStore = ProfileStore.Open });
+        using var clock = new TimerWatchClock();
+        var host = new GameHost(options, new GameHostSetup { Errors = errors, OpenStore = ProfileStore.Open, GamesServiceTime = clock });
         host.Prepare();
         var online = Assert.IsType<OnlineGamesService>(LeaderboardManager.Platform);
         host.Start();
@@ -43,9 +44,11 @@ public sealed class OnlineOfflineTests : IDisposable
 
         LeaderboardManager.ReportAchievement(3);
         var best = GameManager.topscore;
-        var quit = System.Diagnostics.Stopwatch.StartNew();
-        host.Shutdown();
-        quit.Stop();
+
+        // The refused reports are done at once, so the quit ends with its budget on the (still) clock untouched.
+        var quit = Task.Run(host.Shutdown);
+        Assert.Same(quit, await Task.WhenAny(quit, Task.Delay(TimeSpan.FromSeconds(60)))); // else it waited for the budget
+        await quit;
 
         Assert.True(best > 0, "the bot set no best score in 30000 frames");
         var local = Assert.IsType<LocalGamesService>(online.Local);
@@ -61,7 +64,6 @@ public sealed class OnlineOfflineTests : IDisposable
         var account = new GamesAccountFile(folder.Folder, _ => { }, () => DateTime.UtcNow).Load();
         Assert.NotNull(account);
         Assert.DoesNotContain(account.Token, text);
-        Assert.True(quit.Elapsed < TimeSpan.FromSeconds(5), $"the quit took {quit.Elapsed}");
     }
 
     [Fact]
@@ -89,7 +91,7 @@ public sealed class OnlineOfflineTests : IDisposable
     }
 
     [Fact]
-    public void A_service_that_takes_the_connection_and_never_answers_leaves_the_game_alone_and_the_quit_waits_at_most_a_second()
+    public async Task A_service_that_takes_the_connection_and_never_answers_leaves_the_game_alone_and_the_quit_waits_at_most_a_second()
     {
         // A peer that accepts and then says nothing: every call would hang until its timeout, far beyond a second.
         using var silent = new TcpListener(IPAddress.Loopback, 0);
@@ -108,8 +110,9 @@ public sealed class OnlineOfflineTests : IDisposable
         });
         var local = new LocalGamesService(null, _ => { }, () => DateTime.UtcNow, "frog fan");
         var lines = new List<string>();
+        using var clock = new TimerWatchClock();
         var online = new OnlineGamesService(new Uri($"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/"), folder.Folder, local,
-            AchievementNames.Ids, () => "plonkwade-replay 1\n", l => { lock (lines) { lines.Add(l); } }, TimeProvider.System);
+            AchievementNames.Ids, () => "plonkwade-replay 1\n", l => { lock (lines) { lines.Add(l); } }, clock);
 
         online.SignIn();
         online.ReportScore(GameConfig.LeaderboardId, 77);
@@ -123,13 +126,19 @@ public sealed class OnlineOfflineTests : IDisposable
         Assert.True(local.TryGetAchievement(GameConfig.AchieveId01, out var claim) && claim.Unlocked);
         Assert.Equal(OnlineStatus.Loading, online.View.AllTime.Status);
 
-        var quit = System.Diagnostics.Stopwatch.StartNew();
-        online.Flush();
-        online.Dispose();
-        quit.Stop();
-
-        Assert.True(quit.Elapsed < TimeSpan.FromSeconds(1.9), $"the quit took {quit.Elapsed}, more than its one second");
-        Assert.True(quit.Elapsed >= TimeSpan.FromSeconds(0.9), $"the quit gave the reports only {quit.Elapsed}");
+        // The quit's flush and dispose share one second of the fake clock; the silent service holds every job far longer.
+        var quit = Task.Run(() =>
+        {
+            online.Flush();
+            online.Dispose();
+        });
+        Assert.True(clock.TimerStarted.Wait(TimeSpan.FromSeconds(60)), "the quit set itself no time limit");
+        clock.Advance(OnlineGamesService.QuitBudget - TimeSpan.FromMilliseconds(1));
+        Assert.NotSame(quit, await Task.WhenAny(quit, Task.Delay(300))); // else it gave the reports less than its second
+        clock.Advance(TimeSpan.FromMilliseconds(1));
+        Assert.Same(quit, await Task.WhenAny(quit, Task.Delay(TimeSpan.FromSeconds(60)))); // else it waited on after its second
+        await quit;
+        Assert.Equal(1, clock.TimersMade); // the dispose's flush, right after the one that ran out, did not wait again
         silent.Stop();
         lock (held)
         {

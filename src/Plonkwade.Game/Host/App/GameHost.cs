@@ -483,7 +483,7 @@ public sealed class GameHost
             {
                 // The local service stays under the online one: it keeps the offline record of bests and claims.
                 games = new OnlineGamesService(address, Options.ProfileFolder, games, AchievementNames.Ids, LastRunReplay,
-                    errors.WriteLine, TimeProvider.System);
+                    errors.WriteLine, setup.GamesServiceTime);
             }
         }
         catch

@@ -91,4 +91,7 @@ public sealed class GameHostSetup
 
     /// <summary>True to turn Ctrl+C and SIGTERM into a normal quit that writes the settings.</summary>
     public bool HandleSignals { get; init; }
+
+    /// <summary>The clock of the online games service's waits (the quit's budget for reports still going out).</summary>
+    public TimeProvider GamesServiceTime { get; init; } = TimeProvider.System;
 }

@@ -39,9 +39,11 @@ public static class PoseArt
     /// <summary>The key of <paramref name="move"/> at which its foot is highest: the kick at its top.</summary>
     public static FrogKey TopOfKick(FrogMove move)
     {
-        var best = move.Keys[0];
-        foreach (var key in move.Keys)
+        var keys = move.Keys;
+        var best = keys[0];
+        for (var i = 0; i < keys.Count; i++) // by index, as the animations read the keys
         {
+            var key = keys[i];
             if (FootHeight(key) > FootHeight(best))
             {
                 best = key;

@@ -47,8 +47,10 @@ public static class FrogAnimations
     private static void Curve(AnimationClip clip, FrogMove move, string path, AnimProperty property, Func<FrogKey, float> value)
     {
         var curve = clip.Curve(path, property);
-        foreach (var pose in move.Keys)
+        var keys = move.Keys;
+        for (var i = 0; i < keys.Count; i++) // by index: an enumerator of a list of structs has no precompiled code
         {
+            var pose = keys[i];
             curve.Key(pose.Time, value(pose));
         }
     }
