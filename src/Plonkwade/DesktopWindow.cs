@@ -1,5 +1,6 @@
 using Plonkwade.Engine.Timing;
 using Plonkwade.Game.Host.App;
+using Plonkwade.Game.Media.Sprites;
 using Plonkwade.Game.Platform.Desktop;
 using Raylib_cs;
 
@@ -34,7 +35,8 @@ public static class DesktopWindow
     /// </summary>
     public static bool Open()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // loads raylib itself, before the driver's loading holds the loader
+        GlDriverPreload.Start();
         // No vertical sync: the loop paces itself (see WaitForNextFrame) so that it can look at the mouse
         // and keys many times a frame instead of once.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
@@ -70,6 +72,9 @@ public static class DesktopWindow
     /// </summary>
     public static WindowStart Ready(GameHost host)
     {
+        // The first scene's sprites are painted side by side while it is built: on a first launch (nothing in the
+        // cache yet) painting them one after another took longer than opening the window.
+        GameArt.Prefetch(GameScenes.SpritesOf(host.FirstScene));
         var folder = AppContext.BaseDirectory;
         var font = Task.Run(() => GameFont.Prepare(folder)); // after the profile: the font's cache is in it
         var icon = Task.Run(() => Plonkwade.Game.Media.Art.AppIconArt.Paint(WindowIconSize));
@@ -121,6 +126,7 @@ public static class DesktopWindow
         var exitCode = 0;
         Image? lastFrame = null;
         var stampFirstFrame = Environment.GetEnvironmentVariable("PLONKWADE_FIRST_FRAME") == "1";
+        BackgroundPainting? painting = null;
         try
         {
             renderer.Adopt(started.Chains);
@@ -148,7 +154,12 @@ public static class DesktopWindow
                     lastFrame = CaptureFrame(); // the last frame, kept for --screenshot before it is shown
                 }
 
-                Present(screen, ref stampFirstFrame);
+                if (Present(screen, ref stampFirstFrame) && painting == null)
+                {
+                    // After the first picture, the sprites of the scenes to come, so that none waits for its painting.
+                    painting = GameArt.PaintInBackground(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
+                }
+
                 input.Sample();
                 WaitForNextFrame(input);
             }
@@ -161,6 +172,7 @@ public static class DesktopWindow
         }
         finally
         {
+            painting?.Dispose(); // the sprites being painted reach the cache whole
             // GPU and audio resources go before the window that owns their context.
             audio?.Dispose();
             if (lastFrame is { } kept)
@@ -255,19 +267,23 @@ public static class DesktopWindow
     }
 
     // Shows the drawn picture, or only polls the system's events when none was drawn; stamps the first picture
-    // shown when asked to.
-    private static void Present(DesktopScreen screen, ref bool stampFirstFrame)
+    // shown when asked to. True when a picture was shown.
+    private static bool Present(DesktopScreen screen, ref bool stampFirstFrame)
     {
         if (!Show(screen))
         {
             Raylib.PollInputEvents(); // showing polls the system's events; without it, poll here
+            return false;
         }
-        else if (stampFirstFrame)
+
+        if (stampFirstFrame)
         {
             // For the bench, which measures a start up to the first picture on the screen.
             Console.WriteLine(FormattableString.Invariant($"first frame at {DateTime.UtcNow.Ticks}"));
             stampFirstFrame = false;
         }
+
+        return true;
     }
 
     private static void FitToMonitor()

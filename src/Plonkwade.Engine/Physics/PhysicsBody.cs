@@ -23,6 +23,10 @@ internal sealed class PhysicsBody
     private float writtenAngle;
     private Vector2 targetPosition;
     private float targetAngle;
+    private int turnBits;
+    private bool turnKnown;
+    private float turnSin;
+    private float turnCos;
 
     public PhysicsBody(AetherWorld world, Transform transform, Rigidbody2D? owner)
     {
@@ -82,6 +86,24 @@ internal sealed class PhysicsBody
     public int Users { get; set; }
 
     public BodyKind Kind => Owner?.Kind ?? BodyKind.Kinematic;
+
+    /// <summary>
+    /// The sine and cosine of <paramref name="angle"/> for placing this body's volumes: most bodies move
+    /// without turning and most volumes share their body with another, so those of the last angle asked for,
+    /// bit for bit, are kept.
+    /// </summary>
+    public (float Sin, float Cos) SinCos(float angle)
+    {
+        var bits = BitConverter.SingleToInt32Bits(angle);
+        if (bits != turnBits || !turnKnown)
+        {
+            (turnSin, turnCos) = DetMath.SinCos(angle);
+            turnBits = bits;
+            turnKnown = true;
+        }
+
+        return (turnSin, turnCos);
+    }
 
     public void ApplyKind()
     {

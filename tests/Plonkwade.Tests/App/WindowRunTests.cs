@@ -154,6 +154,46 @@ public sealed class WindowRunTests : IDisposable
         Assert.True((sky >> 8 & 0xFF) > 150 && (sky >> 24) < 200, $"the top of the picture is {sky:X8}, not the sky");
     }
 
+    [Fact]
+    public void A_first_launch_shows_the_splash_and_the_scenes_after_it_as_a_launch_over_a_filled_cache_does()
+    {
+        // A first launch paints its sprites on several threads (the splash's side by side before its first picture,
+        // the rest in the background after it) where a later one reads them from the cache: the pictures must not
+        // differ, from the splash's first one to the game's after the opening.
+        var script = Path.Combine(folder, "past-the-splash.txt");
+        File.WriteAllLines(script, ["5 tap 360 640", "10 tap 360 640", "20 key enter"]);
+        string[] Run(string profile, int frames, string shot) =>
+            ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--size", "360x640", "--seed", "7", "--input", script, "--stats",
+                "--profile", Path.Combine(folder, profile), "--screenshot", Path.Combine(folder, shot)];
+        byte[] Shot(string name) => PngImage.Read(File.ReadAllBytes(Path.Combine(folder, name))).Rgba;
+
+        RunInWindow(Run("first", 1, "splash-first.png"));
+        CopyCache("first", "later");
+        RunInWindow(Run("later", 1, "splash-later.png"));
+        var (firstGame, _, _) = RunInWindow(Run("first-game", 100, "game-first.png"));
+        CopyCache("first-game", "later-game");
+        var (laterGame, _, _) = RunInWindow(Run("later-game", 100, "game-later.png"));
+
+        Assert.Equal(Shot("splash-later.png"), Shot("splash-first.png"));
+        var splash = PngImage.Read(File.ReadAllBytes(Path.Combine(folder, "splash-first.png")));
+        var sky = splash.Pixel(splash.Width / 2, splash.Height / 20);
+        Assert.True((sky >> 8 & 0xFF) > 150, $"the top of the splash is {sky:X8}, not the sky");
+        Assert.All(new[] { firstGame, laterGame }, output => Assert.Contains("\"scene\":\"Game\"", output));
+        Assert.Equal(Shot("game-later.png"), Shot("game-first.png"));
+    }
+
+    // A new profile holding only the asset cache of another: a later launch by a new player.
+    private void CopyCache(string from, string to)
+    {
+        var cache = Path.Combine(folder, from, "cache");
+        foreach (var file in Directory.EnumerateFiles(cache, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(folder, to, "cache", Path.GetRelativePath(cache, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
     // Runs the program in a window (under a virtual X server on Linux); returns its output and the window's size.
     private static (string Output, int Width, int Height) RunInWindow(params string[] options)
     {

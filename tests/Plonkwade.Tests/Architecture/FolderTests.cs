@@ -21,6 +21,17 @@ public sealed class FolderTests
         [FrameLoop],
     ];
 
+    // The game's layers, lowest first: each top-level folder is a layer, and a folder below it may use only the
+    // layers below its own. Within a layer no two folders use each other, round any loop.
+    private static readonly string[][] GameLayers =
+    [
+        ["Platform"], // the desktop's pieces: native calls, profile files, settings store, games service, sharing
+        ["Rules"], // the game's rules: the shared kit, the run controller, cars, frog, HUD, menus, services
+        ["Media"], // the art and sound made in code, over the rules' cars, frog and sound services
+        ["Content"], // the scene builders
+        ["Host"], // the host of window and headless runs, the bot and the replay verifier
+    ];
+
     private static readonly Lazy<SourceUses> Game = new(() => SourceUses.Read("Plonkwade.Game"));
 
     private static readonly Lazy<SourceUses> Engine = new(() => ReadEngine());
@@ -39,6 +50,16 @@ public sealed class FolderTests
 
         Assert.Equal(EngineLayers.SelectMany(l => l).Order(StringComparer.Ordinal), uses.Keys.Order(StringComparer.Ordinal));
         Assert.Empty(LayerBreaches(Engine.Value));
+    }
+
+    [Fact]
+    public void The_game_s_layers_use_only_the_layers_below_their_own()
+    {
+        var folders = Directory.GetDirectories(GameFolder()).Select(Path.GetFileName).Where(f => f is not ("bin" or "obj"));
+
+        Assert.Equal(GameLayers.SelectMany(l => l).Order(StringComparer.Ordinal), folders.Order(StringComparer.Ordinal));
+        Assert.Empty(Directory.GetFiles(GameFolder(), "*.cs"));
+        Assert.Empty(GameLayerBreaches(Game.Value));
     }
 
     [Fact]
@@ -68,13 +89,20 @@ public sealed class FolderTests
             .Order(StringComparer.Ordinal)
             .ToList();
 
-    // Every use of a unit in the same or a higher layer, as "A -> B"; a unit outside the table counts as the top.
-    internal static List<string> LayerBreaches(SourceUses read)
+    // Every use of a unit in the same or a higher layer of the engine, as "A -> B".
+    internal static List<string> LayerBreaches(SourceUses read) => Breaches(read.Uses, EngineLayers, unit => unit, sameLayer: true);
+
+    // Every use of a folder in a higher layer of the game, as "A -> B"; a use within a layer is the mutual-use test's.
+    internal static List<string> GameLayerBreaches(SourceUses read)
+        => Breaches(read.Uses, GameLayers, unit => unit.Split('/')[0], sameLayer: false);
+
+    // The uses from a unit to one of a higher layer (or of its own, when sameLayer); a unit outside the table counts as the top.
+    private static List<string> Breaches(Dictionary<string, HashSet<string>> uses, string[][] layers, Func<string, string> entryOf, bool sameLayer)
     {
-        var layer = EngineLayers.SelectMany((units, i) => units.Select(u => (u, i))).ToDictionary(p => p.u, p => p.i, StringComparer.Ordinal);
-        int LayerOf(string unit) => layer.TryGetValue(unit, out var i) ? i : EngineLayers.Length;
-        return read.Uses
-            .SelectMany(a => a.Value.Where(b => LayerOf(b) >= LayerOf(a.Key)).Select(b => $"{a.Key} -> {b}"))
+        var layer = layers.SelectMany((units, i) => units.Select(u => (u, i))).ToDictionary(p => p.u, p => p.i, StringComparer.Ordinal);
+        int LayerOf(string unit) => layer.TryGetValue(entryOf(unit), out var i) ? i : layers.Length;
+        return uses
+            .SelectMany(a => a.Value.Where(b => LayerOf(b) > LayerOf(a.Key) || (sameLayer && LayerOf(b) == LayerOf(a.Key))).Select(b => $"{a.Key} -> {b}"))
             .Order(StringComparer.Ordinal)
             .ToList();
     }

@@ -36,6 +36,24 @@ public sealed class PlantedUseTests
             FolderTests.LayerBreaches(uses));
     }
 
+    public static TheoryData<string, string, string> PlantedGameBackUses => new()
+    {
+        // A folder of one layer naming a folder of a layer above it, fully qualified: from the lowest to the next,
+        // across two layers, and from the builders to the host at the top.
+        { "Platform/Files/Planted.cs", "namespace Plonkwade.Game.Platform.Files; internal static class Planted { internal static string Board => Plonkwade.Game.Rules.Kit.GameConfig.LeaderboardId; }", "Platform/Files -> Rules/Kit" },
+        { "Rules/Services/Planted.cs", "namespace Plonkwade.Game.Rules.Services; internal static class Planted { internal static System.Numerics.Vector2 Leaf => Plonkwade.Game.Content.Kit.SceneLayout.LeafIcon; }", "Rules/Services -> Content/Kit" },
+        { "Content/Splash/Planted.cs", "namespace Plonkwade.Game.Content.Splash; internal static class Planted { internal static string Os => global::Plonkwade.Game.Host.App.BuildIdentity.Os; }", "Content/Splash -> Host/App" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlantedGameBackUses))]
+    public void A_planted_use_of_a_higher_layer_of_the_game_is_found(string path, string planted, string breach)
+    {
+        var uses = SourceUses.Read("Plonkwade.Game", new Dictionary<string, string> { [path] = planted });
+
+        Assert.Equal([breach], FolderTests.GameLayerBreaches(uses));
+    }
+
     [Fact]
     public void A_planted_fully_qualified_back_use_in_the_game_is_found()
     {

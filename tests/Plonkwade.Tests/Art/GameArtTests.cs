@@ -46,6 +46,33 @@ public class GameArtTests
     }
 
     [Fact]
+    public void Sprites_painted_side_by_side_in_any_order_or_in_the_background_are_byte_for_byte_those_painted_one_by_one()
+    {
+        var names = GameArt.Names;
+        var sideBySide = new Sprite[names.Count];
+        using (var painting = GameArt.PaintInBackground(4))
+        {
+            // Last first, eight at once, while the background painting goes through the catalog from the start.
+            Parallel.For(0, names.Count, new ParallelOptions { MaxDegreeOfParallelism = 8 }, k =>
+            {
+                var i = names.Count - 1 - k;
+                sideBySide[i] = GameArt.PaintAnew(names[i]);
+            });
+            Assert.True(SpinWait.SpinUntil(() => painting.Done, TimeSpan.FromMinutes(2)), "the background painting did not finish");
+        }
+
+        for (var i = 0; i < names.Count; i++)
+        {
+            var alone = GameArt.PaintAnew(names[i]);
+            foreach (var other in new[] { sideBySide[i], GameArt.Get(names[i]) })
+            {
+                Assert.Equal((alone.Width, alone.Height, alone.PixelsPerUnit, alone.Pivot), (other.Width, other.Height, other.PixelsPerUnit, other.Pivot));
+                Assert.True(alone.Rgba.AsSpan().SequenceEqual(other.Rgba), $"{names[i]} differs");
+            }
+        }
+    }
+
+    [Fact]
     public void An_unknown_name_is_reported()
     {
         var error = Assert.Throws<KeyNotFoundException>(() => GameArt.Get("car11"));

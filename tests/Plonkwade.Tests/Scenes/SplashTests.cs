@@ -31,6 +31,18 @@ public sealed class SplashTests
     }
 
     [Fact]
+    public void The_sprites_a_window_paints_ahead_of_the_splash_are_every_one_it_shows()
+    {
+        SceneFlow.Boot();
+        SceneFlow.StartSplash();
+
+        var shown = SceneManager.ActiveScene!.Objects.SelectMany(o => o.Components)
+            .Select(c => c switch { SpriteRenderer r => r.Sprite, UIImage i => i.Sprite, _ => null })
+            .OfType<Sprite>().Select(s => s.Name).Distinct().Order(StringComparer.Ordinal);
+        Assert.Equal(shown, GameScenes.SpritesOf(SceneNames.Splash).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void Two_quick_taps_show_the_logo_and_then_load_in_the_same_frame()
     {
         SceneFlow.Boot();

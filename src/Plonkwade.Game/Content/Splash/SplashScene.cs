@@ -16,6 +16,9 @@ public static class SplashScene
     /// <summary>Name of the maker's logo object, hidden until the second phase.</summary>
     public const string LogoName = "makerLogo";
 
+    /// <summary>Every sprite the splash shows, the logo's too.</summary>
+    public static readonly IReadOnlyList<string> SpriteNames = ["backdrop", "splash_frog", CarCatalog.Regular(1).TemplateName, "logo_quorvane"];
+
     private static readonly Color Sky = new(0.62f, 0.85f, 0.93f);
     private static readonly Color DarkGreen = new(0.1f, 0.26f, 0.14f);
 

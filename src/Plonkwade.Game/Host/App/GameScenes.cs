@@ -15,4 +15,10 @@ public static class GameScenes
         SceneManager.Register(SceneNames.Opening, OpeningScene.Build);
         SceneManager.Register(SceneNames.Game, GameScene.Build);
     }
+
+    /// <summary>
+    /// The sprites that building <paramref name="scene"/> asks for, which a window paints side by side before it is
+    /// built; none for a scene whose start needs no such head start.
+    /// </summary>
+    public static IReadOnlyList<string> SpritesOf(string scene) => scene == SceneNames.Splash ? SplashScene.SpriteNames : [];
 }

@@ -24,6 +24,7 @@ public static class GameArt
 
     private static readonly Dictionary<string, Lazy<Sprite>> Entries = new(StringComparer.Ordinal);
     private static readonly List<string> Order = new();
+    private static readonly Dictionary<string, Func<string, Sprite>> Painters = new(StringComparer.Ordinal);
 
     static GameArt()
     {
@@ -54,6 +55,42 @@ public static class GameArt
         var sprites = new Sprite[Order.Count];
         Parallel.For(0, sprites.Length, i => sprites[i] = Get(Order[i]));
         return sprites;
+    }
+
+    /// <summary>
+    /// Starts painting the named sprites (or reading them from the cache) side by side on the thread pool, each as
+    /// <see cref="Get"/> would: a scene built meanwhile waits for a sprite being painted instead of painting it again.
+    /// Unknown names are passed over.
+    /// </summary>
+    public static void Prefetch(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            if (Entries.TryGetValue(name, out var entry) && !entry.IsValueCreated)
+            {
+                ThreadPool.UnsafeQueueUserWorkItem(static e => Paint(e), entry, preferLocal: false);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Paints every sprite not painted yet on <paramref name="threads"/> threads of their own, in catalog order,
+    /// until all are done or the returned painting is stopped. A painted sprite that the cache holds lets its
+    /// pixels go, to be read back when it is first drawn, so the whole catalog is not kept in memory.
+    /// </summary>
+    public static BackgroundPainting PaintInBackground(int threads) => new(Order.Select(name => Entries[name]).ToArray(), threads);
+
+    // Paints one entry off the thread that will need it.
+    internal static void Paint(Lazy<Sprite> entry)
+    {
+        try
+        {
+            _ = entry.Value;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Kept by the entry and thrown again to whoever asks for the sprite, as if it had painted it itself.
+        }
     }
 
     /// <summary>Regular car <paramref name="level"/> (1 to 10), side on, nose right, painted white for the tint.</summary>
@@ -250,8 +287,12 @@ public static class GameArt
     private static void AddIcon(string name, Color plate, Action<Painter> icon) =>
         Add(name, n => UiArt.Round(n, 112f, plate, icon));
 
+    /// <summary>The sprite called <paramref name="name"/> painted anew, past the cache and the kept one (for tests).</summary>
+    internal static Sprite PaintAnew(string name) => Painters[name](name);
+
     private static void Add(string name, Func<string, Sprite> paint)
     {
+        Painters.Add(name, paint);
         Entries.Add(name, new Lazy<Sprite>(() => CachedSprites.LoadOrPaint(name, paint), LazyThreadSafetyMode.ExecutionAndPublication));
         Order.Add(name);
     }
