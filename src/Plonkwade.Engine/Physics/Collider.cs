@@ -95,10 +95,6 @@ public abstract class Collider : Component
 
     private Vector2 placedPosition;
     private float placedAngle;
-    private int turnBits;
-    private bool turnKnown;
-    private float turnSin;
-    private float turnCos;
 
     // The matrix into the body's frame, with what it was worked out from: the body, the body's scale and
     // the version of each transform from this volume's up to the body's (at most ToBodyChain of them).
@@ -204,8 +200,11 @@ public abstract class Collider : Component
     /// <summary>The size, offset or kind of the volume was set: the world looks at its volumes before its next step.</summary>
     private protected void ShapeChanged() => World?.MarkStructureChanged();
 
-    /// <summary>Moves the shape to where its body is now.</summary>
-    internal void PlaceInWorld(Vector2 position, float angle)
+    /// <summary>Moves the shape to where <paramref name="body"/> is now.</summary>
+    internal void PlaceInWorld(PhysicsBody body) => PlaceInWorld(PhysicsMath.ToEngine(body.Body.Position), body.Body.Rotation, body);
+
+    /// <summary>Moves the shape to a pose, turned with the sine and cosine kept by <paramref name="body"/> when one is given.</summary>
+    internal void PlaceInWorld(Vector2 position, float angle, PhysicsBody? body = null)
     {
         if (!Moved && position == placedPosition && angle == placedAngle)
         {
@@ -215,17 +214,7 @@ public abstract class Collider : Component
         Moved = true;
         placedPosition = position;
         placedAngle = angle;
-
-        // Most volumes move without turning: the sine and cosine of the same angle, bit for bit, are kept.
-        var bits = BitConverter.SingleToInt32Bits(angle);
-        if (bits != turnBits || !turnKnown)
-        {
-            (turnSin, turnCos) = DetMath.SinCos(angle);
-            turnBits = bits;
-            turnKnown = true;
-        }
-
-        var (sin, cos) = (turnSin, turnCos);
+        var (sin, cos) = body != null ? body.SinCos(angle) : DetMath.SinCos(angle);
         if (PointCount == 0)
         {
             WorldCentre = Rotate(LocalCentre, sin, cos) + position;

@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
 
     private void SyncBodiesAndVolumes()
     {
+        sweepStale = true;
         for (var i = 0; i < rigidbodies.Count; i++)
         {
             var rb = rigidbodies[i];

@@ -33,6 +33,10 @@ public sealed partial class PhysicsWorld : ISceneWorld
     private readonly List<Collider> sweep = new(TouchTracker.Capacity);
     private long sweepStamp;
 
+    // Which volumes belong in the sweep list changes only when bodies and volumes are brought in line with the
+    // scene or leave it.
+    private bool sweepStale = true;
+
     // What the bodies and volumes were last brought in line with: a body or volume came or went or a volume's
     // own settings changed (the flag), or a transform a volume's shape is built from changed or moved in the
     // hierarchy (every transform from a volume's up to the root is watched, so no other move can reach one).
@@ -129,6 +133,7 @@ public sealed partial class PhysicsWorld : ISceneWorld
         touches.Reset();
         accumulator = 0f;
         structureChanged = true;
+        sweepStale = true;
     }
 
     /// <summary>Something the bodies' shapes are built from changed: the next step looks at every volume.</summary>
@@ -173,6 +178,7 @@ public sealed partial class PhysicsWorld : ISceneWorld
 
         rigidbodies.Remove(rb);
         structureChanged = true;
+        sweepStale = true;
         rb.World = null;
         rb.Body = null;
         rb.ForgetMotion();
@@ -206,6 +212,7 @@ public sealed partial class PhysicsWorld : ISceneWorld
 
         colliders.Remove(c);
         structureChanged = true;
+        sweepStale = true;
         c.World = null;
         touches.Deliver();
     }
@@ -241,44 +248,11 @@ public sealed partial class PhysicsWorld : ISceneWorld
     }
 
     /// <summary>
-    /// Brings the sweep list up to date with the placed volumes and sorts it by the near edge of their bounds
-    /// along the axis on which they are spread the most; true when that is the vertical one.
+    /// Sorts the sweep list by the near edge of the volumes' bounds along the axis on which they are spread the
+    /// most; true when that is the vertical one.
     /// </summary>
     private bool SortSweep()
     {
-        var stamp = ++sweepStamp;
-        var kept = 0;
-        for (var i = 0; i < sweep.Count; i++)
-        {
-            var c = sweep[i];
-            if (c.World == this && c.Body != null && c.HasShape)
-            {
-                c.SweepStamp = stamp;
-                if (kept != i)
-                {
-                    sweep[kept] = c;
-                }
-
-                kept++;
-            }
-        }
-
-        if (kept != sweep.Count)
-        {
-            sweep.RemoveRange(kept, sweep.Count - kept);
-        }
-
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c.Body != null && c.HasShape && c.SweepStamp != stamp)
-            {
-                c.SweepStamp = stamp;
-                c.Moved = true;
-                sweep.Add(c);
-            }
-        }
-
         var low = new Vector2(float.MaxValue);
         var high = new Vector2(float.MinValue);
         for (var i = 0; i < sweep.Count; i++)
@@ -314,6 +288,43 @@ public sealed partial class PhysicsWorld : ISceneWorld
         return alongY;
     }
 
+    /// <summary>Keeps the placed volumes in the sweep list in their order, drops those gone and adds new ones at the end.</summary>
+    private void GatherSweep()
+    {
+        var stamp = ++sweepStamp;
+        var kept = 0;
+        for (var i = 0; i < sweep.Count; i++)
+        {
+            var c = sweep[i];
+            if (c.World == this && c.Body != null && c.HasShape)
+            {
+                c.SweepStamp = stamp;
+                if (kept != i)
+                {
+                    sweep[kept] = c;
+                }
+
+                kept++;
+            }
+        }
+
+        if (kept != sweep.Count)
+        {
+            sweep.RemoveRange(kept, sweep.Count - kept);
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Body != null && c.HasShape && c.SweepStamp != stamp)
+            {
+                c.SweepStamp = stamp;
+                c.Moved = true;
+                sweep.Add(c);
+            }
+        }
+    }
+
     private void GatherTouches()
     {
         touches.BeginGather();
@@ -330,17 +341,23 @@ public sealed partial class PhysicsWorld : ISceneWorld
 
         // Trigger pairs, whatever the bodies: a kinematic foot's trigger must also see a static floor's,
         // which the library would never pair. Tested here on the shapes as the bodies now stand.
-        for (var i = 0; i < colliders.Count; i++)
+        if (sweepStale)
         {
-            var c = colliders[i];
-            if (c.Body != null && c.HasShape)
-            {
-                c.PlaceInWorld(PhysicsMath.ToEngine(c.Body.Body.Position), c.Body.Body.Rotation);
-            }
+            sweepStale = false;
+            GatherSweep();
+        }
+
+        var placed = CollectionsMarshal.AsSpan(sweep);
+        for (var i = 0; i < placed.Length; i++)
+        {
+            placed[i].PlaceInWorld(placed[i].Body!);
         }
 
         var alongY = SortSweep();
-        var placed = CollectionsMarshal.AsSpan(sweep);
+
+        // Two volumes that stayed where they were touch as they did after the last step: their open pairs are
+        // carried over, and the sweep below tests only pairs with a side that moved.
+        touches.ReportStill();
         for (var i = 0; i < placed.Length; i++)
         {
             var a = placed[i];
@@ -353,21 +370,12 @@ public sealed partial class PhysicsWorld : ISceneWorld
                     break; // every later volume starts further on still
                 }
 
-                if ((!a.IsTrigger && !b.IsTrigger) || b.Body == a.Body)
+                if ((!a.IsTrigger && !b.IsTrigger) || b.Body == a.Body || !(a.Moved || b.Moved))
                 {
                     continue;
                 }
 
-                // Bounds apart across the sweep too: not touching now, and not after the last step either, when
-                // they were where they are (a pair is only ever opened here by the test that this check begins).
-                if (ShapeOverlap.BoundsApart(a, b))
-                {
-                    continue;
-                }
-
-                // Two volumes that stayed where they were touch as they did after the last step.
-                var touching = a.Moved || b.Moved ? ShapeOverlap.Test(a, b) : touches.IsTouching(a, b);
-                if (touching)
+                if (ShapeOverlap.Test(a, b))
                 {
                     touches.Report(a, b);
                 }

@@ -46,13 +46,56 @@ internal sealed class TouchTracker
         found.Add(new TouchPair(a, b));
     }
 
+    /// <summary>
+    /// Reports again every open trigger pair of two volumes on different bodies that are both placed and neither
+    /// of which moved, turned or was rebuilt since the last step: such a pair touches as it did. (A pair is
+    /// only ever opened by a test of the volumes where they stand, so they still meet.)
+    /// </summary>
+    public void ReportStill()
+    {
+        var pairs = CollectionsMarshal.AsSpan(open);
+        for (var i = 0; i < pairs.Length; i++)
+        {
+            var a = pairs[i].A;
+            var b = pairs[i].B;
+            if ((a.IsTrigger || b.IsTrigger) && !a.Moved && !b.Moved && a.Body != b.Body && a.IsInWorld && b.IsInWorld)
+            {
+                found.Add(pairs[i]);
+            }
+        }
+    }
+
     /// <summary>Compares the gathered pairs with the open ones and queues the differences.</summary>
     public void EndGather()
     {
         SortUnique(found);
-        QueueMissing(open, found, enter: false);
-        QueueMissing(found, open, enter: true);
+        if (!SameKeys(open, found))
+        {
+            QueueMissing(open, found, enter: false);
+            QueueMissing(found, open, enter: true);
+        }
+
         (open, found) = (found, open);
+    }
+
+    private static bool SameKeys(List<TouchPair> first, List<TouchPair> second)
+    {
+        var a = CollectionsMarshal.AsSpan(first);
+        var b = CollectionsMarshal.AsSpan(second);
+        if (a.Length != b.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < a.Length; i++)
+        {
+            if (a[i].Key != b[i].Key)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Sorts <paramref name="pairs"/> by key and keeps the first of any pair reported twice.</summary>

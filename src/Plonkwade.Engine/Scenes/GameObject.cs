@@ -106,6 +106,9 @@ public sealed class GameObject
     /// <summary>All components, the transform first, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as the object holds them, for engine walks that read them without an interface call.</summary>
+    internal List<Component> ComponentList => components;
+
     /// <summary>Enables or disables the object; its children follow in the hierarchy.</summary>
     public void SetActive(bool value)
     {

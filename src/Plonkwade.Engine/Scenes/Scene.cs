@@ -267,6 +267,11 @@ public sealed class Scene
     /// </summary>
     internal void StartPass()
     {
+        if (toStart.Count == 0)
+        {
+            return; // the usual frame: everything has started
+        }
+
         var limit = behaviours.Count;
         var last = -1;
         while (true)

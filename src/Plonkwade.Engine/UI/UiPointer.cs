@@ -87,7 +87,7 @@ public static class UiPointer
             return;
         }
 
-        var button = node.GameObject.GetComponent<UIButton>();
+        var button = ButtonOf(node.GameObject);
         if (button is { Interactable: true } && Contains(button, canvas, screen))
         {
             hit = button; // later in draw order means on top
@@ -106,7 +106,7 @@ public static class UiPointer
             return;
         }
 
-        var button = node.GameObject.GetComponent<UIButton>();
+        var button = ButtonOf(node.GameObject);
         if (button is { Interactable: true, IsShade: true })
         {
             found = null; // whatever was drawn before the shade is under a modal panel
@@ -129,7 +129,7 @@ public static class UiPointer
             return false;
         }
 
-        if (node.GameObject.GetComponent<UIButton>() is { Interactable: true, IsShade: true })
+        if (ButtonOf(node.GameObject) is { Interactable: true, IsShade: true })
         {
             return true;
         }
@@ -143,6 +143,22 @@ public static class UiPointer
         }
 
         return false;
+    }
+
+    // The object's first button, as GetComponent finds it; a walk asks this of every control on the screen,
+    // and a test against the one sealed type is quicker than the generic one.
+    private static UIButton? ButtonOf(GameObject o)
+    {
+        var components = o.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UIButton button)
+            {
+                return button;
+            }
+        }
+
+        return null;
     }
 
     private static bool Contains(UIButton button, Canvas canvas, Vector2 screen)

@@ -297,4 +297,55 @@ public sealed class PhysicsTouchTests
         Assert.Contains("TriggerEnter car", Log(foot).Events);
         Assert.Equal(2, foot.GameObject.Scene!.Physics.BodyCount); // the car and the one body the foot's volumes share
     }
+
+    [Theory]
+    [InlineData("nothing changes", "")]
+    [InlineData("the post is resized away from the pad", "TriggerExit post")]
+    [InlineData("the post is placed away", "TriggerExit post")]
+    [InlineData("the post turns into a trigger too", "")]
+    [InlineData("the pad turns solid", "TriggerExit post")]
+    [InlineData("the post is disabled", "TriggerExit post")]
+    [InlineData("the pad is moved onto the post's body", "TriggerExit post")]
+    public void A_touch_between_volumes_that_stay_still_lasts_until_one_of_them_changes(string change, string expected)
+    {
+        TestWorld.Reset();
+        BoxCollider2D pad = null!;
+        BoxCollider2D post = null!;
+        Load(() =>
+        {
+            pad = Box("pad", 0f, 0f, 1f, 1f, trigger: true, tag: "pad"); // no body: follows its transform
+            post = Body("post", 0.9f, 0f, 1f, 1f, BodyKind.Static, tag: "post").GameObject.GetComponent<BoxCollider2D>()!;
+        });
+
+        var log = Log(pad).Events;
+        TestWorld.Frames(10);
+        Assert.Equal(new[] { "TriggerEnter post" }, log);
+        Assert.True(pad.IsTouching(post));
+
+        switch (change)
+        {
+            case "the post is resized away from the pad":
+                post.Size = new Vector2(0.5f, 1f);
+                break;
+            case "the post is placed away":
+                post.Transform.Position = new Vector3(3f, 0f, 0f);
+                break;
+            case "the post turns into a trigger too":
+                post.IsTrigger = true;
+                break;
+            case "the pad turns solid":
+                pad.IsTrigger = false; // two solid volumes without a moving body never touch
+                break;
+            case "the post is disabled":
+                post.GameObject.SetActive(false);
+                break;
+            case "the pad is moved onto the post's body":
+                pad.Transform.SetParent(post.Transform); // where it was, but volumes of one body never touch each other
+                break;
+        }
+
+        TestWorld.Frames(10);
+        Assert.Equal(expected == "" ? new[] { "TriggerEnter post" } : new[] { "TriggerEnter post", expected }, log);
+        Assert.Equal(expected == "", pad.IsTouching(post));
+    }
 }

@@ -43,6 +43,13 @@ public sealed class Autoplayer : IAutoplayer
     private int lastStage = -1;
     private int sinceStomp = StompCooldown;
     private GameObject? aimedCar;
+
+    // The falling car's body and box, looked up once a car: an object's components are only ever added
+    // after those it has, so the first of a kind, once found, stays the first. A part not found is looked
+    // for again each frame.
+    private GameObject? partsOf;
+    private Rigidbody2D? carBody;
+    private BoxCollider2D? carBox;
     private float lastCarY;
     private float aimError;
     private readonly List<int> runScores = new(256);
@@ -276,10 +283,11 @@ public sealed class Autoplayer : IAutoplayer
             return;
         }
 
-        var body = car.GetComponent<Rigidbody2D>();
+        LookAt(car);
+        var body = carBody;
         var falling = body == null ? 0f : -body.Velocity.Y;
         var aim = SceneLayout.FloorVolumeTop + AimAboveFloor + aimError + MathF.Max(0f, falling) * LeadSeconds;
-        if (falling > -0.5f && Underside(car) <= aim && Tap(gm.fireB))
+        if (falling > -0.5f && Underside(car, carBox) <= aim && Tap(gm.fireB))
         {
             sinceStomp = 0;
             Stomps++;
@@ -291,10 +299,22 @@ public sealed class Autoplayer : IAutoplayer
     private void Judge()
         => aimError = random.Range(0f, 1f) < LapseChance ? LapseError : random.Range(-AimSpread, AimSpread);
 
-    // The lowest point of the car's box, turned as the car is.
-    private static float Underside(GameObject car)
+    private void LookAt(GameObject car)
     {
-        var box = car.GetComponent<BoxCollider2D>();
+        if (car != partsOf)
+        {
+            partsOf = car;
+            carBody = null;
+            carBox = null;
+        }
+
+        carBody ??= car.GetComponent<Rigidbody2D>();
+        carBox ??= car.GetComponent<BoxCollider2D>();
+    }
+
+    // The lowest point of the car's box, turned as the car is.
+    private static float Underside(GameObject car, BoxCollider2D? box)
+    {
         if (box == null)
         {
             return car.Transform.Position.Y;
