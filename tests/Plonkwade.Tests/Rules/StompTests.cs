@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Plonkwade.Tests.Rules;
 
 /// <summary>The stomp draw by frog power, its animation, sound and push, and the exclamation it throws.</summary>
@@ -108,6 +110,47 @@ public sealed class StompTests
             Assert.InRange(text.Transform.LocalScale.Y, 0.8f, 1.3f);
             Assert.Equal(Color.FromBytes(0, 178, 155, 255), text.GetComponentInChildren<UIText>()!.Color);
         }
+    }
+
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(10, 0)]
+    [InlineData(10, 1)]
+    public void Each_exclamation_shows_the_word_of_its_own_stomp(int power, int ko)
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        TestWorld.Frames(1);
+        RulesScene.Hold(scene.Controller.currentCar!);
+        GameManager.frogPower = power;
+        GameManager.ko = ko;
+        var shown = new Dictionary<GameObject, int>();
+        var numbers = new HashSet<int>();
+
+        // A stomp every 10 frames keeps several exclamations up at once and hands finished copies out
+        // again, so both the first start of a copy and its reuse are seen.
+        for (var stomp = 0; stomp < 40; stomp++)
+        {
+            var up = scene.Pool.pooledObjects.Where(o => o.Tag == "wowtext" && o.ActiveSelf).ToList();
+            scene.Controller.FrogAnimation();
+            // The stomp's number as the frog plays it, read apart from the word's own count.
+            var number = int.Parse(scene.Controller.frogAnimator!.CurrentState!["frog_act".Length..], CultureInfo.InvariantCulture);
+            numbers.Add(number);
+            // A reused copy may sit anywhere in the pool, so the handed-out one is the one newly up.
+            shown[Assert.Single(scene.Pool.pooledObjects, o => o.Tag == "wowtext" && o.ActiveSelf && !up.Contains(o))] = number;
+            TestWorld.Frames(1);
+
+            foreach (var (text, own) in shown.Where(p => p.Key.ActiveSelf))
+            {
+                Assert.Equal(own, text.GetComponentInChildren<textBoom>()!.count);
+                Assert.Equal(GameTexts.BoomWord(own, korean: ko == 1), text.GetComponentInChildren<UIText>()!.Text);
+            }
+
+            TestWorld.Frames(9);
+        }
+
+        Assert.True(numbers.Count >= 3, $"only stomps {string.Join(' ', numbers)} were drawn");
+        Assert.True(shown.Count < 40, "no exclamation was handed out twice");
     }
 
     [Fact]

@@ -8,14 +8,14 @@ public sealed class textBoom : Behaviour, IStompWord
     /// <summary>The text element on the same object.</summary>
     public UIText? labelText;
 
-    /// <summary>Number, 1 to 11, of the stomp animation whose word is shown; the stomp handler sets it.</summary>
+    /// <summary>Number, 1 to 11, of the stomp animation whose word is shown; see <see cref="TakeLatestStomp"/>.</summary>
     public int count;
 
     /// <inheritdoc/>
     protected override void Start()
     {
         labelText = GameObject.GetComponent<UIText>();
-        count = GameManager.textwowcount;
+        TakeLatestStomp();
     }
 
     /// <inheritdoc/>
@@ -37,11 +37,15 @@ public sealed class textBoom : Behaviour, IStompWord
     /// <summary>Shows the English word of <see cref="count"/>; other counts leave the text as it is.</summary>
     public void EnglishText() => Show(GameTexts.BoomWord(count, korean: false));
 
-    /// <summary>The stomp handler's word: <see cref="count"/> becomes <paramref name="stomp"/>.</summary>
-    void IStompWord.ShowStomp(int stomp) => count = stomp;
+    /// <inheritdoc/>
+    void IStompWord.ShowLatestStomp() => TakeLatestStomp();
 
     /// <summary>Ends the exclamation: disables the pooled parent object, which hands it back to the pool.</summary>
     public void Destroy() => Transform.Parent?.GameObject.SetActive(false);
+
+    // The one place that sets the number: when the exclamation first starts and each time the stomp hands
+    // it out, it shows the latest stomp's number and keeps it until it is handed out again.
+    private void TakeLatestStomp() => count = GameManager.textwowcount;
 
     private void Show(string? word)
     {

@@ -68,7 +68,7 @@ public sealed partial class GameManager
 
         text.Transform.Position = new Vector3(x, y, 0f);
         text.Transform.Rotation = 0f;
-        text.GetComponentInChildren<IStompWord>(includeInactive: true)?.ShowStomp(textwowcount);
+        text.GetComponentInChildren<IStompWord>(includeInactive: true)?.ShowLatestStomp();
 
         text.SetActive(true);
         text.Transform.SetParent(canvas?.Transform, keepWorld: true);

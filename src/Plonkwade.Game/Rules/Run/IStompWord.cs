@@ -1,8 +1,8 @@
 namespace Plonkwade.Game.Rules.Run;
 
-/// <summary>The word on a stomp's exclamation, drawn by a label of the Hud folder above Core; the stomp only says which stomp it was.</summary>
+/// <summary>The word on a stomp's exclamation, drawn by a label of the Hud folder above Run; the stomp only says which stomp it was.</summary>
 public interface IStompWord
 {
-    /// <summary>Shows the word of stomp <paramref name="stomp"/> (1 to 11) from now on.</summary>
-    void ShowStomp(int stomp);
+    /// <summary>Shows the word of the latest stomp (<see cref="GameManager.textwowcount"/>, 1 to 11) from now on.</summary>
+    void ShowLatestStomp();
 }
