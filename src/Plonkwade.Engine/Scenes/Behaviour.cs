@@ -81,6 +81,14 @@ public abstract class Behaviour : Component, ISequenceOwner
     public Sequence StartSequence(System.Collections.IEnumerator routine)
         => Sequences.Start(this, routine);
 
+    /// <summary>
+    /// Starts a timed sequence in <paramref name="reuse"/>, a finished sequence this behaviour started before,
+    /// so that nothing is allocated; a sequence that cannot be reused (null, not finished, another owner's,
+    /// or stopped in this frame) is left alone and a new one is made.
+    /// </summary>
+    public Sequence StartSequence(System.Collections.IEnumerator routine, Sequence? reuse)
+        => Sequences.Start(this, routine, reuse);
+
     /// <summary>Stops every timed sequence this behaviour started.</summary>
     public void StopAllSequences() => Sequences.StopAll(this);
 

@@ -14,7 +14,7 @@ public sealed class Sequence
     /// <summary>The behaviour that started the sequence; disabling its object stops it.</summary>
     public ISequenceOwner Owner { get; }
 
-    internal IEnumerator Routine { get; }
+    internal IEnumerator Routine { get; private set; }
 
     internal float SecondsLeft;
 
@@ -24,6 +24,16 @@ public sealed class Sequence
 
     /// <summary>True once the routine has run to its end or was stopped.</summary>
     public bool Finished { get; internal set; }
+
+    // A finished sequence that no longer stands in the running list begins again as if new.
+    internal void Restart(IEnumerator routine)
+    {
+        Routine = routine;
+        SecondsLeft = 0f;
+        AtEndOfFrame = false;
+        YieldFrame = 0;
+        Finished = false;
+    }
 }
 
 /// <summary>Yield this from a sequence to wait the given seconds of scaled game time.</summary>

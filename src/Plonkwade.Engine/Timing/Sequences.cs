@@ -11,9 +11,21 @@ public static class Sequences
 {
     private static readonly List<Sequence> Running = new();
 
-    internal static Sequence Start(ISequenceOwner owner, IEnumerator routine)
+    internal static Sequence Start(ISequenceOwner owner, IEnumerator routine, Sequence? reuse = null)
     {
-        var sequence = new Sequence(owner, routine);
+        // A sequence still in the list (stopped, not yet dropped) cannot start again there: its place in the
+        // order would differ from a new one's, which always goes last.
+        Sequence sequence;
+        if (reuse is { Finished: true } && reuse.Owner == owner && !IsRunning(reuse))
+        {
+            reuse.Restart(routine);
+            sequence = reuse;
+        }
+        else
+        {
+            sequence = new Sequence(owner, routine);
+        }
+
         if (!owner.IsActiveAndEnabled)
         {
             sequence.Finished = true;
@@ -130,6 +142,20 @@ public static class Sequences
                 s.SecondsLeft = 0f;
                 break;
         }
+    }
+
+    // By reference, with no comparer made for it.
+    private static bool IsRunning(Sequence sequence)
+    {
+        for (var i = 0; i < Running.Count; i++)
+        {
+            if (ReferenceEquals(Running[i], sequence))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void Compact()

@@ -111,6 +111,112 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
+    // Each press is made twice, a few seconds apart; the second, with the frames of the burst of leaves it starts,
+    // must allocate nothing: the first of its kind may make what every later one reuses (a panel's first start, a
+    // reward burst, pooled leaves). Not counted: the frames in which the leaves land and pay, and the games
+    // service's file, kept in memory here (with a file, each report queues a write of it while none is queued).
+    [Theory]
+    [InlineData("best bonus")]
+    [InlineData("claim")]
+    [InlineData("claim while another pays")]
+    [InlineData("frog power panel")]
+    [InlineData("challenges panel")]
+    public void A_press_allocates_nothing_after_the_first_of_its_kind(string press)
+    {
+        var options = GameOptions.Parse(new[] { "--headless", "--scene", SceneNames.Game, "--seed", "3", "--profile", folder });
+        var host = new GameHost(options, new GameHostSetup
+        {
+            OpenStore = (_, _) => new MemorySettingsStore(),
+            OpenReplayStore = InMemoryReplays,
+            OpenGamesService = (_, log) => new LocalGamesService(null, log.WriteLine, () => DateTime.UnixEpoch, "tester"),
+        });
+        host.Prepare();
+        host.Start();
+        host.RunFrame(GameHost.FixedDelta);
+        var scene = SceneManager.ActiveScene!;
+        UIButton Button(string name) => scene.Find(name)!.GetComponent<UIButton>()!;
+        var menu = scene.FindBehaviour<ButtonAction>()!;
+        var leaves = scene.FindBehaviour<ObjectPooler>()!;
+        var flown = 0;
+        long Press()
+        {
+            // From the same balance and challenge goals, both presses show the same texts: a label makes a string
+            // for a text it has never shown (a claim doubles its goal, and the progress text changes with it).
+            GameManager.point = 40;
+            (ButtonAction.ach03DoneC, ButtonAction.ach04DoneC) = (10, 10);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            switch (press)
+            {
+                case "best bonus":
+                    menu.AddGold(ResultPanelBuilder.BestScoreBonusKind); // the result screen's BEST BONUS control
+                    break;
+                case "claim":
+                    ButtonAction.ach03C = ButtonAction.ach03DoneC;
+                    Button("ach03button").Press();
+                    break;
+                case "claim while another pays":
+                    ButtonAction.ach03C = ButtonAction.ach03DoneC;
+                    ButtonAction.ach04C = ButtonAction.ach04DoneC;
+                    Button("ach03button").Press();
+                    host.RunFrame(GameHost.FixedDelta);
+                    Button("ach04button").Press();
+                    break;
+                case "frog power panel":
+                    Button("frogPowerBox").Press();
+                    break;
+                case "challenges panel":
+                    Button("achieveButton").Press();
+                    break;
+            }
+
+            var allocated = 0L;
+            for (var i = 0; i < 240; i++)
+            {
+                if (i == BurstFrames)
+                {
+                    allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+
+                flown = Math.Max(flown, leaves.pooledObjects.Count(o => o.Tag == "leafpoint10" && o.ActiveSelf));
+                host.RunFrame(GameHost.FixedDelta);
+            }
+
+            if (press.EndsWith("panel", StringComparison.Ordinal))
+            {
+                Button(press == "frog power panel" ? "frogPwClose" : "achieveClose").Press();
+                host.RunFrame(GameHost.FixedDelta);
+            }
+
+            return allocated;
+        }
+
+        if (press.StartsWith("claim", StringComparison.Ordinal))
+        {
+            Button("achieveButton").Press(); // the claims are on the challenges panel
+            host.RunFrame(GameHost.FixedDelta);
+        }
+
+        Press();
+        var allocated = Press();
+        var paid = GameManager.point - 40;
+        host.Shutdown();
+
+        // The press really did its work: the rewards flew and were paid, each leaf +10.
+        var expected = press switch
+        {
+            "best bonus" => 5 * 10,
+            "claim" => 10 * 10,
+            "claim while another pays" => 20 * 10,
+            _ => 0,
+        };
+        Assert.Equal(expected, paid);
+        Assert.True(expected == 0 || flown > 0, "no reward leaf was seen in flight");
+        Assert.Equal(0, allocated);
+    }
+
+    // The press and the frames of its burst: the last of ten leaves appears 0.45 s after the first.
+    private const int BurstFrames = 40;
+
     [Fact]
     public void Opening_and_closing_the_games_service_screens_during_steady_play_allocates_nothing()
     {

@@ -193,6 +193,43 @@ public sealed class SceneObjectTests
         Assert.Equal(new[] { "begun" }, waiter.Marks);
     }
 
+    [Fact]
+    public void A_finished_sequence_is_started_again_in_place_only_when_it_is_out_of_the_running_list()
+    {
+        Waiter waiter = null!, other = null!;
+        Load(() =>
+        {
+            waiter = new GameObject("w").AddComponent<Waiter>();
+            other = new GameObject("o").AddComponent<Waiter>();
+        });
+        TestWorld.Frames(1);
+
+        var first = waiter.StartSequence(waiter.Run());
+        TestWorld.Frames(40);
+        Assert.True(first.Finished);
+
+        // Reused: the same object runs the new routine from its beginning, waits included.
+        waiter.Marks.Clear();
+        Assert.Same(first, waiter.StartSequence(waiter.Run(), first));
+        Assert.False(first.Finished);
+        TestWorld.Frames(20);
+        Assert.Equal(new[] { "begun" }, waiter.Marks);
+        TestWorld.Frames(20);
+        Assert.Equal(new[] { "begun", "after wait", "end of frame" }, waiter.Marks);
+
+        // Not reused: one still running, another owner's, and one stopped but still in the list this frame.
+        var running = waiter.StartSequence(waiter.Run());
+        Assert.NotSame(running, waiter.StartSequence(waiter.Run(), running));
+        TestWorld.Frames(40);
+        Assert.NotSame(running, other.StartSequence(other.Run(), running));
+        var stopped = waiter.StartSequence(waiter.Run());
+        waiter.StopAllSequences();
+        Assert.True(stopped.Finished);
+        var fresh = waiter.StartSequence(waiter.Run(), stopped);
+        Assert.NotSame(stopped, fresh);
+        Assert.False(fresh.Finished);
+    }
+
     [Theory]
     [InlineData(1, 6)]
     [InlineData(7, 9)]

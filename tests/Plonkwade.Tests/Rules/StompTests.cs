@@ -154,6 +154,43 @@ public sealed class StompTests
     }
 
     [Fact]
+    public void A_stomp_allocates_nothing_once_the_pool_holds_as_many_exclamations_as_are_up_at_once()
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        TestWorld.Frames(1);
+        RulesScene.Hold(scene.Controller.currentCar!);
+        GameManager.frogPower = 10;
+
+        // The first round grows the pool to the most exclamations up at once (each growth makes a copy of the
+        // template) and plays each of the eleven stomps (a stomp's sound is made the first time it plays); the
+        // second, at the same pace, reuses them.
+        var seen = new HashSet<string>();
+        long Round(int stomps)
+        {
+            var allocated = 0L;
+            for (var stomp = 0; stomp < stomps; stomp++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                scene.Controller.FrogAnimation();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                seen.Add(scene.Controller.frogAnimator!.CurrentState!);
+                TestWorld.Frames(4); // about twelve up at once, more than the pool starts with
+            }
+
+            return allocated;
+        }
+
+        var copies = scene.Pool.pooledObjects.Count(o => o.Tag == "wowtext");
+        Assert.True(Round(300) > 0, "the first round made nothing");
+        Assert.Equal(11, seen.Count);
+        var grown = scene.Pool.pooledObjects.Count(o => o.Tag == "wowtext");
+        Assert.Equal(0, Round(60));
+        Assert.True(grown > copies, "the pool did not grow");
+        Assert.Equal(grown, scene.Pool.pooledObjects.Count(o => o.Tag == "wowtext"));
+    }
+
+    [Fact]
     public void Rage_exclamations_are_narrow_tall_and_black()
     {
         TestWorld.Reset();

@@ -87,7 +87,7 @@ public sealed partial class ButtonAction
         counter = Saturating.Subtract(counter, goal);
         ButtonSE(1);
         rewardSource = button;
-        StartSequence(GoldPointSequence(ClaimPickups));
+        StartBurst(ClaimPickups);
         goal = Saturating.Multiply(goal, 2);
         Settings.SetInt(counterKey, counter);
         LeaderboardManager.ReportAchievement(n);

@@ -1,4 +1,3 @@
-using System.Collections;
 using Plonkwade.Game.Rules.Cars;
 
 namespace Plonkwade.Game.Rules.Menus;
@@ -20,8 +19,11 @@ public sealed partial class ButtonAction
     // The wait has no state of its own, so every burst shares one.
     private static readonly WaitSeconds PickupWait = new(PickupInterval);
 
+    // Bursts made so far; one is made only when every earlier one is still paying.
+    private readonly List<RewardBurst> bursts = new();
+
     /// <summary>Pays <paramref name="count"/> leaves (whole ones) around the current reward source.</summary>
-    public void GoldPointAdd(float count) => StartSequence(GoldPointSequence(count));
+    public void GoldPointAdd(float count) => StartBurst(count);
 
     /// <summary>The bonus: kind 3 pays 3 leaves, kind 1 pays 5, around <see cref="bonus100"/>; other kinds pay nothing.</summary>
     public void AddGold(int kind)
@@ -38,21 +40,32 @@ public sealed partial class ButtonAction
         }
 
         rewardSource = bonus100;
-        StartSequence(GoldPointSequence(count));
+        StartBurst(count);
     }
 
     /// <summary>
-    /// One burst: a leaf now and one after every wait while its number is within the count. The source
+    /// Starts one burst: a leaf now and one after every wait while its number is within the count. The source
     /// is read at every step, so a later claim moves where the rest appear; the count is the burst's own.
     /// </summary>
-    private IEnumerator GoldPointSequence(float count)
+    private void StartBurst(float count)
     {
-        var pickupCount = count;
-        for (var pickupIndex = 1; pickupIndex <= pickupCount; pickupIndex++)
+        RewardBurst? burst = null;
+        foreach (var free in bursts)
         {
-            SpawnRewardPickup();
-            yield return PickupWait;
+            if (!free.Busy)
+            {
+                burst = free;
+                break;
+            }
         }
+
+        if (burst == null)
+        {
+            burst = new RewardBurst(SpawnRewardPickup, PickupWait);
+            bursts.Add(burst);
+        }
+
+        burst.Sequence = StartSequence(burst.Begin(count), burst.Sequence);
     }
 
     private void SpawnRewardPickup()
