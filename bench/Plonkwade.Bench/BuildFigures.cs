@@ -50,7 +50,7 @@ public static class BuildFigures
         }
 
         var window = Folder(folders);
-        Children.Run(Children.GameDll, "--frames", "1", "--profile", window);
+        Children.FillCache(window, options => Children.Run(Children.GameDll, options));
         cold.Clear();
         hot.Clear();
         for (var i = 0; i < (quick ? 1 : 5); i++)

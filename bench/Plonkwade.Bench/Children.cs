@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Plonkwade.Game.Media.Sprites;
 
 namespace Plonkwade.Bench;
 
@@ -19,6 +20,32 @@ public static class Children
 
     /// <summary>This bench's own program, for the bare window and loop children.</summary>
     public static string BenchDll => typeof(Children).Assembly.Location;
+
+    /// <summary>
+    /// Fills <paramref name="profile"/>'s asset cache as a player's first session does, with window runs of the program
+    /// (<paramref name="run"/> starts one with the given options) long enough for the sprites it paints in the background
+    /// after its first picture: a start after that is a warm one. A run cut short stores only the sprites it finished.
+    /// </summary>
+    public static void FillCache(string profile, Action<string[]> run)
+    {
+        for (var i = 0; i < 3 && !CacheFilled(profile); i++)
+        {
+            run(["--frames", "300", "--profile", profile]);
+        }
+
+        if (!CacheFilled(profile))
+        {
+            throw new InvalidOperationException($"three window runs of 300 frames left the asset cache of {profile} without every sprite");
+        }
+    }
+
+    // Every sprite of the catalog has its file in the cache (of whichever build wrote it).
+    private static bool CacheFilled(string profile)
+    {
+        var sprites = Path.Combine(profile, "cache", "assets", "sprites");
+        return Directory.Exists(sprites)
+            && Directory.EnumerateFiles(sprites, "*.bin").Select(f => Path.GetFileName(f).Split('.')[0]).Distinct().Count() >= GameArt.Names.Count;
+    }
 
     public static string RepositoryRoot()
     {

@@ -97,7 +97,7 @@ public static class NativeFigures
         }
 
         var warmSource = Profile(made);
-        Launch(game, ["--frames", "1", "--profile", warmSource]); // a start after the first: the cache is warm
+        Children.FillCache(warmSource, options => Launch(game, options)); // a start after the first: the cache is warm
         var warm = new List<double>();
         var cold = new List<double>();
         var floorNative = new List<double>();

@@ -148,7 +148,7 @@ public static class Program
         }
 
         var profile = TempProfile();
-        Children.Run(Children.GameDll, "--frames", "1", "--profile", profile); // a start after the first: the cache is warm
+        Children.FillCache(profile, options => Children.Run(Children.GameDll, options)); // a start after the first: the cache is warm
         var repeats = quick ? 1 : 5;
         var game = new List<double>();
         var bare = new List<double>();

@@ -156,8 +156,9 @@ public static class DesktopWindow
 
                 if (Present(screen, ref stampFirstFrame) && painting == null)
                 {
-                    // After the first picture, the sprites of the scenes to come, so that none waits for its painting.
-                    painting = GameArt.PaintInBackground(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
+                    // After the first picture, the sprites of the scenes to come, so that none waits for its painting;
+                    // two painters at most, as a large canvas spreads its own work over the thread pool.
+                    painting = GameArt.PaintInBackground(Math.Clamp(Environment.ProcessorCount / 4, 1, 2));
                 }
 
                 input.Sample();

@@ -28,6 +28,10 @@ internal sealed class PhysicsBody
     private float turnSin;
     private float turnCos;
 
+    // The version of a static body's root transform when the body was last put where the transform stands; -1
+    // while that is not known (the transform has a parent, or the body was made, brought back or changed kind).
+    private int placedVersion = -1;
+
     public PhysicsBody(AetherWorld world, Transform transform, Rigidbody2D? owner)
     {
         Transform = transform;
@@ -52,6 +56,7 @@ internal sealed class PhysicsBody
         ApplyKind();
         Body.Enabled = true;
         StartMotion(position, rotation);
+        placedVersion = -1;
     }
 
     private void StartMotion(Vector2 position, float rotation)
@@ -107,6 +112,7 @@ internal sealed class PhysicsBody
 
     public void ApplyKind()
     {
+        placedVersion = -1;
         var type = ToAether(Kind);
         if (Body.BodyType != type)
         {
@@ -164,6 +170,13 @@ internal sealed class PhysicsBody
     /// </summary>
     public void BeforeStep(int index, int count, float step, Vector2 gravity)
     {
+        if (placedVersion >= 0 && placedVersion == Transform.LocalVersion && Transform.Parent == null)
+        {
+            // A static body whose transform has not changed since it was put there: only its forces go.
+            Owner!.PendingForce = Vector2.Zero;
+            return;
+        }
+
         ReadPose(out var position, out var rotation);
         switch (Kind)
         {
@@ -179,6 +192,7 @@ internal sealed class PhysicsBody
                     Body.SetTransform(PhysicsMath.ToAether(position), rotation * PhysicsMath.DegToRad);
                 }
 
+                placedVersion = Transform.Parent == null ? Transform.LocalVersion : -1;
                 break;
         }
 

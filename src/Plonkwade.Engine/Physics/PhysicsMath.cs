@@ -15,6 +15,11 @@ internal static class PhysicsMath
     /// <summary>An angle difference folded into -pi..pi, so a turn from 359 to 0 degrees is one degree.</summary>
     public static float WrapAngle(float radians)
     {
+        if (radians >= -MathF.PI && radians <= MathF.PI)
+        {
+            return radians; // within a half turn already, as nearly always: the remainder would give it back as it is
+        }
+
         radians %= 2f * MathF.PI;
         if (radians > MathF.PI)
         {

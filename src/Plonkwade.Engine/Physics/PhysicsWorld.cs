@@ -248,17 +248,11 @@ public sealed partial class PhysicsWorld : ISceneWorld
     }
 
     /// <summary>
-    /// Brings the sweep list up to date with the placed volumes and sorts it by the near edge of their bounds
-    /// along the axis on which they are spread the most; true when that is the vertical one.
+    /// Sorts the sweep list by the near edge of the volumes' bounds along the axis on which they are spread the
+    /// most; true when that is the vertical one.
     /// </summary>
     private bool SortSweep()
     {
-        if (sweepStale)
-        {
-            sweepStale = false;
-            GatherSweep();
-        }
-
         var low = new Vector2(float.MaxValue);
         var high = new Vector2(float.MinValue);
         for (var i = 0; i < sweep.Count; i++)
@@ -347,13 +341,16 @@ public sealed partial class PhysicsWorld : ISceneWorld
 
         // Trigger pairs, whatever the bodies: a kinematic foot's trigger must also see a static floor's,
         // which the library would never pair. Tested here on the shapes as the bodies now stand.
-        for (var i = 0; i < colliders.Count; i++)
+        if (sweepStale)
         {
-            var c = colliders[i];
-            if (c.Body != null && c.HasShape)
-            {
-                c.PlaceInWorld(c.Body);
-            }
+            sweepStale = false;
+            GatherSweep();
+        }
+
+        var placed = CollectionsMarshal.AsSpan(sweep);
+        for (var i = 0; i < placed.Length; i++)
+        {
+            placed[i].PlaceInWorld(placed[i].Body!);
         }
 
         var alongY = SortSweep();
@@ -361,7 +358,6 @@ public sealed partial class PhysicsWorld : ISceneWorld
         // Two volumes that stayed where they were touch as they did after the last step: their open pairs are
         // carried over, and the sweep below tests only pairs with a side that moved.
         touches.ReportStill();
-        var placed = CollectionsMarshal.AsSpan(sweep);
         for (var i = 0; i < placed.Length; i++)
         {
             var a = placed[i];

@@ -60,9 +60,8 @@ internal sealed class SourceUses
     public Dictionary<string, HashSet<string>> Uses { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The compiler's errors: a name it cannot bind is a use this reading cannot place.</summary>
-    // Generated at build time, so missing here: the bodies of the C library calls (they name nothing of ours).
     public ImmutableArray<Diagnostic> Errors
-        => compilation!.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error && d.Id != "CS8795").ToImmutableArray();
+        => compilation!.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToImmutableArray();
 
     /// <summary>The unit a file belongs to: the file itself when it stands apart, else its folder.</summary>
     public string UnitOf(string path) => apart.Contains(path) ? path : FolderOf(path);

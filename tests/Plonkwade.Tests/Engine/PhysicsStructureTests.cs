@@ -119,6 +119,18 @@ public sealed class PhysicsStructureTests
         },
         ["an object above a body is scaled"] = r => r.Holder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f),
         ["a pooled copy of a body comes into play"] = r => GameObject.Instantiate(r.CarBox.GameObject, new Vector3(3f, 3f, 0f), 45f),
+        ["a static body is moved and turned, then turns dynamic"] = r =>
+        {
+            r.Block.Transform.Position = new Vector3(5f, 1f, 0f);
+            r.Block.Transform.Rotation = 15f;
+            Frame(r);
+            r.Block.AddForce(new Vector2(0f, 500f)); // a static body drops its forces: none is left when it turns dynamic
+            Frame(r);
+            r.Block.Kind = BodyKind.Dynamic;
+            r.Block.GravityScale = 0f;
+            Frame(r);
+            Assert.Equal(Vector2.Zero, r.Block.Velocity);
+        },
         ["a dynamic body is teleported"] = r => r.Car.Transform.Position = new Vector3(-2f, 4f, 0f),
         ["an object above a body moves"] = r => r.Holder.Transform.Position = new Vector3(0f, -2f, 0f),
         ["a kinematic body and a volume without a body move"] = r =>
