@@ -22,6 +22,9 @@ public static class DesktopWindow
     // True when a step before the last of a picture was drawn, because it captures the screen.
     private static bool drawnEarly;
 
+    // The font's loading begun by BeginReady, taken by Ready.
+    private static Task<Func<GameFont>>? fontBegun;
+
     // When the coming picture is due, in raylib's clock (seconds).
     private static double nextFrameAt;
 
@@ -67,16 +70,30 @@ public static class DesktopWindow
     }
 
     /// <summary>
+    /// Begins, off the window's thread, what the first picture needs from the profile's asset cache as soon as that
+    /// is in place (while the rest of the profile opens): the first scene's sprites, painted side by side (on a first
+    /// launch, painting them one after another took longer than opening the window), and the font.
+    /// </summary>
+    public static void BeginReady(GameHost host)
+    {
+        GameArt.Prefetch(GameScenes.SpritesOf(host.FirstScene));
+        fontBegun = BeginFont();
+    }
+
+    // The font's loading, from its cache in the profile when it is there.
+    private static Task<Func<GameFont>> BeginFont()
+    {
+        var folder = AppContext.BaseDirectory;
+        return Task.Run(() => GameFont.Prepare(folder));
+    }
+
+    /// <summary>
     /// Readies the prepared <paramref name="host"/> off the window's thread, while the window opens: the sound device,
     /// the first scene, its textures and the font.
     /// </summary>
     public static WindowStart Ready(GameHost host)
     {
-        // The first scene's sprites are painted side by side while it is built: on a first launch (nothing in the
-        // cache yet) painting them one after another took longer than opening the window.
-        GameArt.Prefetch(GameScenes.SpritesOf(host.FirstScene));
-        var folder = AppContext.BaseDirectory;
-        var font = Task.Run(() => GameFont.Prepare(folder)); // after the profile: the font's cache is in it
+        var font = Interlocked.Exchange(ref fontBegun, null) ?? BeginFont();
         var icon = Task.Run(() => Plonkwade.Game.Media.Art.AppIconArt.Paint(WindowIconSize));
         var audio = DesktopAudio.Open();
         try

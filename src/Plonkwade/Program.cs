@@ -13,29 +13,33 @@ public static class Program
     public static int Main(string[] args)
     {
         var screen = new DesktopScreen();
-        var setup = new GameHostSetup
-        {
-            HandleSignals = true,
-            OpenDevice = language => new DesktopDevice(language),
-            ScreenCapture = screen,
-            Clipboard = screen,
-            WindowSwitches = new DesktopWindowSwitches(),
-            VerifyReplay = Plonkwade.Game.Host.Replays.ReplayVerdict.Answer,
-        };
         if (Array.Exists(args, a => Array.IndexOf(WindowlessOptions, a) >= 0))
         {
-            return GameLauncher.Run(args, setup);
+            return GameLauncher.Run(args, Setup(screen));
         }
 
         if (DisplayCheck.Problem(out var displayConnection) is { } problem)
         {
             // The options and the profile are still checked first: their problems are the ones to fix first.
-            return GameLauncher.Run(args, setup, (_, prepare) => prepare() ?? NoWindow(problem));
+            return GameLauncher.Run(args, Setup(screen), (_, prepare) => prepare() ?? NoWindow(problem));
         }
 
         WarmUp();
-        return WindowLaunch.Run(args, setup, screen, displayConnection);
+        return WindowLaunch.Run(args, Setup(screen, DesktopWindow.BeginReady), screen, displayConnection);
     }
+
+    // The desktop's devices and services for the host; a window's start begins readying its sprites and font as
+    // soon as the profile's asset cache is in place (assetsReady).
+    private static GameHostSetup Setup(DesktopScreen screen, Action<GameHost>? assetsReady = null) => new()
+    {
+        HandleSignals = true,
+        OpenDevice = language => new DesktopDevice(language),
+        ScreenCapture = screen,
+        Clipboard = screen,
+        WindowSwitches = new DesktopWindowSwitches(),
+        VerifyReplay = Plonkwade.Game.Host.Replays.ReplayVerdict.Answer,
+        AssetsReady = assetsReady,
+    };
 
     /// <summary>Reports that no window can open, and why; returns the exit code for it.</summary>
     internal static int NoWindow(string problem)

@@ -255,6 +255,11 @@ public sealed class TextureCache : IDisposable
             }
         }
 
+        if (grownLength == filled.Length || grownLength == 0)
+        {
+            return; // nothing empty beside anything visible (a backdrop, an empty sprite): nothing to bleed into
+        }
+
         queued.Clear();
         var ringLength = NextRing(filled, queued, width, height, grown, grownLength, ring);
 

@@ -6,8 +6,8 @@ usage: python3 tools/packaging/check.py ARCHIVE --jit PROGRAM [--quick]
 ARCHIVE is artifacts/Plonkwade-<version>-linux-x64.tar.gz (its .sha256 beside it); PROGRAM is a JIT build of
 the same source (tools/package leaves one in artifacts/work/host/Plonkwade). The package is unpacked into an
 empty folder and run from there: headless with the same --stats lines as the JIT build, with no .NET on the
-machine's paths, in a window under Xvfb with a screenshot that is looked at, without a display and with a
-damaged profile, and its install script into a scratch home. Exits 1 on the first failed check.
+machine's paths and no JIT in the process, in a window under Xvfb with a screenshot that is looked at, without a
+display and with a damaged profile, and its install script into a scratch home. Exits 1 on the first failed check.
 """
 
 import argparse
@@ -20,6 +20,7 @@ import subprocess
 import sys
 import tarfile
 import tempfile
+import time
 import zlib
 
 SEEDS = [1, 7, 42]
@@ -114,6 +115,48 @@ def check_headless(package, jit, work, quick):
             fail(f"seed {seed}: the package's stats line differs from the JIT build's\n jit:    {lines[0]}\n native: {lines[1]}")
     where = f"with {', '.join(hidden)} hidden" if prefix else "with no dotnet on PATH"
     ok(f"headless --stats of seeds {seeds} ({FRAMES} frames) identical to the JIT build, {where} and no DOTNET_ROOT")
+
+
+def watch(argv, env):
+    """Runs a program to its end, looking at its memory map and threads every few milliseconds.
+
+    Returns the exit code, the number of looks, the JIT-related libraries seen mapped and the threads' names."""
+    process = subprocess.Popen(argv, env=env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE, text=True)
+    looks, mapped, threads = 0, set(), set()
+    while process.poll() is None:
+        try:
+            with open(f"/proc/{process.pid}/maps") as f:
+                maps = f.read()
+            names = set()
+            for task in os.listdir(f"/proc/{process.pid}/task"):
+                with open(f"/proc/{process.pid}/task/{task}/comm") as f:
+                    names.add(f.read().strip())
+        except OSError:
+            break  # it ended while it was looked at
+        looks += 1
+        mapped |= {lib for lib in ("libclrjit", "libcoreclr") if lib in maps}
+        threads |= names
+        time.sleep(0.005)
+    process.wait()
+    return process.returncode, looks, mapped, threads
+
+
+def check_no_jit(package, work):
+    """The native build runs with no JIT: the runtime's JIT and its runtime are never mapped, no thread compiles."""
+    exe = os.path.join(package, "Plonkwade")
+    profile = tempfile.mkdtemp(prefix="plonkwade-nojit-", dir=work)
+    args = ["--headless", "--autoplay", "--scene", "Game", "--seed", "7", "--frames", str(FRAMES), "--profile", profile]
+    code, looks, mapped, threads = watch([exe] + args, bare_env(work))
+    if code != 0:
+        fail(f"the headless run for the JIT check exited {code}")
+    if looks == 0:
+        fail("the headless run ended before its memory map could be looked at")
+    if mapped:
+        fail(f"the package's process mapped {', '.join(sorted(mapped))}: it is not natively compiled")
+    compilers = sorted(t for t in threads if "Tiered Com" in t)
+    if compilers:
+        fail(f"the package's process has a background compiling thread: {compilers}")
+    ok(f"no JIT in a headless run: neither libclrjit nor libcoreclr mapped in {looks} looks at its memory map, threads {sorted(threads)}")
 
 
 def check_replays(package, jit, work, quick):
@@ -305,6 +348,7 @@ def main():
         check_version(package, version, work)
         check_headless(package, os.path.abspath(options.jit), work, options.quick)
         check_replays(package, os.path.abspath(options.jit), work, options.quick)
+        check_no_jit(package, work)
         check_no_display(package, work)
         check_damaged_profile(package, work)
         check_install(package, work)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plonkwade.Engine.Scenes;
 
 /// <summary>
@@ -212,6 +214,20 @@ public sealed class GameObject
     /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
+        var exact = ComponentKind<T>.Exact;
+        if (exact != null)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i].GetType() == exact)
+                {
+                    return Unsafe.As<T>(components[i]);
+                }
+            }
+
+            return null;
+        }
+
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is T found)
@@ -258,11 +274,13 @@ public sealed class GameObject
             return;
         }
 
+        var exact = ComponentKind<T>.Exact;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is T found)
+            var c = components[i];
+            if (exact != null ? c.GetType() == exact : c is T)
             {
-                results.Add(found);
+                results.Add(Unsafe.As<T>(c));
             }
         }
 

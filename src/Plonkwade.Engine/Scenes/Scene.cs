@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plonkwade.Engine.Scenes;
 
 /// <summary>One loaded scene: its objects in creation order, its behaviours and its physics world.</summary>
@@ -175,11 +177,13 @@ public sealed class Scene
     /// <summary>The first behaviour of type <typeparamref name="T"/> in the scene, or null.</summary>
     public T? FindBehaviour<T>() where T : Behaviour
     {
+        var exact = ComponentKind<T>.Exact;
         for (var i = 0; i < behaviours.Count; i++)
         {
-            if (behaviours[i] is T found)
+            var b = behaviours[i];
+            if (exact != null ? b.GetType() == exact : b is T)
             {
-                return found;
+                return Unsafe.As<T>(b);
             }
         }
 

@@ -23,7 +23,10 @@ public sealed class DisplayAnswerTests : IDisposable
     public DisplayAnswerTests()
     {
         (listener, display) = Listen();
-        _ = AcceptForever();
+
+        // A thread of its own, not the pool's: under a loaded test run a pooled accept can be taken seconds after
+        // the program connected, which would make the wait look shorter than it was.
+        new Thread(AcceptForever) { IsBackground = true, Name = "silent display" }.Start();
     }
 
     public void Dispose()
@@ -46,17 +49,22 @@ public sealed class DisplayAnswerTests : IDisposable
             return;
         }
 
+        var started = Stopwatch.GetTimestamp();
         using var game = Start();
 
-        // Timed from the program's first connection to the display, so a slow start of the runtime is not counted.
+        // The wait is at least the display's 5 s from the launch (its timer starts after it), and at most a few
+        // seconds more from the program's first connection to the display, so a slow start of the runtime is not
+        // counted against it.
         Assert.True(connections.Wait(TimeSpan.FromSeconds(60)), "the start never connected to the display");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the start still waits for the display 20 s after connecting");
-        var waited = Stopwatch.GetElapsedTime(Interlocked.Read(ref firstConnection));
+        var sinceLaunch = Stopwatch.GetElapsedTime(started);
+        var sinceConnection = Stopwatch.GetElapsedTime(Interlocked.Read(ref firstConnection));
         var errors = game.StandardError.ReadToEnd();
 
         Assert.True(game.ExitCode == 1, $"exit {game.ExitCode}: {errors}");
         Assert.Contains($"Plonkwade: cannot open a window (the display \"127.0.0.1:{display}\" does not answer within 5 s); run with --headless", errors);
-        Assert.InRange(waited.TotalSeconds, 4.0, 9.0);
+        Assert.True(sinceLaunch.TotalSeconds >= 4.0, $"gave up {sinceLaunch.TotalSeconds:0.0} s after the launch");
+        Assert.True(sinceConnection.TotalSeconds <= 9.0, $"gave up {sinceConnection.TotalSeconds:0.0} s after connecting");
         Assert.False(File.Exists(Path.Combine(folder, "profile", "settings.json")), "a start that never played wrote progress");
     }
 
@@ -122,13 +130,13 @@ public sealed class DisplayAnswerTests : IDisposable
         throw new Xunit.Sdk.XunitException("no free port for a silent display");
     }
 
-    private async Task AcceptForever()
+    private void AcceptForever()
     {
         try
         {
             while (true)
             {
-                var socket = await listener.AcceptSocketAsync();
+                var socket = listener.AcceptSocket();
                 lock (accepted)
                 {
                     accepted.Add(socket); // held open, never written to
@@ -138,7 +146,7 @@ public sealed class DisplayAnswerTests : IDisposable
                 connections.Release();
             }
         }
-        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException)
         {
         }
     }

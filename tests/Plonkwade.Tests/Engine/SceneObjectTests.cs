@@ -39,6 +39,22 @@ public sealed class SceneObjectTests
         }
     }
 
+    internal interface IMarked
+    {
+    }
+
+    internal class Plain : Behaviour
+    {
+    }
+
+    internal sealed class Derived : Plain, IMarked
+    {
+    }
+
+    internal sealed class Other : Behaviour, IMarked
+    {
+    }
+
     private static Scene Load(Action build)
     {
         TestWorld.Reset();
@@ -79,6 +95,42 @@ public sealed class SceneObjectTests
         Assert.Equal(
             new[] { "awake", "enable", "start", "update", "update", "disable", "enable", "disable", "destroy" },
             probe.Log);
+    }
+
+    [Fact]
+    public void Component_lookups_find_the_first_of_a_sealed_type_a_base_class_or_an_interface_in_order()
+    {
+        GameObject root = null!;
+        Other other = null!;
+        Derived derived = null!;
+        Plain plain = null!;
+        Derived below = null!;
+        var scene = Load(() =>
+        {
+            root = new GameObject("root");
+            other = root.AddComponent<Other>();
+            derived = root.AddComponent<Derived>();
+            plain = root.AddComponent<Plain>();
+            below = new GameObject("child", root).AddComponent<Derived>();
+        });
+
+        Assert.Same(derived, root.GetComponent<Derived>());
+        Assert.Same(derived, root.GetComponent<Plain>()); // a derived class counts as its base
+        Assert.Same(other, root.GetComponent<IMarked>());
+        Assert.Same(other, root.GetComponent<Behaviour>());
+        Assert.Same(root.Transform, root.GetComponent<Component>());
+        Assert.Null(root.GetComponent<UIButton>());
+        Assert.Same(below, below.GameObject.GetComponentInChildren<Plain>());
+        Assert.Same(other, scene.FindBehaviour<Behaviour>());
+        Assert.Same(derived, scene.FindBehaviour<Plain>());
+        Assert.Same(derived, scene.FindBehaviour<Derived>());
+
+        var found = new List<Plain>();
+        root.GetComponentsInChildren(found);
+        Assert.Equal(new Plain[] { derived, plain, below }, found);
+        var sealedOnes = new List<Derived>();
+        root.GetComponentsInChildren(sealedOnes);
+        Assert.Equal(new[] { derived, below }, sealedOnes);
     }
 
     [Fact]

@@ -152,6 +152,7 @@ public sealed class GameHost
         AssetCache.Log = TextWriter.Synchronized(setup.Errors).WriteLine;
         try
         {
+            setup.AssetsReady?.Invoke(this);
             OpenPlatformServices();
             Device.Current = setup.OpenDevice(Options.Language);
             Rng.Seed(Options.Seed ?? Environment.TickCount);

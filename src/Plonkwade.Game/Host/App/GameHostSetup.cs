@@ -89,6 +89,12 @@ public sealed class GameHostSetup
     /// <summary>Registers scenes beyond the game's own (tools and tests); runs after the game's.</summary>
     public Action? RegisterScenes { get; init; }
 
+    /// <summary>
+    /// Called in <see cref="GameHost.Prepare"/> as soon as the profile's asset cache is in place, before the rest of
+    /// the profile is opened: a window starts readying its first scene's sprites and its font there. Null: nothing.
+    /// </summary>
+    public Action<GameHost>? AssetsReady { get; init; }
+
     /// <summary>True to turn Ctrl+C and SIGTERM into a normal quit that writes the settings.</summary>
     public bool HandleSignals { get; init; }
 
