@@ -111,10 +111,11 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
-    // Each press is made twice, a few seconds apart; the second, with the frames of the burst of leaves it starts,
-    // must allocate nothing: the first of its kind may make what every later one reuses (a panel's first start, a
-    // reward burst, pooled leaves). Not counted: the frames in which the leaves land and pay, and the games
-    // service's file, kept in memory here (with a file, each report queues a write of it while none is queued).
+    // Each press is made twice, four seconds apart; the second, with the frames in which its leaves appear, fly,
+    // land and pay (and its panel closes again), must allocate nothing: the first of its kind may make what every
+    // later one reuses (a panel's first start, a reward burst, pooled leaves, a label's text). The games service
+    // is kept in memory: with a file, each report queues a write of it while none is queued, which is the
+    // service's saving, not the press's.
     [Theory]
     [InlineData("best bonus")]
     [InlineData("claim")]
@@ -163,20 +164,16 @@ public sealed class SteadyPlayAllocationTests : IDisposable
                     break;
                 case "frog power panel":
                     Button("frogPowerBox").Press();
+                    Assert.True(scene.Find("frogPwPanel")!.ActiveSelf);
                     break;
                 case "challenges panel":
                     Button("achieveButton").Press();
+                    Assert.True(scene.Find("achievePanel")!.ActiveSelf);
                     break;
             }
 
-            var allocated = 0L;
             for (var i = 0; i < 240; i++)
             {
-                if (i == BurstFrames)
-                {
-                    allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                }
-
                 flown = Math.Max(flown, leaves.pooledObjects.Count(o => o.Tag == "leafpoint10" && o.ActiveSelf));
                 host.RunFrame(GameHost.FixedDelta);
             }
@@ -187,7 +184,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
                 host.RunFrame(GameHost.FixedDelta);
             }
 
-            return allocated;
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         if (press.StartsWith("claim", StringComparison.Ordinal))
@@ -213,9 +210,6 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         Assert.True(expected == 0 || flown > 0, "no reward leaf was seen in flight");
         Assert.Equal(0, allocated);
     }
-
-    // The press and the frames of its burst: the last of ten leaves appears 0.45 s after the first.
-    private const int BurstFrames = 40;
 
     [Fact]
     public void Opening_and_closing_the_games_service_screens_during_steady_play_allocates_nothing()
