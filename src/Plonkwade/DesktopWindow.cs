@@ -176,6 +176,7 @@ public static class DesktopWindow
                     // After the first picture, the sprites of the scenes to come, so that none waits for its painting;
                     // two painters at most, as a large canvas spreads its own work over the thread pool.
                     painting = GameArt.PaintInBackground(Math.Clamp(Environment.ProcessorCount / 4, 1, 2));
+                    font.FinishUploads(); // the first picture sent only the rows of the glyphs it shows
                 }
 
                 input.Sample();

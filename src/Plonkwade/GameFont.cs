@@ -32,11 +32,10 @@ public sealed class GameFont : IGlyphAdvances, IDisposable
     private Font font;
     private Font outlineFont;
 
-    // The packed pictures not yet on the GPU: each atlas is uploaded when first drawn with, which for a start
-    // whose first frames show no text is after the window's first picture.
-    private Image? glyphAtlas;
-    private byte[]? outlinePixels;
-    private Image outlineShape;
+    // The packed pictures on their way to the GPU: made when first drawn with, and until FinishUploads a glyph near
+    // the atlas's top is drawn from a small page, so that a window's first picture does not wait for both atlases.
+    private readonly AtlasUpload? glyphUpload;
+    private readonly AtlasUpload? outlineUpload;
 
     private GameFont(Font font, bool owned)
     {
@@ -51,23 +50,19 @@ public sealed class GameFont : IGlyphAdvances, IDisposable
         font = metrics;
         outlineFont = metrics;
         owned = true;
-        glyphAtlas = atlas;
-        outlinePixels = outline;
-        outlineShape = atlas with { Data = null };
+        glyphUpload = AtlasUpload.Of(atlas);
+        outlineUpload = AtlasUpload.Of(outline, atlas.Width, atlas.Height);
         HasOutlineAtlas = true;
     }
 
-    /// <summary>The raylib font (its texture uploaded by the first call that asks for it).</summary>
+    /// <summary>The raylib font, its whole atlas on the GPU (sent by the first call that asks for it).</summary>
     public Font Font
     {
         get
         {
-            if (glyphAtlas is { } atlas)
+            if (glyphUpload != null)
             {
-                glyphAtlas = null;
-                font.Texture = Raylib.LoadTextureFromImage(atlas);
-                Raylib.UnloadImage(atlas);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                font.Texture = glyphUpload.Whole();
             }
 
             return font;
@@ -76,21 +71,15 @@ public sealed class GameFont : IGlyphAdvances, IDisposable
 
     /// <summary>
     /// The same glyphs grown by <see cref="OutlineReach"/> with a soft edge, in the same places of their own
-    /// texture: one quad of it under each glyph draws a smooth outline.
+    /// texture: one quad of it under each glyph draws a smooth outline (its whole atlas on the GPU).
     /// </summary>
-    public unsafe Font OutlineFont
+    public Font OutlineFont
     {
         get
         {
-            if (outlinePixels is { } pixels)
+            if (outlineUpload != null)
             {
-                outlinePixels = null;
-                fixed (byte* data = pixels)
-                {
-                    outlineFont.Texture = Raylib.LoadTextureFromImage(outlineShape with { Data = data });
-                }
-
-                Raylib.SetTextureFilter(outlineFont.Texture, TextureFilter.Bilinear);
+                outlineFont.Texture = outlineUpload.Whole();
             }
 
             return outlineFont;
@@ -244,11 +233,41 @@ public sealed class GameFont : IGlyphAdvances, IDisposable
 
     /// <summary>Draws one character with its top left at <paramref name="position"/>.</summary>
     public void Draw(int codepoint, Vector2 position, float size, Raylib_cs.Color color)
-        => Raylib.DrawTextCodepoint(Font, codepoint, position, size, color);
+    {
+        Need(glyphUpload, ref font, codepoint);
+        Raylib.DrawTextCodepoint(font, codepoint, position, size, color);
+    }
 
     /// <summary>Draws one character's outline with its glyph's top left at <paramref name="position"/>.</summary>
     public void DrawOutline(int codepoint, Vector2 position, float size, Raylib_cs.Color color)
-        => Raylib.DrawTextCodepoint(OutlineFont, codepoint, position, size, color);
+    {
+        Need(outlineUpload, ref outlineFont, codepoint);
+        Raylib.DrawTextCodepoint(outlineFont, codepoint, position, size, color);
+    }
+
+    /// <summary>Sends both whole atlases to the GPU and drops the first picture's pages: once that picture is shown.</summary>
+    public void FinishUploads()
+    {
+        if (glyphUpload != null && outlineUpload != null)
+        {
+            glyphUpload.Finish();
+            outlineUpload.Finish();
+            font.Texture = glyphUpload.Texture;
+            outlineFont.Texture = outlineUpload.Texture;
+        }
+    }
+
+    // Points the drawn font at the texture the codepoint's glyph (or the glyph drawn for it) is drawn from, while its
+    // whole atlas is not on the GPU yet.
+    private unsafe void Need(AtlasUpload? upload, ref Font drawn, int codepoint)
+    {
+        if (upload is null || (upload.Finished && drawn.Texture.Id == upload.Texture.Id))
+        {
+            return;
+        }
+
+        drawn.Texture = upload.For(font.Recs[Raylib.GetGlyphIndex(font, codepoint)], Padding);
+    }
 
     /// <inheritdoc/>
     public void Dispose()
@@ -258,15 +277,16 @@ public sealed class GameFont : IGlyphAdvances, IDisposable
             return;
         }
 
-        if (glyphAtlas is { } atlas)
+        glyphUpload?.Dispose();
+        outlineUpload?.Dispose();
+        if (glyphUpload is { } glyphs)
         {
-            glyphAtlas = null;
-            Raylib.UnloadImage(atlas);
+            font.Texture = glyphs.Texture; // a page drawn from went with its upload
         }
 
-        if (HasOutlineAtlas && outlineFont.Texture.Id != 0)
+        if (outlineUpload is { Texture.Id: not 0 } outlines)
         {
-            Raylib.UnloadTexture(outlineFont.Texture);
+            Raylib.UnloadTexture(outlines.Texture);
         }
 
         Raylib.UnloadFont(font); // the glyph data, and the texture if it was ever made
