@@ -182,6 +182,33 @@ public sealed class WindowRunTests : IDisposable
         Assert.Equal(Shot("game-later.png"), Shot("game-first.png"));
     }
 
+    [Fact]
+    public void The_first_picture_draws_its_text_as_the_pictures_after_it_do()
+    {
+        // The first picture draws its glyphs from a small page of each font atlas; the pictures after it from the
+        // whole atlases. The version in the splash's corner stands still, so it must come out the same in both.
+        var profile = Path.Combine(folder, "profile");
+        PngImage Shot(int frames)
+        {
+            var shot = Path.Combine(folder, $"corner-{frames}.png");
+            RunInWindow("--frames", frames.ToString(CultureInfo.InvariantCulture), "--size", "360x640", "--profile", profile, "--screenshot", shot);
+            return PngImage.Read(File.ReadAllBytes(shot));
+        }
+
+        var (first, third) = (Shot(1), Shot(3));
+        var colours = new HashSet<uint>();
+        for (var y = first.Height * 95 / 100; y < first.Height; y++)
+        {
+            for (var x = first.Width * 75 / 100; x < first.Width; x++)
+            {
+                Assert.True(first.Pixel(x, y) == third.Pixel(x, y), $"pixel ({x}, {y}): {first.Pixel(x, y):X8} first, {third.Pixel(x, y):X8} third");
+                colours.Add(first.Pixel(x, y));
+            }
+        }
+
+        Assert.True(colours.Count > 20, $"the corner holds {colours.Count} colours: no text drawn there");
+    }
+
     // A new profile holding only the asset cache of another: a later launch by a new player.
     private void CopyCache(string from, string to)
     {
