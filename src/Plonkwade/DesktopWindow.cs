@@ -25,6 +25,10 @@ public static class DesktopWindow
     // The font's loading begun by BeginReady, taken by Ready.
     private static Task<Func<GameFont>>? fontBegun;
 
+    // What BeginReady began, kept for SettleBegun.
+    private static SpritePrefetch? prefetch;
+    private static Task? fontWork;
+
     // When the coming picture is due, in raylib's clock (seconds).
     private static double nextFrameAt;
 
@@ -76,8 +80,23 @@ public static class DesktopWindow
     /// </summary>
     public static void BeginReady(GameHost host)
     {
-        GameArt.Prefetch(GameScenes.SpritesOf(host.FirstScene));
+        prefetch = GameArt.Prefetch(GameScenes.SpritesOf(host.FirstScene));
         fontBegun = BeginFont();
+        fontWork = fontBegun;
+    }
+
+    /// <summary>
+    /// Lets what <see cref="BeginReady"/> began settle when the start is given up before the window plays: the
+    /// sprites not begun are skipped, and those being painted and the font reach the asset cache whole before the
+    /// program ends, so no temporary file is left in it.
+    /// </summary>
+    public static void SettleBegun()
+    {
+        Interlocked.Exchange(ref prefetch, null)?.Dispose();
+        if (Interlocked.Exchange(ref fontWork, null) is IAsyncResult font)
+        {
+            font.AsyncWaitHandle.WaitOne(); // its failure, if any, is the start's no longer
+        }
     }
 
     // The font's loading, from its cache in the profile when it is there.

@@ -41,7 +41,11 @@ public static class WindowLaunch
             }
             finally
             {
-                readied.TrySetResult(null);
+                if (readied.TrySetResult(null))
+                {
+                    // The start was given up, perhaps after the profile's asset cache opened and its painting began.
+                    DesktopWindow.SettleBegun();
+                }
             }
         })
         {

@@ -60,18 +60,10 @@ public static class GameArt
     /// <summary>
     /// Starts painting the named sprites (or reading them from the cache) side by side on the thread pool, each as
     /// <see cref="Get"/> would: a scene built meanwhile waits for a sprite being painted instead of painting it again.
-    /// Unknown names are passed over.
+    /// Unknown names are passed over. Stopping the returned prefetch waits for the sprites being painted.
     /// </summary>
-    public static void Prefetch(IEnumerable<string> names)
-    {
-        foreach (var name in names)
-        {
-            if (Entries.TryGetValue(name, out var entry) && !entry.IsValueCreated)
-            {
-                ThreadPool.UnsafeQueueUserWorkItem(static e => Paint(e), entry, preferLocal: false);
-            }
-        }
-    }
+    public static SpritePrefetch Prefetch(IEnumerable<string> names)
+        => new(names.Select(name => Entries.GetValueOrDefault(name)).OfType<Lazy<Sprite>>().Where(entry => !entry.IsValueCreated).ToArray());
 
     /// <summary>
     /// Paints every sprite not painted yet on <paramref name="threads"/> threads of their own, in catalog order,
