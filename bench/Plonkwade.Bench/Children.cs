@@ -109,17 +109,24 @@ public static class Children
         }
 
         File.Delete(report);
-        var firstFrame = double.NaN;
-        foreach (var line in output.Result.Split('\n'))
+        return new Measure(wall, cpu, peak, output.Result, FirstFrameSeconds(output.Result, launched));
+    }
+
+    /// <summary>
+    /// Seconds from <paramref name="launched"/> (UTC ticks) to the first frame a window run printed that it showed
+    /// (with <see cref="FirstFrameVariable"/> set), or NaN when it printed none.
+    /// </summary>
+    public static double FirstFrameSeconds(string output, long launched)
+    {
+        foreach (var line in output.Split('\n'))
         {
             if (line.StartsWith(FirstFrameLine, StringComparison.Ordinal)
                 && long.TryParse(line.AsSpan(FirstFrameLine.Length).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var shown))
             {
-                firstFrame = (shown - launched) / (double)TimeSpan.TicksPerSecond;
-                break;
+                return (shown - launched) / (double)TimeSpan.TicksPerSecond;
             }
         }
 
-        return new Measure(wall, cpu, peak, output.Result, firstFrame);
+        return double.NaN;
     }
 }

@@ -173,18 +173,7 @@ public static class NativeFigures
             throw new InvalidOperationException($"{program} {string.Join(' ', args)} exited with {process.ExitCode}: {errors.Result}");
         }
 
-        var firstFrame = double.NaN;
-        foreach (var line in output.Result.Split('\n'))
-        {
-            if (line.StartsWith(Children.FirstFrameLine, StringComparison.Ordinal)
-                && long.TryParse(line.AsSpan(Children.FirstFrameLine.Length).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var shown))
-            {
-                firstFrame = (shown - launched) / (double)TimeSpan.TicksPerSecond;
-                break;
-            }
-        }
-
-        return new Run(wall, firstFrame, output.Result);
+        return new Run(wall, Children.FirstFrameSeconds(output.Result, launched), output.Result);
     }
 
     private static double FirstFrame(Run run) => double.IsNaN(run.FirstFrameSeconds)
