@@ -67,7 +67,7 @@ public static class Children
     {
         var timeTool = File.Exists("/usr/bin/time") ? "/usr/bin/time" : null;
         var report = Path.GetTempFileName();
-        var start = new ProcessStartInfo(timeTool ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(timeTool ?? "dotnet");
         if (timeTool != null)
         {
             foreach (var a in new[] { "-o", report, "-f", "%U %S %M", "dotnet" })
@@ -82,22 +82,12 @@ public static class Children
             start.ArgumentList.Add(a);
         }
 
-        start.Environment[FirstFrameVariable] = "1";
         foreach (var (name, value) in environment ?? [])
         {
             start.Environment[name] = value;
         }
-        var launched = DateTime.UtcNow.Ticks;
-        var clock = Stopwatch.StartNew();
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        var wall = clock.Elapsed.TotalSeconds;
-        if (process.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', args)} exited with {process.ExitCode}: {errors.Result}");
-        }
+
+        var (wall, output, firstFrame) = Launch(start, $"{Path.GetFileName(dll)} {string.Join(' ', args)}");
 
         double cpu = double.NaN;
         long peak = 0;
@@ -109,14 +99,40 @@ public static class Children
         }
 
         File.Delete(report);
-        return new Measure(wall, cpu, peak, output.Result, FirstFrameSeconds(output.Result, launched));
+        return new Measure(wall, cpu, peak, output, firstFrame);
+    }
+
+    /// <summary>
+    /// Starts <paramref name="start"/> with its output read and the first-frame line asked for, waits for it and
+    /// fails unless it exits with 0: its wall seconds from just before the launch, its output and the seconds to
+    /// its first frame shown (NaN when it printed none).
+    /// </summary>
+    public static (double WallSeconds, string Output, double FirstFrameSeconds) Launch(ProcessStartInfo start, string name)
+    {
+        start.UseShellExecute = false;
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.Environment[FirstFrameVariable] = "1";
+        var launched = DateTime.UtcNow.Ticks;
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        var wall = clock.Elapsed.TotalSeconds;
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{name} exited with {process.ExitCode}: {errors.Result}");
+        }
+
+        return (wall, output.Result, FirstFrameSeconds(output.Result, launched));
     }
 
     /// <summary>
     /// Seconds from <paramref name="launched"/> (UTC ticks) to the first frame a window run printed that it showed
     /// (with <see cref="FirstFrameVariable"/> set), or NaN when it printed none.
     /// </summary>
-    public static double FirstFrameSeconds(string output, long launched)
+    private static double FirstFrameSeconds(string output, long launched)
     {
         foreach (var line in output.Split('\n'))
         {

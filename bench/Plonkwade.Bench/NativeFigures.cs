@@ -154,26 +154,14 @@ public static class NativeFigures
     // Runs a program as it is (not through dotnet unless asked), timed from just before its launch.
     private static Run Launch(string program, string[] args)
     {
-        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(program);
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
         }
 
-        start.Environment[Children.FirstFrameVariable] = "1";
-        var launched = DateTime.UtcNow.Ticks;
-        var clock = Stopwatch.StartNew();
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        var wall = clock.Elapsed.TotalSeconds;
-        if (process.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"{program} {string.Join(' ', args)} exited with {process.ExitCode}: {errors.Result}");
-        }
-
-        return new Run(wall, Children.FirstFrameSeconds(output.Result, launched), output.Result);
+        var (wall, output, firstFrame) = Children.Launch(start, $"{program} {string.Join(' ', args)}");
+        return new Run(wall, firstFrame, output);
     }
 
     private static double FirstFrame(Run run) => double.IsNaN(run.FirstFrameSeconds)
