@@ -167,16 +167,16 @@ internal static class ShapeOverlap
     {
         var qx = Vector128.Create(corners[0].X, corners[1].X, corners[2].X, corners[3].X);
         var qy = Vector128.Create(corners[0].Y, corners[1].Y, corners[2].Y, corners[3].Y);
-        var inside = Vector128<float>.AllBitsSet;
-        for (var i = 0; i < 4; i++)
+        var inside = 0b1111u;
+        for (var i = 0; i < 4 && inside != 0; i++)
         {
             var p = box[i];
             var edge = box[(i + 1) & 3] - p;
             var cross = Vector128.Create(edge.X) * (qy - Vector128.Create(p.Y)) - Vector128.Create(edge.Y) * (qx - Vector128.Create(p.X));
-            inside &= Vector128.GreaterThanOrEqual(cross, Vector128<float>.Zero);
+            inside &= Vector128.GreaterThanOrEqual(cross, Vector128<float>.Zero).ExtractMostSignificantBits();
         }
 
-        return inside.ExtractMostSignificantBits() != 0;
+        return inside != 0;
     }
 
     private static bool CircleTouchesPolygon(Collider circle, Collider polygon)
