@@ -81,6 +81,34 @@ public sealed class ReplayStoreTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_kept_run_is_written_as_exactly_the_bytes_of_its_text_across_the_recording_s_chunks()
+    {
+        // More than the recording's first 64 K characters of lines, so its builder holds them in two chunks, with a
+        // character of two halves (an emoji in a script's call line) whose halves fall in either chunk, and Korean.
+        var log = new ReplayLog(0, new ReplayStart(42, "ko", [new("frogPowerD2", 3)], [new("ach01C", 2)], BestKept: 17));
+        for (var i = 0; i < 655; i++)
+        {
+            log.Add(i, new string('x', 98 - (i < 10 ? 1 : i < 100 ? 2 : 3))); // lines of 100 characters
+        }
+
+        Assert.Equal(65500, log.Length);
+        log.Add(0, new string('y', 33) + "\U0001F438 개구리"); // the emoji's first half is the 65,536th character
+        for (var i = 0; i < 100; i++)
+        {
+            log.Add(700 + i, "tap 360.5 " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        var whole = log.Length;
+        foreach (var (start, end, score, length) in new[] { (3, 900, 12, whole), (0, 40, 0, 65510), (655, 800, 7, 65536) })
+        {
+            var run = new KeptRun(log, start, end, score, length);
+            var bytes = new System.Buffers.ArrayBufferWriter<byte>(16);
+            run.WriteUtf8(bytes);
+            Assert.Equal(System.Text.Encoding.UTF8.GetBytes(run.Text()), bytes.WrittenSpan.ToArray());
+        }
+    }
+
     public static TheoryData<string, string> Unplayable => new()
     {
         { "damaged", "it is damaged" },

@@ -63,6 +63,63 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         }
     }
 
+    // Seed 3 from frame 16,000 to 28,000 holds three runs that come to their result panel, a ready screen with the
+    // bot's round of the menus, challenge reports, and the replays and the games service on disk as in a player's
+    // session. Label texts are shared by the whole process and made the first time each is shown,
+    // and this window shows scores and balances no earlier window did: a first session plays the same frames, so
+    // the measured one shows only texts made before. The first panel openings, the exclamation pool and the
+    // physics world grow to their size before frame 16,000 (each of those is pinned by a test of its own).
+    [Fact]
+    public void Result_panels_ready_screens_and_menus_of_steady_autoplay_allocate_nothing()
+    {
+        const int warmUp = 16000;
+        const int end = 28000;
+        (long Bytes, int Results, int Readies, int Written, int Reports) Session(string profile)
+        {
+            var options = GameOptions.Parse(["--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", "3", "--profile", profile]);
+            LocalGamesService? service = null;
+            var host = new GameHost(options, new GameHostSetup
+            {
+                OpenStore = (_, _) => new MemorySettingsStore(),
+                OpenGamesService = (profileFolder, errors) => service = new LocalGamesService(profileFolder, errors.WriteLine),
+            });
+            host.Prepare();
+            host.Start();
+            for (var i = 0; i < warmUp; i++)
+            {
+                host.RunFrame(GameHost.FixedDelta);
+            }
+
+            Assert.NotNull(service);
+            var (results, readies, reportsBefore, writtenBefore) = (0, 0, service.Version, host.Replays!.Written);
+            var stage = GameManager.stage;
+            var allocated = 0L;
+            for (var i = warmUp; i < end; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                host.RunFrame(GameHost.FixedDelta);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                results += GameManager.stage == Stages.Results && stage != Stages.Results ? 1 : 0;
+                readies += GameManager.stage == Stages.Ready && stage != Stages.Ready ? 1 : 0;
+                stage = GameManager.stage;
+            }
+
+            host.Replays.Flush();
+            var outcome = (allocated, results, readies, host.Replays.Written - writtenBefore, service.Version - reportsBefore);
+            host.Shutdown();
+            return outcome;
+        }
+
+        Session(Path.Combine(folder, "first"));
+        var (bytes, results, readies, written, reports) = Session(Path.Combine(folder, "second"));
+
+        // The window really held the screens, and the runs were kept and reported.
+        Assert.True(results >= 3 && readies >= 1, $"{results} result panels and {readies} ready screens");
+        Assert.True(written >= results, $"{written} replays written for {results} runs");
+        Assert.True(reports > 0, "nothing was reported to the games service");
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void Opening_and_closing_the_menus_and_refused_presses_allocate_nothing()
     {
@@ -113,9 +170,8 @@ public sealed class SteadyPlayAllocationTests : IDisposable
 
     // Each press is made twice, four seconds apart; the second, with the frames in which its leaves appear, fly,
     // land and pay (and its panel closes again), must allocate nothing: the first of its kind may make what every
-    // later one reuses (a panel's first start, a reward burst, pooled leaves, a label's text). The games service
-    // is kept in memory: with a file, each report queues a write of it while none is queued, which is the
-    // service's saving, not the press's.
+    // later one reuses (a panel's first start, a reward burst, pooled leaves, a label's text). A claim's report
+    // goes to the games service's file, as in play.
     [Theory]
     [InlineData("best bonus")]
     [InlineData("claim")]
@@ -129,7 +185,6 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         {
             OpenStore = (_, _) => new MemorySettingsStore(),
             OpenReplayStore = InMemoryReplays,
-            OpenGamesService = (_, log) => new LocalGamesService(null, log.WriteLine, () => DateTime.UnixEpoch, "tester"),
         });
         host.Prepare();
         host.Start();

@@ -28,7 +28,7 @@ public sealed class InputRecorder : IDisposable
     public InputRecorder(TextWriter? file = null) => this.file = file;
 
     /// <summary>Told of every run that came to its result: the replay of it (its visit up to the result, cut when asked for) and its score.</summary>
-    public Action<IKeptRun>? RunEnded { get; set; }
+    public Action<KeptRun>? RunEnded { get; set; }
 
     /// <summary>The score of the best run the profile keeps, -1 for none; recorded as each visit begins.</summary>
     public Func<int> BestKept { get; set; } = static () => -1;

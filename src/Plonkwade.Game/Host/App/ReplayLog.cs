@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
+using Plonkwade.Game.Platform.Replays;
 
 namespace Plonkwade.Game.Host.App;
 
@@ -7,7 +9,7 @@ namespace Plonkwade.Game.Host.App;
 /// One recording in the making: the header of the game scene's visit it began in, and the input lines from that
 /// visit's ready stage on, steps counted from there. It can stream its lines to a file as they come.
 /// </summary>
-public sealed class ReplayLog
+public sealed class ReplayLog : IRunRecording
 {
     private readonly StringBuilder header = new(512);
     // Room for an hour or so of presses, so that recording in steady play allocates nothing.
@@ -99,6 +101,32 @@ public sealed class ReplayLog
         return text.ToString();
     }
 
+    /// <inheritdoc/>
+    string IRunRecording.Text(int runStartFrame, int endFrame, int score, int length) => Text(runStartFrame, endFrame, score, length);
+
+    /// <inheritdoc/>
+    public void WriteUtf8(int runStartFrame, int endFrame, int score, int length, IBufferWriter<byte> into)
+    {
+        // The replay store writes a replay of the whole visit for every run: encoding straight from the builders
+        // makes no text of it and no second copy. One encoder across the pieces keeps a character whose halves
+        // fall in two chunks whole, so the bytes are exactly those of the text.
+        var head = new StringBuilder(512);
+        ReplayFile.AppendHeader(head, BuildIdentity.Identity, BuildIdentity.Os, BuildIdentity.Arch, BuildIdentity.Runtime,
+            Start.Seed, Start.Language, Start.Progress, Start.Challenges, runStartFrame - FirstFrame, score, Start.BestKept);
+        var encoder = Encoding.UTF8.GetEncoder();
+        Encode(encoder, head, head.Length, into);
+        lock (gate)
+        {
+            Encode(encoder, lines, Math.Min(length, lines.Length), into);
+        }
+
+        Span<char> end = stackalloc char[16];
+        "end ".CopyTo(end);
+        (endFrame - FirstFrame).TryFormat(end[4..], out var digits, default, CultureInfo.InvariantCulture);
+        end[4 + digits] = '\n';
+        encoder.Convert(end[..(5 + digits)], into, flush: true, out _, out _);
+    }
+
     /// <summary>Ends a streamed recording with its end line, at host frame <paramref name="endFrame"/>.</summary>
     public void Finish(int endFrame)
     {
@@ -109,6 +137,21 @@ public sealed class ReplayLog
             stream.Write(Math.Max(0, endFrame - FirstFrame).ToString(CultureInfo.InvariantCulture));
             stream.Write('\n');
             stream.Flush();
+        }
+    }
+
+    private static void Encode(Encoder encoder, StringBuilder text, int count, IBufferWriter<byte> into)
+    {
+        foreach (var chunk in text.GetChunks())
+        {
+            if (count == 0)
+            {
+                break;
+            }
+
+            var piece = chunk.Span[..Math.Min(chunk.Length, count)];
+            encoder.Convert(piece, into, flush: false, out _, out _);
+            count -= piece.Length;
         }
     }
 

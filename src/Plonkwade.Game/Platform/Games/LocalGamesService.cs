@@ -23,7 +23,8 @@ public sealed class LocalGamesService : IGamesService, IDurableSettings, IDispos
     private readonly SettingsPaths? paths;
     private readonly SettingsSaver? saver;
 
-    private Task writing = Task.CompletedTask;
+    // Runs the writes one at a time on a worker; a report while none is queued arms it and allocates nothing.
+    private readonly CoalescingWriter? writer;
     private bool writeQueued;
     private bool signedIn;
     private bool disposed;
@@ -61,6 +62,7 @@ public sealed class LocalGamesService : IGamesService, IDurableSettings, IDispos
         document = loaded.Document ?? new GamesServiceDocument();
         saver = new SettingsSaver(
             paths, log, loaded.OnDisk, loaded.OnDisk != null ? document.Serialize() : null, loaded.WritesRefused, ProfileFileKind.GamesService, unlocked != null);
+        writer = new CoalescingWriter(WriteNow, TimeSpan.Zero, TimeProvider.System);
         if (loaded.Restored)
         {
             // Put the recovered board back into games-service.json soon, as the settings do.
@@ -203,21 +205,12 @@ public sealed class LocalGamesService : IGamesService, IDurableSettings, IDispos
 
     /// <inheritdoc/>
     /// <remarks>Returns once the last queued write has ended, written or failed.</remarks>
-    public void Flush()
-    {
-        Task last;
-        lock (gate)
-        {
-            last = writing;
-        }
-
-        last.Wait();
-    }
+    public void Flush() => writer?.Flush();
 
     /// <summary>Writes what is queued, says so if that failed; later reports stay in memory only.</summary>
     public void Dispose()
     {
-        Flush();
+        writer?.Dispose();
         lock (gate)
         {
             if (disposed)
@@ -262,17 +255,23 @@ public sealed class LocalGamesService : IGamesService, IDurableSettings, IDispos
         }
 
         writeQueued = true;
-        writing = writing.ContinueWith(_ => WriteNow(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        writer!.Changed();
     }
 
-    // On the worker; writes run one after another in the order they were queued. The saver never throws and
-    // says why a write failed; the state stays in memory and the next report tries again.
+    // On the worker, or on the caller of Flush and Dispose; writes run one after another. Only a queued change is
+    // written. The saver never throws and says why a write failed; the state stays in memory and the next report
+    // tries again.
     private void WriteNow()
     {
         byte[] bytes;
         int snapshot;
         lock (gate)
         {
+            if (!writeQueued)
+            {
+                return;
+            }
+
             writeQueued = false;
             snapshot = version;
             try

@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
 using Plonkwade.Game.Platform.Files;
 
 namespace Plonkwade.Game.Platform.Replays;
@@ -28,8 +28,15 @@ public sealed class ReplayStore : IDisposable
     private readonly Func<string, string?> refusal;
     private readonly Func<DateTime> utcNow;
     private readonly CoalescingWriter? writer;
-    private readonly List<(bool Best, IKeptRun Run)> pending = new(16);
-    private IKeptRun? bestRun;
+    // Kept runs not yet written, and the list the writer empties (the two swap at each write).
+    private List<(bool Best, KeptRun Run)> pending = new(16);
+    private List<(bool Best, KeptRun Run)> batch = new(16);
+
+    // The writer's: the bytes of the replay last cut (a new best is written twice from them), and the last-run files
+    // in the folder oldest first, listed at the first write and followed from there.
+    private readonly ArrayBufferWriter<byte> bytes = new(64 * 1024);
+    private List<string>? lastRuns;
+    private KeptRun? bestRun;
     private string? best;
     private int bestScore = -1;
     private int written;
@@ -93,17 +100,25 @@ public sealed class ReplayStore : IDisposable
     /// beats the best kept. Its text is made and written off the frame thread; one larger than a replay may be is not
     /// written (one line).
     /// </summary>
-    public void Keep(IKeptRun run)
+    public void Keep(KeptRun run)
     {
         lock (gate)
         {
-            pending.Add((false, run));
+            // In memory nothing is written: only the best run is kept.
+            if (writer != null)
+            {
+                pending.Add((false, run));
+            }
+
             if (run.Score > bestScore)
             {
                 bestRun = run;
                 best = null;
                 bestScore = run.Score;
-                pending.Add((true, run));
+                if (writer != null)
+                {
+                    pending.Add((true, run));
+                }
             }
         }
 
@@ -201,13 +216,23 @@ public sealed class ReplayStore : IDisposable
     // On the writer's thread: every replay kept since the last write, then the oldest of the last runs beyond the kept number go.
     private void WritePending()
     {
-        List<(bool Best, IKeptRun Run)> batch;
         lock (gate)
         {
-            batch = [.. pending];
-            pending.Clear();
+            (pending, batch) = (batch, pending);
         }
 
+        try
+        {
+            WriteBatch();
+        }
+        finally
+        {
+            batch.Clear();
+        }
+    }
+
+    private void WriteBatch()
+    {
         if (batch.Count == 0)
         {
             return;
@@ -220,23 +245,37 @@ public sealed class ReplayStore : IDisposable
             return;
         }
 
+        KeptRun? cut = null;
+        var wroteLast = false;
         foreach (var (isBest, run) in batch)
         {
             var name = isBest ? BestName : LastName();
             var path = Path.Combine(folder!, name);
-            var bytes = Encoding.UTF8.GetBytes(run.Text());
-            if (bytes.Length > FileLimits.Replay)
+            if (cut != run)
             {
-                log($"replays: a run of {bytes.Length} bytes is more than a replay may hold ({FileLimits.Replay}); {name} is not written");
+                bytes.ResetWrittenCount();
+                run.WriteUtf8(bytes);
+                cut = run;
+            }
+
+            if (bytes.WrittenCount > FileLimits.Replay)
+            {
+                log($"replays: a run of {bytes.WrittenCount} bytes is more than a replay may hold ({FileLimits.Replay}); {name} is not written");
                 continue;
             }
 
             try
             {
-                DurableFile.Write(path, path + ".tmp", bytes);
+                DurableFile.Write(path, path + ".tmp", bytes.WrittenSpan);
                 lock (gate)
                 {
                     written++;
+                }
+
+                if (!isBest)
+                {
+                    Track(name);
+                    wroteLast = true;
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -245,17 +284,42 @@ public sealed class ReplayStore : IDisposable
             }
         }
 
-        Prune();
+        if (wroteLast)
+        {
+            Prune();
+        }
+    }
+
+    // A last run just written: the folder is listed once (runs of earlier sessions), then the names are followed here.
+    private void Track(string name)
+    {
+        if (lastRuns == null)
+        {
+            return; // listed by the next prune, the new file with it
+        }
+
+        var at = lastRuns.BinarySearch(name, StringComparer.Ordinal);
+        if (at < 0)
+        {
+            lastRuns.Insert(~at, name);
+        }
     }
 
     private void Prune()
     {
         try
         {
-            var runs = Directory.GetFiles(folder!, "last-*.replay").Order(StringComparer.Ordinal).ToList();
-            for (var i = 0; i < runs.Count - KeptRuns; i++)
+            lastRuns ??= [.. Directory.GetFiles(folder!, "last-*.replay").Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal)];
+            while (lastRuns.Count > KeptRuns)
             {
-                DurableFile.TryDelete(runs[i]);
+                var oldest = Path.Combine(folder!, lastRuns[0]);
+                DurableFile.TryDelete(oldest);
+                if (File.Exists(oldest))
+                {
+                    break; // tried again after the next write
+                }
+
+                lastRuns.RemoveAt(0);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
