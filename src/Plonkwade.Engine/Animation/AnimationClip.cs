@@ -26,6 +26,9 @@ public sealed class AnimationClip
 
     internal List<ClipEvent> Events => events;
 
+    /// <summary>Goes up whenever a key is added to one of the clip's curves or replaced.</summary>
+    internal int KeyEdits { get; set; }
+
     /// <summary>Adds a curve for one property of the object at <paramref name="path"/> ("" = the animator's own object).</summary>
     public AnimationCurve Curve(string path, AnimProperty property)
     {

@@ -7,6 +7,15 @@ namespace Plonkwade.Engine.Animation;
 /// </summary>
 public sealed class AnimationCurve
 {
+    /// <summary>What <see cref="Locate"/> answers for a curve without keys.</summary>
+    internal const int NoKeys = -1;
+
+    /// <summary>What <see cref="Locate"/> answers for a time at or before the first key.</summary>
+    internal const int BeforeFirst = -2;
+
+    /// <summary>What <see cref="Locate"/> answers for a time at or after the last key.</summary>
+    internal const int AfterLast = -3;
+
     // Keys in arrays of their own rather than lists, so that sampling, done for every curve of a playing
     // clip in every frame, reads them straight.
     private float[] times = new float[4];
@@ -66,24 +75,32 @@ public sealed class AnimationCurve
     }
 
     /// <summary>The value at <paramref name="time"/> (only x is used by number properties).</summary>
-    internal Vector4 Sample(float time)
+    internal Vector4 Sample(float time) => SampleAt(Locate(time, out var t), t);
+
+    /// <summary>
+    /// Where <paramref name="time"/> falls among the keys: the key at or before it with the share
+    /// <paramref name="t"/> of the way to the next, or <see cref="NoKeys"/>, <see cref="BeforeFirst"/>,
+    /// <see cref="AfterLast"/>. Curves with the same key times give the same answer, which
+    /// <see cref="SampleAt"/> turns into each one's value.
+    /// </summary>
+    internal int Locate(float time, out float t)
     {
+        t = 0f;
         var n = count;
         if (n == 0)
         {
-            return Vector4.Zero;
+            return NoKeys;
         }
 
         var keys = times;
-        var at = values;
         if (time <= keys[0])
         {
-            return at[0];
+            return BeforeFirst;
         }
 
         if (time >= keys[n - 1])
         {
-            return at[n - 1];
+            return AfterLast;
         }
 
         // The last key at or before the time, found by halving: keys are in strictly rising order.
@@ -102,12 +119,30 @@ public sealed class AnimationCurve
             }
         }
 
+        t = (time - keys[i]) / (keys[i + 1] - keys[i]);
+        return i;
+    }
+
+    /// <summary>The value at a place <see cref="Locate"/> found, on this curve or one with the same key times.</summary>
+    internal Vector4 SampleAt(int segment, float t)
+    {
+        var at = values;
+        switch (segment)
+        {
+            case NoKeys:
+                return Vector4.Zero;
+            case BeforeFirst:
+                return at[0];
+            case AfterLast:
+                return at[count - 1];
+        }
+
+        var i = segment;
         if (Stepped)
         {
             return at[i];
         }
 
-        var t = (time - keys[i]) / (keys[i + 1] - keys[i]);
         if (Property != AnimProperty.Color)
         {
             // A number lives in x alone: the other lanes are never read, so only x is blended, the same way.
@@ -116,6 +151,25 @@ public sealed class AnimationCurve
         }
 
         return DetMath.Lerp(at[i], at[i + 1], t);
+    }
+
+    /// <summary>Whether both curves have keys at exactly the same times.</summary>
+    internal bool SameKeyTimes(AnimationCurve other)
+    {
+        if (other.count != count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (BitConverter.SingleToInt32Bits(times[i]) != BitConverter.SingleToInt32Bits(other.times[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private AnimationCurve Insert(float time, Vector4 value)
@@ -152,6 +206,7 @@ public sealed class AnimationCurve
         }
 
         Clip.Cover(time);
+        Clip.KeyEdits++;
         return this;
     }
 }

@@ -175,13 +175,24 @@ public sealed class Animator : Behaviour
     private static void Sample(AnimatorState state, float time)
     {
         // The curves as they were when the targets were found: a curve added to the clip since has no
-        // target yet and is left out, as it always was.
+        // target yet and is left out, as it always was. A run of curves keyed at the same times shares
+        // one search for the time's place, unless a key changed while the curves were being applied.
         var curves = state.Curves!;
         var bindings = state.Bindings!;
+        var shares = state.SharesKeyTimes;
+        var clip = state.Clip;
+        var edits = clip.KeyEdits;
+        var segment = AnimationCurve.NoKeys;
+        var t = 0f;
         for (var i = 0; i < curves.Length && i < bindings.Length; i++)
         {
             var curve = curves[i];
-            bindings[i].Apply(curve.Property, curve.Sample(time));
+            if (!shares[i] || clip.KeyEdits != edits)
+            {
+                segment = curve.Locate(time, out t);
+            }
+
+            bindings[i].Apply(curve.Property, curve.SampleAt(segment, t));
         }
     }
 }

@@ -5,6 +5,9 @@ namespace Plonkwade.Engine.Animation;
 /// <summary>One state of one animator: its clip and, once played, the clip's targets found below that animator.</summary>
 internal sealed class AnimatorState
 {
+    private bool[] shares = [];
+    private int sharesEdits;
+
     public AnimatorState(string name, AnimationClip clip)
     {
         Name = name;
@@ -21,6 +24,31 @@ internal sealed class AnimatorState
     public AnimationCurve[]? Curves { get; private set; }
 
     public object?[]? EventTargets { get; private set; }
+
+    /// <summary>
+    /// For each of <see cref="Curves"/>, whether its keys are at the same times as the curve's before it,
+    /// so that sampling finds the place among the keys once for the run of them (a pose keys every part
+    /// at once). Kept until a key of the clip is added or replaced.
+    /// </summary>
+    public bool[] SharesKeyTimes
+    {
+        get
+        {
+            if (sharesEdits != Clip.KeyEdits || shares.Length != Curves!.Length)
+            {
+                var curves = Curves!;
+                shares = new bool[curves.Length];
+                for (var i = 1; i < curves.Length; i++)
+                {
+                    shares[i] = curves[i].SameKeyTimes(curves[i - 1]);
+                }
+
+                sharesEdits = Clip.KeyEdits;
+            }
+
+            return shares;
+        }
+    }
 
     /// <summary>Finds every target once; later plays reuse them.</summary>
     public void Resolve(GameObject root)

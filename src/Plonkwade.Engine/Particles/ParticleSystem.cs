@@ -14,10 +14,28 @@ public sealed class ParticleSystem : Behaviour, IDrawOrder
 {
     private const float Gravity = 9.81f;
 
+    // Steps whose flight is not worked out yet, at most: then it is, so that the record stays a fixed size.
+    private const int MaxUnflown = 256;
+
     private Particle[] particles = Array.Empty<Particle>();
     private int count;
     private bool burstPending;
     private uint bursts;
+
+    // A step ages every particle at once (which decides which of them live on), but their flight (speed,
+    // place, turn, size and colour) is worked out only when something reads the particles: a headless run
+    // never draws them, and most particles die before anything asks. Each step's time, pull and drag are
+    // kept, and with each particle the first of those steps it has still to fly; working the flight out
+    // later does the same sums in the same order, so the particles read the same to the last bit. The
+    // size and colour come from the last step alone (they are not summed), so only its look is kept.
+    private float[] unflownSeconds = Array.Empty<float>();
+    private Vector2[] unflownPull = Array.Empty<Vector2>();
+    private float[] unflownKeep = Array.Empty<float>();
+    private int[] flownTo = Array.Empty<int>();
+    private int unflown;
+    private float lastGrowth;
+    private bool lastFade;
+    private Color lastStart;
 
     /// <summary>Colour each new particle starts with.</summary>
     public Color StartColor { get; set; } = Color.White;
@@ -104,7 +122,14 @@ public sealed class ParticleSystem : Behaviour, IDrawOrder
     }
 
     /// <summary>The live particles, for the renderer (draw each at <see cref="DrawOrigin"/> + its position); valid until the next step.</summary>
-    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            Fly();
+            return particles.AsSpan(0, count);
+        }
+    }
 
     /// <summary>True while particles live or emission is left, here or in an active emitter below.</summary>
     public bool IsAlive() => IsAliveSelf || ChildAlive(Transform);
@@ -114,6 +139,7 @@ public sealed class ParticleSystem : Behaviour, IDrawOrder
     {
         Reserve(BurstCount);
         count = 0;
+        unflown = 0;
         burstPending = true;
     }
 
@@ -121,6 +147,7 @@ public sealed class ParticleSystem : Behaviour, IDrawOrder
     public void Clear()
     {
         count = 0;
+        unflown = 0;
         burstPending = false;
     }
 
@@ -141,6 +168,7 @@ public sealed class ParticleSystem : Behaviour, IDrawOrder
             offset = new Vector2(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos);
             direction = new Vector2(direction.X * cos - direction.Y * sin, direction.X * sin + direction.Y * cos);
             var size = random.Range(StartSizeMin, StartSizeMax);
+            flownTo[count] = unflown;
             particles[count++] = new Particle
             {
                 Position = centre + offset,
@@ -163,15 +191,18 @@ public sealed class ParticleSystem : Behaviour, IDrawOrder
             return;
         }
 
+        if (unflown == MaxUnflown)
+        {
+            Fly();
+        }
+
         var pull = new Vector2(0f, -Gravity * GravityModifier * seconds);
         var keep = MathF.Max(0f, 1f - Drag * seconds);
         var alive = 0;
-        var fade = FadeOut;
-        var start = StartColor;
-        var growth = EndSizeFactor - 1f;
 
-        // Updated where they lie; a dead particle's slot is left as it was and the living close up over it.
+        // Aged where they lie; a dead particle's slot is left as it was and the living close up over it.
         var all = particles.AsSpan(0, count);
+        var from = flownTo.AsSpan(0, count);
         for (var i = 0; i < all.Length; i++)
         {
             ref var p = ref all[i];
@@ -182,18 +213,28 @@ public sealed class ParticleSystem : Behaviour, IDrawOrder
             }
 
             p.Age = age;
-            p.Velocity = (p.Velocity + pull) * keep;
-            p.Position += p.Velocity * seconds;
-            p.Rotation += p.Spin * seconds;
-            var life = age / p.Lifetime;
-            p.Size = p.StartSize * (1f + growth * life);
-            p.Color = fade ? start.WithAlpha(start.A * (1f - life)) : start;
             if (alive != i)
             {
                 all[alive] = p;
+                from[alive] = from[i];
             }
 
             alive++;
+        }
+
+        if (alive == 0)
+        {
+            unflown = 0; // nobody is left to fly the steps kept
+        }
+        else
+        {
+            unflownSeconds[unflown] = seconds;
+            unflownPull[unflown] = pull;
+            unflownKeep[unflown] = keep;
+            unflown++;
+            lastGrowth = EndSizeFactor - 1f;
+            lastFade = FadeOut;
+            lastStart = StartColor;
         }
 
         count = alive;
@@ -214,6 +255,57 @@ public sealed class ParticleSystem : Behaviour, IDrawOrder
         particles = Array.Empty<Particle>();
         count = 0;
         burstPending = false;
+        unflownSeconds = Array.Empty<float>();
+        unflownPull = Array.Empty<Vector2>();
+        unflownKeep = Array.Empty<float>();
+        flownTo = Array.Empty<int>();
+        unflown = 0;
+    }
+
+    /// <summary>Works out the flight of every particle through the steps it has not flown yet.</summary>
+    private void Fly()
+    {
+        var steps = unflown;
+        if (steps == 0)
+        {
+            return;
+        }
+
+        var growth = lastGrowth;
+        var fade = lastFade;
+        var start = lastStart;
+        var all = particles.AsSpan(0, count);
+        var from = flownTo.AsSpan(0, count);
+        for (var i = 0; i < all.Length; i++)
+        {
+            ref var p = ref all[i];
+            if (from[i] >= steps)
+            {
+                from[i] = 0;
+                continue; // emitted after the last step: as it was made
+            }
+
+            var velocity = p.Velocity;
+            var position = p.Position;
+            var rotation = p.Rotation;
+            for (var s = from[i]; s < steps; s++)
+            {
+                var seconds = unflownSeconds[s];
+                velocity = (velocity + unflownPull[s]) * unflownKeep[s];
+                position += velocity * seconds;
+                rotation += p.Spin * seconds;
+            }
+
+            p.Velocity = velocity;
+            p.Position = position;
+            p.Rotation = rotation;
+            var life = p.Age / p.Lifetime;
+            p.Size = p.StartSize * (1f + growth * life);
+            p.Color = fade ? start.WithAlpha(start.A * (1f - life)) : start;
+            from[i] = 0;
+        }
+
+        unflown = 0;
     }
 
     private bool IsAliveSelf => count > 0 || (burstPending && IsActiveAndEnabled);
@@ -240,6 +332,16 @@ public sealed class ParticleSystem : Behaviour, IDrawOrder
             var grown = new Particle[capacity];
             Array.Copy(particles, grown, count);
             particles = grown;
+            var marks = new int[capacity];
+            Array.Copy(flownTo, marks, count);
+            flownTo = marks;
+        }
+
+        if (unflownSeconds.Length == 0)
+        {
+            unflownSeconds = new float[MaxUnflown];
+            unflownPull = new Vector2[MaxUnflown];
+            unflownKeep = new float[MaxUnflown];
         }
     }
 

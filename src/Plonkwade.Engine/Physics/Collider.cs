@@ -70,6 +70,12 @@ public abstract class Collider : Component
     internal float LocalRadius;
     internal bool HasShape;
 
+    /// <summary>A box no slimmer than <see cref="ShapeOverlap.ShortcutSlimness"/> allows, in its body's frame.</summary>
+    internal bool ShortcutShape;
+
+    /// <summary>Such a box, placed within <see cref="ShapeOverlap.ShortcutReach"/>: its overlaps may be settled by the shortcut.</summary>
+    internal bool ShortcutPlaced;
+
     /// <summary>The shape in the world after the last step, for the touch tests.</summary>
     internal Vector2[] WorldPoints = new Vector2[4];
 
@@ -221,6 +227,7 @@ public abstract class Collider : Component
             var r = new Vector2(LocalRadius);
             BoundsMin = WorldCentre - r;
             BoundsMax = WorldCentre + r;
+            ShortcutPlaced = false;
             return;
         }
 
@@ -237,6 +244,10 @@ public abstract class Collider : Component
         BoundsMin = min;
         BoundsMax = max;
         normalsStale = true;
+
+        // Written so that a coordinate that is not a number fails it.
+        const float reach = ShapeOverlap.ShortcutReach;
+        ShortcutPlaced = ShortcutShape && min.X >= -reach && min.Y >= -reach && max.X <= reach && max.Y <= reach;
     }
 
     /// <summary>Works out <see cref="WorldNormals"/> for the placed shape if the touch tests have not yet needed them.</summary>
@@ -276,6 +287,8 @@ public abstract class Collider : Component
         Fixture = null;
         Spares = new List<SpareFixture>(MaxSpares);
         HasShape = false;
+        ShortcutShape = false;
+        ShortcutPlaced = false;
         Moved = true;
         Owner = null;
         OwnerVersion = -1;
@@ -307,12 +320,32 @@ public abstract class Collider : Component
         {
             LocalPoints[i] = area >= 0f ? points[i] : points[points.Length - 1 - i];
         }
+
+        ShortcutShape = HasShape && points.Length == 4 && NotSlim(LocalPoints, MathF.Abs(area) * 0.5f);
+    }
+
+    // A box's shortest height (its area over its longest side) is at least 1/ShortcutSlimness of its reach from
+    // its centre to its furthest corner; worked out in squares.
+    private static bool NotSlim(Vector2[] box, float area)
+    {
+        var centre = (box[0] + box[2]) * 0.5f;
+        var reach = 0f;
+        var side = 0f;
+        for (var i = 0; i < 4; i++)
+        {
+            reach = MathF.Max(reach, Vector2.DistanceSquared(box[i], centre));
+            side = MathF.Max(side, Vector2.DistanceSquared(box[(i + 1) & 3], box[i]));
+        }
+
+        var scaled = area * ShapeOverlap.ShortcutSlimness;
+        return scaled * scaled >= reach * side;
     }
 
     /// <summary>Stores a circle.</summary>
     internal void SetCircle(Vector2 centre, float radius)
     {
         PointCount = 0;
+        ShortcutShape = false;
         LocalCentre = centre;
         LocalRadius = radius;
         HasShape = radius > 1e-4f;

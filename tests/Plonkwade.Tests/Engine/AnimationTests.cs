@@ -3,6 +3,14 @@ namespace Plonkwade.Tests.Engine;
 [Collection("Statics")]
 public sealed class AnimationTests
 {
+    /// <summary>Tells when its object is switched on.</summary>
+    internal sealed class EnableHook : Behaviour
+    {
+        public event Action? SwitchedOn;
+
+        protected internal override void OnEnable() => SwitchedOn?.Invoke();
+    }
+
     /// <summary>A frog with a leg and a foot below it and an animator on the frog.</summary>
     private sealed class Rig
     {
@@ -118,6 +126,70 @@ public sealed class AnimationTests
 
         Assert.Equal(blended, linear.Sample(time).X, 4);
         Assert.Equal(held, stepped.Sample(time).X);
+    }
+
+    [Fact]
+    public void Curves_keyed_at_the_same_times_sample_as_each_would_alone_through_key_edits()
+    {
+        // Runs of curves keyed at the same times share one search; every value must still be the curve's own,
+        // also after a key is added between frames or, by an object the clip switches on, while it is applied.
+        TestWorld.Reset();
+        Rig rig = null!;
+        EnableHook waker = null!;
+        AnimationCurve legTurn = null!, footY = null!, rootScale = null!, footTurn = null!, legX = null!, footX = null!;
+        SceneManager.Register("shared-key-times", _ =>
+        {
+            rig = new Rig();
+            waker = rig.Leg.AddComponent<EnableHook>();
+            rig.Clip("pose", Build);
+        });
+        SceneManager.LoadNow("shared-key-times");
+        var leg = rig.Leg.Transform;
+        var foot = rig.Foot.Transform;
+        var root = rig.Root.Transform;
+
+        void Build(AnimationClip c)
+        {
+            c.Loop = true;
+            legTurn = c.Curve("Leg", AnimProperty.Rotation).Key(0f, 0f).Key(1f, 10f).Key(2f, 0f);
+            footY = c.Curve("Leg/Foot", AnimProperty.PositionY).Key(0f, 1f).Key(1f, 3f).Key(2f, -1f);
+            rootScale = c.Curve("", AnimProperty.ScaleX).Key(0f, 1f).Key(1f, 0.3f).Key(2f, 1f);
+            footTurn = c.Curve("Leg/Foot", AnimProperty.Rotation).Key(0f, 0f).Key(1.5f, 30f).Key(2f, 0f);
+            legX = c.Curve("Leg", AnimProperty.PositionX).Key(0f, 0f).Key(1.5f, 3f).Key(2f, 0f);
+            c.Curve("Leg", AnimProperty.Active).Key(0f, 1f).Key(0.9f, 0f).Key(1f, 1f).Key(2f, 1f);
+            footX = c.Curve("Leg/Foot", AnimProperty.PositionX).Key(0f, 0f).Key(0.9f, 4f).Key(1f, 5f).Key(2f, 0f);
+        }
+
+        void Check(float time)
+        {
+            Assert.Equal(time, rig.Animator.StateTime, 5);
+            time = rig.Animator.StateTime;
+            Assert.Equal(legTurn.Sample(time).X, leg.LocalRotation);
+            Assert.Equal(footY.Sample(time).X, foot.LocalPosition.Y);
+            Assert.Equal(rootScale.Sample(time).X, root.LocalScale.X);
+            Assert.Equal(footTurn.Sample(time).X, foot.LocalRotation);
+            Assert.Equal(legX.Sample(time).X, leg.LocalPosition.X);
+            Assert.Equal(footX.Sample(time).X, foot.LocalPosition.X);
+        }
+
+        rig.Animator.Play("pose");
+        rig.Animator.Advance(0.3f);
+        Check(0.3f);
+
+        footY.Key(0.5f, 7f); // no longer at the turn's times
+        rootScale.Key(1f, 0.6f); // a value replaced: the times stay shared
+        rig.Animator.Advance(0.4f);
+        Check(0.7f);
+
+        rig.Animator.Advance(0.25f); // the leg is off from 0.9 to 1
+        Assert.False(rig.Leg.ActiveSelf);
+
+        // Switching the leg back on moves the foot's x key at 0.9 while the pose is applied.
+        waker.SwitchedOn += () => footX.Key(0.9f, 4f).Key(0.95f, 9f);
+        rig.Animator.Advance(0.1f);
+        Assert.True(rig.Leg.ActiveSelf);
+        Assert.Equal(5, footX.KeyCount);
+        Check(1.05f);
     }
 
     [Fact]

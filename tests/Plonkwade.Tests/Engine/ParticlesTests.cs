@@ -168,4 +168,86 @@ public sealed class ParticlesTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
+
+    [Fact]
+    public void Particles_read_rarely_are_the_same_as_particles_read_after_every_step()
+    {
+        // The flight is worked out when the particles are read: one system read after every step and one
+        // read now and then must agree to the bit, through changes of pull, drag and look between steps,
+        // bursts between reads, deaths, a clear, and runs of steps long enough to fill the kept record.
+        TestWorld.Reset();
+        ParticleSystem eager = null!, lazy = null!;
+        SceneManager.Register("particles-test", _ =>
+        {
+            ParticleSystem Make(string name)
+            {
+                var fx = new GameObject(name);
+                fx.Transform.Position = new Vector3(0.5f, 3f, 0f);
+                fx.Transform.Rotation = 30f;
+                var p = fx.AddComponent<ParticleSystem>();
+                p.BurstCount = 20;
+                p.LifetimeMin = 0.2f;
+                p.LifetimeMax = 1.5f;
+                p.GravityModifier = 0.5f;
+                p.Drag = 0.3f;
+                p.EndSizeFactor = 0.2f;
+                p.SpinMin = -90f;
+                p.SpinMax = 200f;
+                p.StartColor = new Color(0.9f, 0.5f, 0.1f, 0.8f);
+                return p;
+            }
+
+            eager = Make("eager");
+            lazy = Make("lazy");
+        });
+        SceneManager.LoadNow("particles-test");
+
+        for (var frame = 0; frame < 700; frame++)
+        {
+            var seconds = frame % 37 == 5 ? 0f : frame % 11 == 3 ? 1f / 30f : 1f / 60f;
+            eager.Simulate(seconds);
+            lazy.Simulate(seconds);
+            var eagerNow = eager.Particles.ToArray();
+            Assert.Equal(eagerNow.Length, lazy.ParticleCount);
+            if (frame is 0 or 1 or 59 or 61 or 128 or 131 or 420 or 499 or 501 or 650 or 699)
+            {
+                Assert.Equal(eagerNow, lazy.Particles.ToArray());
+            }
+
+            foreach (var fx in new[] { eager, lazy })
+            {
+                switch (frame)
+                {
+                    case 60:
+                        fx.GravityModifier = -0.25f;
+                        break;
+                    case 90:
+                        fx.Drag = 2f;
+                        break;
+                    case 130:
+                        fx.FadeOut = false;
+                        fx.StartColor = Color.White;
+                        fx.EndSizeFactor = 3f;
+                        break;
+                    case 500:
+                        fx.Clear();
+                        break;
+                }
+            }
+
+            if (frame is 60 or 90 or 130)
+            {
+                // A change of pull, drag or look reaches the particles at the next step, not before.
+                Assert.Equal(eagerNow, lazy.Particles.ToArray());
+            }
+
+            if (frame % 9 == 0 && frame < 600)
+            {
+                eager.Emit(3); // keeps some alive through more steps than the record holds
+                lazy.Emit(3);
+            }
+        }
+
+        Assert.Equal(0, lazy.ParticleCount);
+    }
 }
