@@ -2,6 +2,7 @@ using Plonkwade.Engine.Timing;
 using Plonkwade.Game.Host.App;
 using Plonkwade.Game.Media.Sprites;
 using Plonkwade.Game.Platform.Desktop;
+using Plonkwade.Game.Platform.Native;
 using Raylib_cs;
 
 namespace Plonkwade;
@@ -43,7 +44,9 @@ public static class DesktopWindow
     public static bool Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // loads raylib itself, before the driver's loading holds the loader
-        GlDriverPreload.Start();
+        // The heap memory for the driver's first buffers is taken on this thread (the window's, whose heap they come
+        // from) and made ready by the preload once the driver is loaded, while the window's set-up goes on.
+        GlDriverPreload.Start(HeapPrefault.Take());
         // No vertical sync: the loop paces itself (see WaitForNextFrame) so that it can look at the mouse
         // and keys many times a frame instead of once.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);

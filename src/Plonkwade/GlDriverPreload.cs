@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Plonkwade.Game.Platform.Native;
 
 namespace Plonkwade;
 
@@ -22,15 +23,22 @@ internal static class GlDriverPreload
     private static readonly string[] SystemFolders =
         ["/usr/lib/x86_64-linux-gnu/dri", "/usr/lib/aarch64-linux-gnu/dri", "/usr/lib64/dri", "/usr/lib/dri"];
 
-    /// <summary>Starts loading them in the background; does nothing off Linux.</summary>
-    public static void Start()
+    /// <summary>
+    /// Starts loading them in the background, then has <paramref name="prefault"/>'s memory made ready there; does
+    /// nothing off Linux.
+    /// </summary>
+    public static void Start(HeapPrefault? prefault)
     {
         if (!OperatingSystem.IsLinux())
         {
             return;
         }
 
-        var thread = new Thread(Load)
+        var thread = new Thread(() =>
+        {
+            Load();
+            prefault?.TouchAndFree(); // after the loading, whose mappings its page faults would otherwise slow
+        })
         {
             IsBackground = true,
             Name = "GL driver preload",

@@ -70,6 +70,12 @@ public abstract class Collider : Component
     internal float LocalRadius;
     internal bool HasShape;
 
+    /// <summary>A box no slimmer than <see cref="ShapeOverlap.ShortcutSlimness"/> allows, in its body's frame.</summary>
+    internal bool ShortcutShape;
+
+    /// <summary>Such a box, placed within <see cref="ShapeOverlap.ShortcutReach"/>: its overlaps may be settled by the shortcut.</summary>
+    internal bool ShortcutPlaced;
+
     /// <summary>The shape in the world after the last step, for the touch tests.</summary>
     internal Vector2[] WorldPoints = new Vector2[4];
 
@@ -86,6 +92,13 @@ public abstract class Collider : Component
     /// <summary>The body and the hierarchy's version when the transforms this volume's shape is built from were last marked.</summary>
     internal PhysicsBody? WatchedBody;
     internal long WatchedVersion = -1;
+
+    /// <summary>
+    /// A volume registered earlier on the same body with the same shape in the body's frame, bit for bit (a foot's
+    /// trigger beside its solid box): this one is placed by copying its placement. Linked when the bodies and
+    /// volumes are brought in line with the scene, which is the only time shapes are rebuilt.
+    /// </summary>
+    internal Collider? Twin;
 
     /// <summary>The step in which this volume was last put in the world's sweep list.</summary>
     internal long SweepStamp;
@@ -221,6 +234,7 @@ public abstract class Collider : Component
             var r = new Vector2(LocalRadius);
             BoundsMin = WorldCentre - r;
             BoundsMax = WorldCentre + r;
+            ShortcutPlaced = false;
             return;
         }
 
@@ -237,6 +251,54 @@ public abstract class Collider : Component
         BoundsMin = min;
         BoundsMax = max;
         normalsStale = true;
+
+        // Written so that a coordinate that is not a number fails it.
+        const float reach = ShapeOverlap.ShortcutReach;
+        ShortcutPlaced = ShortcutShape && min.X >= -reach && min.Y >= -reach && max.X <= reach && max.Y <= reach;
+    }
+
+    /// <summary>
+    /// Takes the placement of <see cref="Twin"/>, just placed where their body is: the same corners and bounds the
+    /// same sums would give this shape there.
+    /// </summary>
+    internal void PlaceLike(Collider twin)
+    {
+        if (!Moved && twin.placedPosition == placedPosition && twin.placedAngle == placedAngle)
+        {
+            return;
+        }
+
+        Moved = true;
+        placedPosition = twin.placedPosition;
+        placedAngle = twin.placedAngle;
+        for (var i = 0; i < PointCount; i++)
+        {
+            WorldPoints[i] = twin.WorldPoints[i];
+        }
+
+        BoundsMin = twin.BoundsMin;
+        BoundsMax = twin.BoundsMax;
+        ShortcutPlaced = twin.ShortcutPlaced;
+        normalsStale = true;
+    }
+
+    /// <summary>True when this polygon and <paramref name="other"/> have the same points in their body's frame, bit for bit.</summary>
+    internal bool SameShapeAs(Collider other)
+    {
+        if (PointCount == 0 || PointCount != other.PointCount || HasShape != other.HasShape || ShortcutShape != other.ShortcutShape)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < PointCount; i++)
+        {
+            if (!SameBits(LocalPoints[i], other.LocalPoints[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Works out <see cref="WorldNormals"/> for the placed shape if the touch tests have not yet needed them.</summary>
@@ -276,6 +338,8 @@ public abstract class Collider : Component
         Fixture = null;
         Spares = new List<SpareFixture>(MaxSpares);
         HasShape = false;
+        ShortcutShape = false;
+        ShortcutPlaced = false;
         Moved = true;
         Owner = null;
         OwnerVersion = -1;
@@ -286,6 +350,7 @@ public abstract class Collider : Component
         WorldNormals = new Vector2[4];
         normalsStale = false;
         toBodyFor = null;
+        Twin = null;
     }
 
     /// <summary>Stores a polygon, turning it counter-clockwise if a mirrored scale flipped it.</summary>
@@ -307,12 +372,32 @@ public abstract class Collider : Component
         {
             LocalPoints[i] = area >= 0f ? points[i] : points[points.Length - 1 - i];
         }
+
+        ShortcutShape = HasShape && points.Length == 4 && NotSlim(LocalPoints, MathF.Abs(area) * 0.5f);
+    }
+
+    // A box's shortest height (its area over its longest side) is at least 1/ShortcutSlimness of its reach from
+    // its centre to its furthest corner; worked out in squares.
+    private static bool NotSlim(Vector2[] box, float area)
+    {
+        var centre = (box[0] + box[2]) * 0.5f;
+        var reach = 0f;
+        var side = 0f;
+        for (var i = 0; i < 4; i++)
+        {
+            reach = MathF.Max(reach, Vector2.DistanceSquared(box[i], centre));
+            side = MathF.Max(side, Vector2.DistanceSquared(box[(i + 1) & 3], box[i]));
+        }
+
+        var scaled = area * ShapeOverlap.ShortcutSlimness;
+        return scaled * scaled >= reach * side;
     }
 
     /// <summary>Stores a circle.</summary>
     internal void SetCircle(Vector2 centre, float radius)
     {
         PointCount = 0;
+        ShortcutShape = false;
         LocalCentre = centre;
         LocalRadius = radius;
         HasShape = radius > 1e-4f;

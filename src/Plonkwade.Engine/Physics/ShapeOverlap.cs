@@ -19,6 +19,15 @@ internal static class ShapeOverlap
         => a.BoundsMax.X + 2f * PolygonSkin < b.BoundsMin.X || b.BoundsMax.X + 2f * PolygonSkin < a.BoundsMin.X
             || a.BoundsMax.Y + 2f * PolygonSkin < b.BoundsMin.Y || b.BoundsMax.Y + 2f * PolygonSkin < a.BoundsMin.Y;
 
+    /// <summary>
+    /// Most a placed box's coordinates may be for <see cref="Test"/>'s shortcut: within it floats lie under a
+    /// hundred-thousandth of a unit apart, far finer than the skins' margin.
+    /// </summary>
+    public const float ShortcutReach = 64f;
+
+    /// <summary>How much longer than its shortest height a box may be and still take the shortcut.</summary>
+    public const float ShortcutSlimness = 32f;
+
     public static bool Test(Collider a, Collider b)
     {
         if (BoundsApart(a, b))
@@ -26,6 +35,19 @@ internal static class ShapeOverlap
             return false;
         }
 
+        // Two boxes one of whose corners or centre lies inside the other overlap, so the margin test along every
+        // edge below finds them touching as well; most touching pairs are settled here without edge normals.
+        return PlainlyOverlap(a, b) || Meet(a, b);
+    }
+
+    /// <summary>Two boxes that take the shortcut and one of whose corners or centre lies inside the other.</summary>
+    internal static bool PlainlyOverlap(Collider a, Collider b) => a.ShortcutPlaced && b.ShortcutPlaced && PointInside(a, b);
+
+    /// <summary>The test without the shortcut for boxes that plainly overlap (what the shortcut must agree with).</summary>
+    internal static bool TestInFull(Collider a, Collider b) => !BoundsApart(a, b) && Meet(a, b);
+
+    private static bool Meet(Collider a, Collider b)
+    {
         if (a.PointCount == 0 && b.PointCount == 0)
         {
             var reach = a.LocalRadius + b.LocalRadius;
@@ -107,6 +129,54 @@ internal static class ShapeOverlap
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// True when the centre or a corner of either box lies inside the other (on the inner side of each of its
+    /// edges, or on one). Then the two share a point w, and along each edge normal of either box some corner of
+    /// the other comes no further out than w does, which is not out at all: the margin test's gaps are at most
+    /// zero, up to rounding. Both boxes being within <see cref="ShortcutReach"/> of the origin and no slimmer than
+    /// <see cref="ShortcutSlimness"/> keeps all of that rounding (of the placed corners, of the normals' directions,
+    /// of the gaps and of this test's own products, which may place w a little outside) under a quarter of
+    /// the margin, so the margin test finds every gap below it and answers true as well.
+    /// </summary>
+    private static bool PointInside(Collider a, Collider b)
+    {
+        var pa = a.WorldPoints;
+        var pb = b.WorldPoints;
+        return Inside((pa[0] + pa[2]) * 0.5f, pb) || Inside((pb[0] + pb[2]) * 0.5f, pa) || AnyCornerInside(pa, pb) || AnyCornerInside(pb, pa);
+    }
+
+    private static bool Inside(Vector2 w, Vector2[] box)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var p = box[i];
+            var edge = box[(i + 1) & 3] - p;
+            if (edge.X * (w.Y - p.Y) - edge.Y * (w.X - p.X) < 0f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // The four corners of one box against each edge of the other, side by side.
+    private static bool AnyCornerInside(Vector2[] corners, Vector2[] box)
+    {
+        var qx = Vector128.Create(corners[0].X, corners[1].X, corners[2].X, corners[3].X);
+        var qy = Vector128.Create(corners[0].Y, corners[1].Y, corners[2].Y, corners[3].Y);
+        var inside = 0b1111u;
+        for (var i = 0; i < 4 && inside != 0; i++)
+        {
+            var p = box[i];
+            var edge = box[(i + 1) & 3] - p;
+            var cross = Vector128.Create(edge.X) * (qy - Vector128.Create(p.Y)) - Vector128.Create(edge.Y) * (qx - Vector128.Create(p.X));
+            inside &= Vector128.GreaterThanOrEqual(cross, Vector128<float>.Zero).ExtractMostSignificantBits();
+        }
+
+        return inside != 0;
     }
 
     private static bool CircleTouchesPolygon(Collider circle, Collider polygon)

@@ -109,6 +109,49 @@ public sealed class CachedStateTests
         Assert.Equal(moved.Y, child.Transform.Position.Y, 4);
     }
 
+    // After each change up the hierarchy, placing the child in world terms and turning a world point into the parent's
+    // space give what a fresh inversion of the parent's world matrix gives, bit for bit, and land where they should.
+    [Fact]
+    public void World_placements_under_a_parent_follow_every_change_above_it()
+    {
+        GameObject top = null!, middle = null!, child = null!, other = null!;
+        Load(() =>
+        {
+            top = new GameObject("top");
+            middle = new GameObject("middle", top);
+            child = new GameObject("child", middle);
+            other = new GameObject("other");
+        });
+        (string Name, Action Change)[] changes =
+        [
+            ("nothing", () => { }),
+            ("top moved", () => top.Transform.LocalPosition = new Vector3(3f, -2f, 1f)),
+            ("top turned", () => top.Transform.LocalRotation = 30f),
+            ("middle scaled", () => middle.Transform.LocalScale = new Vector3(2f, 0.5f, 1f)),
+            ("middle set to where it is", () => middle.Transform.LocalPosition = middle.Transform.LocalPosition),
+            ("middle moved in world terms", () => middle.Transform.Position = new Vector3(-1f, 4f, 2f)),
+            ("middle under another", () => middle.Transform.SetParent(other.Transform, keepWorld: false)),
+            ("the other moved", () => other.Transform.LocalPosition = new Vector3(0.25f, 7f, -3f)),
+            ("middle back at the root", () => middle.Transform.SetParent(null, keepWorld: false)),
+        ];
+        var target = new Vector3(1.5f, -0.75f, 4f);
+        foreach (var (name, change) in changes)
+        {
+            change();
+            var parent = child.Transform.Parent!;
+            Matrix3x2.Invert(parent.LocalToWorld, out var inverse);
+            var local = DetMath.Transform(new Vector2(target.X, target.Y), inverse);
+
+            child.Transform.Position = target;
+            Assert.True(new Vector2(local.X, local.Y) == new Vector2(child.Transform.LocalPosition.X, child.Transform.LocalPosition.Y), name);
+            Assert.Equal(target.Z - parent.Position.Z, child.Transform.LocalPosition.Z);
+            Assert.True(Vector3.Distance(target, child.Transform.Position) < 1e-4f, name);
+            var back = parent.InverseTransformPoint(target);
+            Assert.True(local == new Vector2(back.X, back.Y), name);
+            target += new Vector3(0.5f, 0.25f, 0f);
+        }
+    }
+
     [Fact]
     public void First_starts_keep_creation_order_one_enabled_ahead_starts_in_the_same_pass_one_behind_in_the_next()
     {
