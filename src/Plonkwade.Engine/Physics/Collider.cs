@@ -93,6 +93,13 @@ public abstract class Collider : Component
     internal PhysicsBody? WatchedBody;
     internal long WatchedVersion = -1;
 
+    /// <summary>
+    /// A volume registered earlier on the same body with the same shape in the body's frame, bit for bit (a foot's
+    /// trigger beside its solid box): this one is placed by copying its placement. Linked when the bodies and
+    /// volumes are brought in line with the scene, which is the only time shapes are rebuilt.
+    /// </summary>
+    internal Collider? Twin;
+
     /// <summary>The step in which this volume was last put in the world's sweep list.</summary>
     internal long SweepStamp;
 
@@ -250,6 +257,50 @@ public abstract class Collider : Component
         ShortcutPlaced = ShortcutShape && min.X >= -reach && min.Y >= -reach && max.X <= reach && max.Y <= reach;
     }
 
+    /// <summary>
+    /// Takes the placement of <see cref="Twin"/>, just placed where their body is: the same corners and bounds the
+    /// same sums would give this shape there.
+    /// </summary>
+    internal void PlaceLike(Collider twin)
+    {
+        if (!Moved && twin.placedPosition == placedPosition && twin.placedAngle == placedAngle)
+        {
+            return;
+        }
+
+        Moved = true;
+        placedPosition = twin.placedPosition;
+        placedAngle = twin.placedAngle;
+        for (var i = 0; i < PointCount; i++)
+        {
+            WorldPoints[i] = twin.WorldPoints[i];
+        }
+
+        BoundsMin = twin.BoundsMin;
+        BoundsMax = twin.BoundsMax;
+        ShortcutPlaced = twin.ShortcutPlaced;
+        normalsStale = true;
+    }
+
+    /// <summary>True when this polygon and <paramref name="other"/> have the same points in their body's frame, bit for bit.</summary>
+    internal bool SameShapeAs(Collider other)
+    {
+        if (PointCount == 0 || PointCount != other.PointCount || HasShape != other.HasShape || ShortcutShape != other.ShortcutShape)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < PointCount; i++)
+        {
+            if (!SameBits(LocalPoints[i], other.LocalPoints[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Works out <see cref="WorldNormals"/> for the placed shape if the touch tests have not yet needed them.</summary>
     internal void EnsureNormals()
     {
@@ -299,6 +350,7 @@ public abstract class Collider : Component
         WorldNormals = new Vector2[4];
         normalsStale = false;
         toBodyFor = null;
+        Twin = null;
     }
 
     /// <summary>Stores a polygon, turning it counter-clockwise if a mirrored scale flipped it.</summary>

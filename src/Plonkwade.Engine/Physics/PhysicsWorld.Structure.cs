@@ -49,6 +49,32 @@ public sealed partial class PhysicsWorld
         {
             SyncCollider(colliders[i]);
         }
+
+        LinkTwins();
+    }
+
+    // Each polygon is linked to the first volume before it on the same body with the same shape, if there is one.
+    private void LinkTwins()
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.Twin = null;
+            if (c.Body == null || !c.HasShape)
+            {
+                continue;
+            }
+
+            for (var j = 0; j < i; j++)
+            {
+                var other = colliders[j];
+                if (other.Twin == null && other.Body == c.Body && other.SameShapeAs(c))
+                {
+                    c.Twin = other;
+                    break;
+                }
+            }
+        }
     }
 
     private void SyncCollider(Collider c)

@@ -348,9 +348,34 @@ public sealed partial class PhysicsWorld : ISceneWorld
         }
 
         var placed = CollectionsMarshal.AsSpan(sweep);
+        var twins = false;
         for (var i = 0; i < placed.Length; i++)
         {
-            placed[i].PlaceInWorld(placed[i].Body!);
+            if (placed[i].Twin == null)
+            {
+                placed[i].PlaceInWorld(placed[i].Body!);
+            }
+            else
+            {
+                twins = true;
+            }
+        }
+
+        // Then the twins, from the volumes placed above (a twin whose volume is not in the sweep places itself).
+        for (var i = 0; twins && i < placed.Length; i++)
+        {
+            var c = placed[i];
+            if (c.Twin is { } twin)
+            {
+                if (twin.Body == c.Body && twin.SweepStamp == sweepStamp)
+                {
+                    c.PlaceLike(twin);
+                }
+                else
+                {
+                    c.PlaceInWorld(c.Body!);
+                }
+            }
         }
 
         var alongY = SortSweep();

@@ -18,6 +18,8 @@ public sealed class Transform : Component
     private float worldZ;
     private float worldRotation;
     private Vector3 worldScale;
+    private Matrix3x2 worldInverse;
+    private bool inverseKnown;
     private Matrix3x2 physicsMatrix;
     private Matrix3x2 turn;
     private int turnBits;
@@ -184,9 +186,9 @@ public sealed class Transform : Component
                 return;
             }
 
-            Matrix3x2.Invert(Parent.LocalToWorld, out var inverse);
-            var p = DetMath.Transform(new Vector2(value.X, value.Y), inverse);
-            LocalPosition = new Vector3(p.X, p.Y, value.Z - Parent.Position.Z);
+            // The parent's world z is the sum its own Position reads.
+            var p = DetMath.Transform(new Vector2(value.X, value.Y), Parent.WorldInverse());
+            LocalPosition = new Vector3(p.X, p.Y, value.Z - Parent.worldZ);
         }
     }
 
@@ -232,9 +234,22 @@ public sealed class Transform : Component
     /// <summary>Turns a world point into this object's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix3x2.Invert(LocalToWorld, out var inverse);
-        var p = DetMath.Transform(new Vector2(world.X, world.Y), inverse);
+        var p = DetMath.Transform(new Vector2(world.X, world.Y), WorldInverse());
         return new Vector3(p.X, p.Y, world.Z - Position.Z);
+    }
+
+    // The inverse of the world matrix, kept until the world values go stale: objects placed in world terms under a
+    // parent that stays put (a label on a car, a pickup) would otherwise invert the same matrix every frame.
+    private Matrix3x2 WorldInverse()
+    {
+        UpdateWorld();
+        if (!inverseKnown)
+        {
+            Matrix3x2.Invert(worldMatrix, out worldInverse);
+            inverseKnown = true;
+        }
+
+        return worldInverse;
     }
 
     /// <summary>
@@ -334,6 +349,7 @@ public sealed class Transform : Component
         }
 
         worldStale = true;
+        inverseKnown = false;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].ForgetWorld();

@@ -30,6 +30,10 @@ public sealed class CachedStateTests
         public int Index;
         public Action? OnStep;
 
+        public void Sleep() => Rest();
+
+        public void Wake() => Rouse();
+
         protected internal override void Update()
         {
             Log.Add(Index);
@@ -103,6 +107,49 @@ public sealed class CachedStateTests
         top.Transform.LocalPosition = Vector3.Zero;
         Assert.Equal(moved.X, child.Transform.Position.X, 4);
         Assert.Equal(moved.Y, child.Transform.Position.Y, 4);
+    }
+
+    // After each change up the hierarchy, placing the child in world terms and turning a world point into the parent's
+    // space give what a fresh inversion of the parent's world matrix gives, bit for bit, and land where they should.
+    [Fact]
+    public void World_placements_under_a_parent_follow_every_change_above_it()
+    {
+        GameObject top = null!, middle = null!, child = null!, other = null!;
+        Load(() =>
+        {
+            top = new GameObject("top");
+            middle = new GameObject("middle", top);
+            child = new GameObject("child", middle);
+            other = new GameObject("other");
+        });
+        (string Name, Action Change)[] changes =
+        [
+            ("nothing", () => { }),
+            ("top moved", () => top.Transform.LocalPosition = new Vector3(3f, -2f, 1f)),
+            ("top turned", () => top.Transform.LocalRotation = 30f),
+            ("middle scaled", () => middle.Transform.LocalScale = new Vector3(2f, 0.5f, 1f)),
+            ("middle set to where it is", () => middle.Transform.LocalPosition = middle.Transform.LocalPosition),
+            ("middle moved in world terms", () => middle.Transform.Position = new Vector3(-1f, 4f, 2f)),
+            ("middle under another", () => middle.Transform.SetParent(other.Transform, keepWorld: false)),
+            ("the other moved", () => other.Transform.LocalPosition = new Vector3(0.25f, 7f, -3f)),
+            ("middle back at the root", () => middle.Transform.SetParent(null, keepWorld: false)),
+        ];
+        var target = new Vector3(1.5f, -0.75f, 4f);
+        foreach (var (name, change) in changes)
+        {
+            change();
+            var parent = child.Transform.Parent!;
+            Matrix3x2.Invert(parent.LocalToWorld, out var inverse);
+            var local = DetMath.Transform(new Vector2(target.X, target.Y), inverse);
+
+            child.Transform.Position = target;
+            Assert.True(new Vector2(local.X, local.Y) == new Vector2(child.Transform.LocalPosition.X, child.Transform.LocalPosition.Y), name);
+            Assert.Equal(target.Z - parent.Position.Z, child.Transform.LocalPosition.Z);
+            Assert.True(Vector3.Distance(target, child.Transform.Position) < 1e-4f, name);
+            var back = parent.InverseTransformPoint(target);
+            Assert.True(local == new Vector2(back.X, back.Y), name);
+            target += new Vector3(0.5f, 0.25f, 0f);
+        }
     }
 
     [Fact]
@@ -189,6 +236,11 @@ public sealed class CachedStateTests
     [InlineData("copy a template", "all", "all 400")]
     [InlineData("ask for a scene load", "all", "500")]
     [InlineData("unload the scene at once", "0-64", "500")]
+    [InlineData("rest behind and ahead", "all -100", "all -3 -100")]
+    [InlineData("rouse resting ones behind and ahead", "all -3", "all")]
+    [InlineData("rest and rouse again", "all", "all")]
+    [InlineData("disable and enable a resting one", "all -3 -100", "all -3 -100")]
+    [InlineData("rouse a disabled one, then enable it", "all -100", "all")]
     public void The_step_pass_follows_changes_made_by_a_step_in_the_same_frame_as_before(string change, string thisFrame, string nextFrame)
     {
         var steppers = new Stepper[130];
@@ -210,6 +262,20 @@ public sealed class CachedStateTests
         {
             Object(3).SetActive(false);
             Object(100).SetActive(false);
+        }
+
+        if (change is "rouse resting ones behind and ahead" or "disable and enable a resting one")
+        {
+            steppers[3].Sleep();
+            steppers[100].Sleep();
+            steppers[3].Wake();
+            steppers[3].Sleep();
+        }
+
+        if (change == "rouse a disabled one, then enable it")
+        {
+            steppers[100].Sleep();
+            steppers[100].Enabled = false;
         }
 
         steppers[64].OnStep = () =>
@@ -246,6 +312,26 @@ public sealed class CachedStateTests
                     break;
                 case "unload the scene at once":
                     SceneManager.LoadNow("Other");
+                    break;
+                case "rest behind and ahead":
+                    steppers[3].Sleep();
+                    steppers[100].Sleep();
+                    break;
+                case "rouse resting ones behind and ahead":
+                    steppers[3].Wake();
+                    steppers[100].Wake();
+                    break;
+                case "rest and rouse again":
+                    steppers[100].Sleep();
+                    steppers[100].Wake();
+                    break;
+                case "disable and enable a resting one":
+                    steppers[100].Enabled = false;
+                    steppers[100].Enabled = true;
+                    break;
+                case "rouse a disabled one, then enable it":
+                    steppers[100].Wake();
+                    steppers[64].OnStep = () => steppers[100].Enabled = true; // in the next frame
                     break;
                 default:
                     throw new ArgumentException("unknown change " + change, nameof(change));

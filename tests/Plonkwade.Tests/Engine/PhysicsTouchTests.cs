@@ -348,4 +348,45 @@ public sealed class PhysicsTouchTests
         Assert.Equal(expected == "" ? new[] { "TriggerEnter post" } : new[] { "TriggerEnter post", expected }, log);
         Assert.Equal(expected == "", pad.IsTouching(post));
     }
+
+    // A solid box and a trigger of the same shape on one body (as a foot's are): each touches where it is, at the step
+    // it gets there, whichever of them came first, and each goes its own way once the two are no longer alike.
+    [Fact]
+    public void Two_volumes_of_one_shape_on_one_body_each_touch_where_they_are()
+    {
+        TestWorld.Reset();
+        Rigidbody2D foot = null!;
+        BoxCollider2D solid = null!, trigger = null!, post = null!;
+        Load(() =>
+        {
+            foot = new GameObject("foot").AddComponent<Rigidbody2D>();
+            foot.Kind = BodyKind.Kinematic;
+            solid = Box("solid", 0f, 0f, 0f, 0.4f, parent: foot.GameObject); // no shape until it is given a width
+            trigger = Box("trigger", 0f, 0f, 1f, 0.4f, trigger: true, parent: foot.GameObject);
+            post = Box("post", 3f, 0f, 0.2f, 0.2f, trigger: true);
+        });
+        void Place(float x, float angle, bool solidTouches, bool triggerTouches, string step)
+        {
+            foot.Transform.Position = new Vector3(x, 0.35f, 0f);
+            foot.Transform.Rotation = angle;
+            TestWorld.Frames(1);
+            Assert.True(solidTouches == solid.IsTouching(post), step + ": the solid box");
+            Assert.True(triggerTouches == trigger.IsTouching(post), step + ": the trigger");
+        }
+
+        TestWorld.Frames(2);
+        Place(2.7f, -30f, false, true, "the trigger alone, turned");
+        solid.Size = new Vector2(1f, 0.4f);
+        Place(2.7f, 0f, false, false, "level, short of the post");
+        Place(2.7f, -30f, true, true, "turned, a corner down on it");
+        Place(2.7f, 0f, false, false, "level again");
+        Place(3.2f, -90f, true, true, "upright over it");
+        trigger.Size = new Vector2(0.2f, 0.4f);
+        Place(3.2f, -90f, true, false, "the trigger narrowed");
+        trigger.Size = new Vector2(1f, 0.4f);
+        Place(2.7f, -30f, true, true, "alike again, turned");
+        solid.GameObject.SetActive(false);
+        Place(2.7f, 0f, false, false, "the solid box gone, level");
+        Place(2.7f, -30f, false, true, "the solid box gone, turned");
+    }
 }

@@ -54,7 +54,7 @@ public sealed class CoalescingWriterTests
     }
 
     // Runs the action on a thread of its own and returns once that thread waits (on the save lock here).
-    private static Thread StartAndWaitUntilBlocked(Action action)
+    internal static Thread StartAndWaitUntilBlocked(Action action)
     {
         var thread = new Thread(() => action()) { IsBackground = true };
         thread.Start();
