@@ -34,7 +34,7 @@ public static class UpdaterCosts
             for (var i = 0; i < behaviours.Count; i++)
             {
                 var b = behaviours[i];
-                if (b.UpdaterSlot < 0 || !b.EnabledCalled || !b.Started || !b.IsActiveAndEnabled)
+                if (b.UpdaterSlot < 0 || !b.EnabledCalled || b.Resting || !b.Started || !b.IsActiveAndEnabled)
                 {
                     continue;
                 }

@@ -15,7 +15,7 @@ public sealed class ParticleSystem : Behaviour, IDrawOrder
     private const float Gravity = 9.81f;
 
     // Steps whose flight is not worked out yet, at most: then it is, so that the record stays a fixed size.
-    private const int MaxUnflown = 256;
+    private const int MaxUnflown = 64;
 
     private Particle[] particles = Array.Empty<Particle>();
     private int count;
@@ -141,6 +141,7 @@ public sealed class ParticleSystem : Behaviour, IDrawOrder
         count = 0;
         unflown = 0;
         burstPending = true;
+        Rouse();
     }
 
     /// <summary>Removes every particle and cancels a pending burst.</summary>
@@ -154,6 +155,7 @@ public sealed class ParticleSystem : Behaviour, IDrawOrder
     /// <summary>Emits <paramref name="amount"/> particles now.</summary>
     public void Emit(int amount)
     {
+        Rouse();
         Reserve(count + Math.Max(amount, 0));
         var origin = Transform.Position;
         var angle = Transform.Rotation * MathF.PI / 180f;
@@ -247,7 +249,16 @@ public sealed class ParticleSystem : Behaviour, IDrawOrder
 
     protected internal override void OnEnable() => Play();
 
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    protected internal override void Update()
+    {
+        if (count == 0 && !burstPending)
+        {
+            Rest(); // a step would change nothing until a burst or an emit
+            return;
+        }
+
+        Simulate(Time.DeltaTime);
+    }
 
     protected internal override void ResetAfterClone()
     {

@@ -22,6 +22,9 @@ public abstract class Behaviour : Component, ISequenceOwner
     /// <summary>Waiting in the scene's start queue.</summary>
     internal bool StartQueued;
 
+    /// <summary>Left out of the per-frame pass until <see cref="Rouse"/> (see <see cref="Rest"/>).</summary>
+    internal bool Resting;
+
     /// <summary>Whether this behaviour wants its per-frame step; an object must also be active.</summary>
     public bool Enabled
     {
@@ -57,6 +60,38 @@ public abstract class Behaviour : Component, ISequenceOwner
     /// <summary>Called once per frame while active and enabled.</summary>
     protected internal virtual void Update()
     {
+    }
+
+    /// <summary>
+    /// Leaves this behaviour out of the per-frame pass, enabled or not, until <see cref="Rouse"/>: for a
+    /// step that would do nothing until something that rouses it happens (a timer run out, nothing left to
+    /// move), so that waiting costs the frame nothing. Its step must then truly do nothing: every change
+    /// that would give it work again has to rouse it.
+    /// </summary>
+    protected void Rest()
+    {
+        if (Resting)
+        {
+            return;
+        }
+
+        Resting = true;
+        GameObject.Scene?.NoteResting(this);
+    }
+
+    /// <summary>
+    /// Takes this behaviour back into the per-frame pass after <see cref="Rest"/>. Roused by a step earlier
+    /// in the pass it steps in the same frame, as a behaviour enabled there does.
+    /// </summary>
+    protected void Rouse()
+    {
+        if (!Resting)
+        {
+            return;
+        }
+
+        Resting = false;
+        GameObject.Scene?.NoteResting(this);
     }
 
     /// <summary>Whether behaviours of <paramref name="type"/> have a per-frame step of their own.</summary>
@@ -161,6 +196,7 @@ public abstract class Behaviour : Component, ISequenceOwner
         Started = false;
         EnabledCalled = false;
         StartQueued = false;
+        Resting = false;
         UpdaterSlot = -1;
     }
 }

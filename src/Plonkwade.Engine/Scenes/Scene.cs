@@ -111,7 +111,7 @@ public sealed class Scene
                     Array.Resize(ref updaterEnabled, updaterEnabled.Length * 2);
                 }
 
-                MarkUpdater(behaviour.UpdaterSlot, behaviour.EnabledCalled);
+                MarkUpdater(behaviour.UpdaterSlot, behaviour.EnabledCalled && !behaviour.Resting);
             }
         }
     }
@@ -228,9 +228,12 @@ public sealed class Scene
         var slot = b.UpdaterSlot;
         if (slot >= 0 && slot < updaters.Count && updaters[slot] == b)
         {
-            MarkUpdater(slot, on);
+            MarkUpdater(slot, on && !b.Resting);
         }
     }
+
+    /// <summary>A behaviour went to rest or was roused: it steps while it had its enable call and is not resting.</summary>
+    internal void NoteResting(Behaviour b) => NoteEnabled(b, b.EnabledCalled);
 
     private void MarkUpdater(int slot, bool on)
     {
@@ -311,7 +314,8 @@ public sealed class Scene
     internal void UpdatePass()
     {
         // Between frames, having had its enable call is the same as being active and enabled; the bits
-        // beside the list are read first so that the many sleeping behaviours cost nothing. A step that
+        // beside the list (set for those that had it and are not resting) are read first so that the many
+        // disabled and resting behaviours cost nothing. A step that
         // enables or disables a behaviour further on is seen when the pass gets there, as are behaviours
         // added during the pass.
         for (var word = 0; word * 64 < updaters.Count; word++)

@@ -35,12 +35,21 @@ public sealed class ReplayStoreTests : IDisposable
         var best = ScoreOf(Path.Combine(Replays, ReplayStore.BestName));
         Assert.True(best >= scores.Max() && best > 0, $"best {best}, last {string.Join(" ", scores)}");
 
-        // A later session keeps its own last runs; the best stays unless one of them beats it.
+        // A later session keeps its own last runs; the best stays unless one of them beats it. The temp files of
+        // writes a kill cut short go; anything else in the folder stays.
         var bestBytes = File.ReadAllBytes(Path.Combine(Replays, ReplayStore.BestName));
+        string[] leftovers = ["last-20200101T000000000Z-0001.replay.tmp-4242", "best.replay.tmp-77"];
+        string[] others = ["notes.replay.tmp-draft", "last-20200101T000000000Z-0002.txt"];
+        foreach (var name in leftovers.Concat(others))
+        {
+            File.WriteAllText(Path.Combine(Replays, name), "plonkwade-replay 1\n");
+        }
+
         Session(["--headless", "--autoplay", "--seed", "22", "--scene", "Game", "--frames", "3000", "--profile", Profile]);
         var after = Directory.GetFiles(Replays, "last-*.replay").Order(StringComparer.Ordinal).ToList();
         Assert.Equal(ReplayStore.KeptRuns, after.Count);
         Assert.NotEqual(last, after);
+        Assert.Equal(others.Order(StringComparer.Ordinal), leftovers.Concat(others).Where(n => File.Exists(Path.Combine(Replays, n))).Order(StringComparer.Ordinal));
         var newest = after.Except(last).Select(ScoreOf).ToList();
         if (newest.All(s => s <= best))
         {

@@ -63,9 +63,9 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         }
     }
 
-    // Seed 3 from frame 16,000 to 28,000 holds three runs that come to their result panel, a ready screen with the
-    // bot's round of the menus, challenge reports, and the replays and the games service on disk as in a player's
-    // session. Label texts are shared by the whole process and made the first time each is shown,
+    // Seed 3 from frame 16,000 to 28,000 holds four continue offers, three runs that come to their result panel, a
+    // ready screen with the bot's round of the menus, challenge reports, and the replays and the games service on
+    // disk as in a player's session. Label texts are shared by the whole process and made the first time each is shown,
     // and this window shows scores and balances no earlier window did: a first session plays the same frames, so
     // the measured one shows only texts made before. The first panel openings, the exclamation pool and the
     // physics world grow to their size before frame 16,000 (each of those is pinned by a test of its own).
@@ -74,7 +74,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
     {
         const int warmUp = 16000;
         const int end = 28000;
-        (long Bytes, int Results, int Readies, int Written, int Reports) Session(string profile)
+        (long Bytes, int Offers, int Results, int Readies, int Written, int Reports) Session(string profile)
         {
             var options = GameOptions.Parse(["--headless", "--scene", SceneNames.Game, "--autoplay", "--seed", "3", "--profile", profile]);
             LocalGamesService? service = null;
@@ -91,7 +91,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
             }
 
             Assert.NotNull(service);
-            var (results, readies, reportsBefore, writtenBefore) = (0, 0, service.Version, host.Replays!.Written);
+            var (offers, results, readies, reportsBefore, writtenBefore) = (0, 0, 0, service.Version, host.Replays!.Written);
             var stage = GameManager.stage;
             var allocated = 0L;
             for (var i = warmUp; i < end; i++)
@@ -99,22 +99,23 @@ public sealed class SteadyPlayAllocationTests : IDisposable
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 host.RunFrame(GameHost.FixedDelta);
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                offers += GameManager.stage == Stages.ContinueOffer && stage != Stages.ContinueOffer ? 1 : 0;
                 results += GameManager.stage == Stages.Results && stage != Stages.Results ? 1 : 0;
                 readies += GameManager.stage == Stages.Ready && stage != Stages.Ready ? 1 : 0;
                 stage = GameManager.stage;
             }
 
             host.Replays.Flush();
-            var outcome = (allocated, results, readies, host.Replays.Written - writtenBefore, service.Version - reportsBefore);
+            var outcome = (allocated, offers, results, readies, host.Replays.Written - writtenBefore, service.Version - reportsBefore);
             host.Shutdown();
             return outcome;
         }
 
         Session(Path.Combine(folder, "first"));
-        var (bytes, results, readies, written, reports) = Session(Path.Combine(folder, "second"));
+        var (bytes, offers, results, readies, written, reports) = Session(Path.Combine(folder, "second"));
 
         // The window really held the screens, and the runs were kept and reported.
-        Assert.True(results >= 3 && readies >= 1, $"{results} result panels and {readies} ready screens");
+        Assert.True(offers >= 3 && results >= 3 && readies >= 1, $"{offers} continue offers, {results} result panels and {readies} ready screens");
         Assert.True(written >= results, $"{written} replays written for {results} runs");
         Assert.True(reports > 0, "nothing was reported to the games service");
         Assert.Equal(0, bytes);

@@ -30,6 +30,10 @@ public sealed class CachedStateTests
         public int Index;
         public Action? OnStep;
 
+        public void Sleep() => Rest();
+
+        public void Wake() => Rouse();
+
         protected internal override void Update()
         {
             Log.Add(Index);
@@ -232,6 +236,11 @@ public sealed class CachedStateTests
     [InlineData("copy a template", "all", "all 400")]
     [InlineData("ask for a scene load", "all", "500")]
     [InlineData("unload the scene at once", "0-64", "500")]
+    [InlineData("rest behind and ahead", "all -100", "all -3 -100")]
+    [InlineData("rouse resting ones behind and ahead", "all -3", "all")]
+    [InlineData("rest and rouse again", "all", "all")]
+    [InlineData("disable and enable a resting one", "all -3 -100", "all -3 -100")]
+    [InlineData("rouse a disabled one, then enable it", "all -100", "all")]
     public void The_step_pass_follows_changes_made_by_a_step_in_the_same_frame_as_before(string change, string thisFrame, string nextFrame)
     {
         var steppers = new Stepper[130];
@@ -253,6 +262,20 @@ public sealed class CachedStateTests
         {
             Object(3).SetActive(false);
             Object(100).SetActive(false);
+        }
+
+        if (change is "rouse resting ones behind and ahead" or "disable and enable a resting one")
+        {
+            steppers[3].Sleep();
+            steppers[100].Sleep();
+            steppers[3].Wake();
+            steppers[3].Sleep();
+        }
+
+        if (change == "rouse a disabled one, then enable it")
+        {
+            steppers[100].Sleep();
+            steppers[100].Enabled = false;
         }
 
         steppers[64].OnStep = () =>
@@ -289,6 +312,26 @@ public sealed class CachedStateTests
                     break;
                 case "unload the scene at once":
                     SceneManager.LoadNow("Other");
+                    break;
+                case "rest behind and ahead":
+                    steppers[3].Sleep();
+                    steppers[100].Sleep();
+                    break;
+                case "rouse resting ones behind and ahead":
+                    steppers[3].Wake();
+                    steppers[100].Wake();
+                    break;
+                case "rest and rouse again":
+                    steppers[100].Sleep();
+                    steppers[100].Wake();
+                    break;
+                case "disable and enable a resting one":
+                    steppers[100].Enabled = false;
+                    steppers[100].Enabled = true;
+                    break;
+                case "rouse a disabled one, then enable it":
+                    steppers[100].Wake();
+                    steppers[64].OnStep = () => steppers[100].Enabled = true; // in the next frame
                     break;
                 default:
                     throw new ArgumentException("unknown change " + change, nameof(change));

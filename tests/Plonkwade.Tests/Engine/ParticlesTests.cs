@@ -42,6 +42,14 @@ public sealed class ParticlesTests
         Assert.Equal(0, fx.ParticleCount);
         Assert.False(fx.IsAlive());
 
+        // With nothing left it waits out of the frame's steps; an emit brings it back: the new ones age and die.
+        TestWorld.Frames(2);
+        fx.Emit(4);
+        TestWorld.Frames(1);
+        Assert.True(fx.Particles[0].Age > 0f);
+        TestWorld.Frames(61);
+        Assert.Equal(0, fx.ParticleCount);
+
         // Back from the pool: a fresh burst.
         fx.GameObject.SetActive(false);
         fx.GameObject.SetActive(true);

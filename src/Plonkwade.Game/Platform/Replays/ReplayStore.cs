@@ -305,11 +305,31 @@ public sealed class ReplayStore : IDisposable
         }
     }
 
+    // The temp files of writes that a crash or a kill cut short (each replay's name is new, so no later write of the
+    // same name replaces them). This writer's own are renamed by now: it is between writes.
+    private void DeleteLeftoverTemps()
+    {
+        foreach (var leftover in Directory.EnumerateFiles(folder!, "*.replay.tmp-*"))
+        {
+            var name = Path.GetFileName(leftover.AsSpan());
+            var suffix = name[(name.LastIndexOf('-') + 1)..];
+            if (suffix.Length > 0 && !suffix.ContainsAnyExceptInRange('0', '9'))
+            {
+                DurableFile.TryDelete(leftover);
+            }
+        }
+    }
+
     private void Prune()
     {
         try
         {
-            lastRuns ??= [.. Directory.GetFiles(folder!, "last-*.replay").Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal)];
+            if (lastRuns == null)
+            {
+                lastRuns = [.. Directory.GetFiles(folder!, "last-*.replay").Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal)];
+                DeleteLeftoverTemps();
+            }
+
             while (lastRuns.Count > KeptRuns)
             {
                 var oldest = Path.Combine(folder!, lastRuns[0]);

@@ -32,6 +32,7 @@ public sealed class CameraShake : Behaviour
 
         strength = wanted;
         left = Seconds;
+        Rouse();
     }
 
     /// <inheritdoc/>
@@ -45,6 +46,7 @@ public sealed class CameraShake : Behaviour
     {
         if (view == null || left <= 0f)
         {
+            Rest(); // still until the next jolt (the view is looked up once, when the object wakes)
             return;
         }
 
