@@ -5,15 +5,25 @@ namespace Plonkwade;
 
 /// <summary>
 /// Loads the display's and OpenGL's libraries and the system's OpenGL driver on a thread of its own as the window
-/// starts to open. Loading and linking Mesa's driver, with the shader compiler it brings, takes about 25 ms here;
-/// begun at once it runs while the window's set-up connects to the display and reads the input method's tables,
-/// and the set-up then finds it loaded. Only a head start: whatever is not found here, the window loads itself.
+/// starts to open. Loading and linking Mesa's driver, with the shader compiler it brings, takes about 25 ms here, and
+/// holds the system's library loader all along: the window's set-up, which first loads the display's libraries and
+/// looks up its functions in them (through the same loader), would wait for all of it. So the display's libraries
+/// come first, then a pause that lets the set-up get past its own loading, and OpenGL's and the driver only then,
+/// while the set-up connects to the display and reads the input method's tables; it finds them loaded when it
+/// needs them. Only a head start: whatever is not found here, the window loads itself.
 /// </summary>
 internal static class GlDriverPreload
 {
-    // What the window's set-up loads, in its order: the display's libraries, OpenGL's, then the driver.
-    private static readonly string[] Libraries =
-        ["libX11.so.6", "libXi.so.6", "libXrandr.so.2", "libXcursor.so.1", "libXinerama.so.1", "libX11-xcb.so.1", "libGLX.so.0", "libGL.so.1", "libGLX_mesa.so.0"];
+    // What the window's set-up loads, in its order: the display's libraries, then OpenGL's, then the driver.
+    private static readonly string[] DisplayLibraries =
+        ["libX11.so.6", "libXi.so.6", "libXrandr.so.2", "libXcursor.so.1", "libXinerama.so.1", "libX11-xcb.so.1"];
+
+    private static readonly string[] GlLibraries = ["libGLX.so.0", "libGL.so.1", "libGLX_mesa.so.0"];
+
+    // How long the window's set-up takes to load and look up what it needs of the display's libraries (a few hundred
+    // lookups, a millisecond or two), with room to spare: measured, the first picture came about 15 ms sooner with a
+    // pause of 4 to 8 ms than with none, and a longer one still ends the driver's loading before the set-up asks for it.
+    private static readonly TimeSpan SetUpHeadStart = TimeSpan.FromMilliseconds(6);
 
     // Mesa's drivers are one library under many names (or small ones over one shared library): loading one loads the
     // one the display picks, which the system's loader then hands out again instead of loading it twice.
@@ -49,7 +59,13 @@ internal static class GlDriverPreload
     // Kept loaded: the window's context uses them.
     private static void Load()
     {
-        foreach (var name in Libraries)
+        foreach (var name in DisplayLibraries)
+        {
+            _ = NativeLibrary.TryLoad(name, out _);
+        }
+
+        Thread.Sleep(SetUpHeadStart);
+        foreach (var name in GlLibraries)
         {
             _ = NativeLibrary.TryLoad(name, out _);
         }

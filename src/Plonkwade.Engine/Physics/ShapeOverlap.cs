@@ -35,13 +35,13 @@ internal static class ShapeOverlap
             return false;
         }
 
-        // Two boxes one of whose corners or centre lies inside the other overlap, so the margin test along every
-        // edge below finds them touching as well; most touching pairs are settled here without edge normals.
+        // Two boxes one of which has a corner inside the other overlap, so the margin test along every edge below
+        // finds them touching as well; most touching pairs in play are settled here without edge normals.
         return PlainlyOverlap(a, b) || Meet(a, b);
     }
 
-    /// <summary>Two boxes that take the shortcut and one of whose corners or centre lies inside the other.</summary>
-    internal static bool PlainlyOverlap(Collider a, Collider b) => a.ShortcutPlaced && b.ShortcutPlaced && PointInside(a, b);
+    /// <summary>Two boxes that take the shortcut, one of which has a corner inside the other.</summary>
+    internal static bool PlainlyOverlap(Collider a, Collider b) => a.ShortcutPlaced && b.ShortcutPlaced && CornerInside(a, b);
 
     /// <summary>The test without the shortcut for boxes that plainly overlap (what the shortcut must agree with).</summary>
     internal static bool TestInFull(Collider a, Collider b) => !BoundsApart(a, b) && Meet(a, b);
@@ -132,35 +132,16 @@ internal static class ShapeOverlap
     }
 
     /// <summary>
-    /// True when the centre or a corner of either box lies inside the other (on the inner side of each of its
-    /// edges, or on one). Then the two share a point w, and along each edge normal of either box some corner of
-    /// the other comes no further out than w does, which is not out at all: the margin test's gaps are at most
-    /// zero, up to rounding. Both boxes being within <see cref="ShortcutReach"/> of the origin and no slimmer than
+    /// True when a corner of either box lies inside the other (on the inner side of each of its edges, or on one).
+    /// Then the two share a point w, and along each edge normal of either box some corner of the other comes no
+    /// further out than w does, which is not out at all: the margin test's gaps are at most zero, up to rounding.
+    /// Both boxes being within <see cref="ShortcutReach"/> of the origin and no slimmer than
     /// <see cref="ShortcutSlimness"/> keeps all of that rounding (of the placed corners, of the normals' directions,
-    /// of the gaps and of this test's own products, which may place w a little outside) under a quarter of
-    /// the margin, so the margin test finds every gap below it and answers true as well.
+    /// of the gaps and of this test's own products, which may place w a little outside) under a quarter of the
+    /// margin, so the margin test finds every gap below it and answers true as well. (Two boxes that cross with no
+    /// corner inside the other are left to it: a centre test for them cost a crowd more than it saved.)
     /// </summary>
-    private static bool PointInside(Collider a, Collider b)
-    {
-        var pa = a.WorldPoints;
-        var pb = b.WorldPoints;
-        return Inside((pa[0] + pa[2]) * 0.5f, pb) || Inside((pb[0] + pb[2]) * 0.5f, pa) || AnyCornerInside(pa, pb) || AnyCornerInside(pb, pa);
-    }
-
-    private static bool Inside(Vector2 w, Vector2[] box)
-    {
-        for (var i = 0; i < 4; i++)
-        {
-            var p = box[i];
-            var edge = box[(i + 1) & 3] - p;
-            if (edge.X * (w.Y - p.Y) - edge.Y * (w.X - p.X) < 0f)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    private static bool CornerInside(Collider a, Collider b) => AnyCornerInside(a.WorldPoints, b.WorldPoints) || AnyCornerInside(b.WorldPoints, a.WorldPoints);
 
     // The four corners of one box against each edge of the other, side by side.
     private static bool AnyCornerInside(Vector2[] corners, Vector2[] box)
