@@ -31,6 +31,26 @@ public sealed class OnlinePanelTests
     }
 
     [Fact]
+    public void Screens_enabled_without_the_service_follow_it_from_their_next_enable()
+    {
+        // With no online service the screens leave the frame's steps; enabled again with one, the board's
+        // answer, which comes after the screen opened, shows as it always did.
+        using var game = new OnlineScene(OnlineOfflineTests.ClosedAddress());
+        var screens = game.Scene.Find("onlineServiceScreens")!.GetComponent<OnlineScreens>()!;
+        LeaderboardManager.UsePlatform(OfflineGamesService.Instance, game.Lines.Add);
+        screens.Enabled = false;
+        screens.Enabled = true;
+        TestWorld.Frames(2);
+
+        LeaderboardManager.UsePlatform(game.Service, game.Lines.Add);
+        screens.Enabled = false;
+        screens.Enabled = true;
+        OnlineScene.Key("k");
+        Assert.True(game.Shows("onlineBoardPanel"));
+        OnlineScene.Until(() => game.Text("onlineBoardStatus").StartsWith(OnlineTexts.Unreachable.En, StringComparison.Ordinal), "the unreachable board");
+    }
+
+    [Fact]
     public void While_loading_the_board_says_so_and_the_tabs_switch_by_key_and_pointer()
     {
         using var game = new OnlineScene(OnlineOfflineTests.ClosedAddress());

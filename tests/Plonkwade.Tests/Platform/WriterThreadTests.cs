@@ -1,6 +1,6 @@
 namespace Plonkwade.Tests.Platform;
 
-/// <summary>The writer of the stores written at every change: changes during a save make one more, and none follows Dispose.</summary>
+/// <summary>The writer on a thread of its own, for the stores written at every change: changes during a save make one more, and none follows Dispose.</summary>
 public sealed class WriterThreadTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
@@ -14,7 +14,7 @@ public sealed class WriterThreadTests
         var disposed = false;
         var savesAfterDispose = 0;
         string? firstSaver = null;
-        var writer = new WriterThread(
+        var writer = new CoalescingWriter(
             () =>
             {
                 if (Interlocked.Increment(ref saves) == 1)

@@ -86,4 +86,27 @@ public sealed class ServiceScreensTests
         Assert.True(scene.Find("boardEmpty")!.ActiveSelf);
         Assert.False(scene.Find("boardRow0")!.ActiveSelf);
     }
+
+    [Fact]
+    public void Screens_enabled_before_the_service_came_follow_it_from_their_next_enable()
+    {
+        // With no local service the screens leave the frame's steps; once enabled again with one, a score
+        // reported while the board is open shows in the next frame, as it always did.
+        TestWorld.Reset();
+        GameScenes.RegisterAll();
+        var scene = SceneManager.LoadNow(SceneNames.Game);
+        TestWorld.Frames(2);
+        var screens = scene.FindBehaviour<ServiceScreens>()!;
+        var service = new LocalGamesService(null, _ => { }, () => new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc), "frog fan");
+        LeaderboardManager.UsePlatform(service, _ => { });
+        screens.Enabled = false;
+        screens.Enabled = true;
+        Press(scene, "readyLeaderboardButton"); // signs in and opens the board
+        Assert.True(scene.Find("boardEmpty")!.ActiveSelf);
+
+        LeaderboardManager.ReportScore(90, GameConfig.LeaderboardId);
+        TestWorld.Frames(1);
+        Assert.False(scene.Find("boardEmpty")!.ActiveSelf);
+        Assert.Equal("90", Text(scene, "boardScore0"));
+    }
 }

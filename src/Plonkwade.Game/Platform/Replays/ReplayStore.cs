@@ -27,7 +27,7 @@ public sealed class ReplayStore : IDisposable
     private readonly Action<string> log;
     private readonly Func<string, string?> refusal;
     private readonly Func<DateTime> utcNow;
-    private readonly WriterThread? writer;
+    private readonly CoalescingWriter? writer;
     // Kept runs not yet written, and the list the writer empties (the two swap at each write).
     private List<(bool Best, KeptRun Run)> pending = new(16);
     private List<(bool Best, KeptRun Run)> batch = new(16);
@@ -54,7 +54,7 @@ public sealed class ReplayStore : IDisposable
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
         if (folder != null)
         {
-            writer = new WriterThread(WritePending, "replay writer");
+            writer = new CoalescingWriter(WritePending, "replay writer");
             LoadBest();
         }
     }

@@ -83,6 +83,7 @@ public sealed class OnlineScreens : Behaviour
 
     protected override void OnEnable()
     {
+        Rouse();
         online = LeaderboardManager.Platform as OnlineGamesService;
         if (online != null)
         {
@@ -101,7 +102,13 @@ public sealed class OnlineScreens : Behaviour
 
     protected override void Update()
     {
-        if (online != null && ((BoardPanel?.ActiveSelf ?? false) || (AchievementsPanel?.ActiveSelf ?? false)))
+        if (online == null)
+        {
+            Rest(); // no online service until the next enable looks again
+            return;
+        }
+
+        if ((BoardPanel?.ActiveSelf ?? false) || (AchievementsPanel?.ActiveSelf ?? false))
         {
             RenderIfChanged(online);
         }

@@ -66,6 +66,7 @@ public sealed class ServiceScreens : Behaviour
     // The panel opens within the press that asked for it, so its captions wake in the same frame.
     protected override void OnEnable()
     {
+        Rouse();
         listening = LeaderboardManager.Platform as LocalGamesService;
         if (listening != null)
         {
@@ -84,8 +85,14 @@ public sealed class ServiceScreens : Behaviour
 
     protected override void Update()
     {
+        if (listening == null)
+        {
+            Rest(); // no local service until the next enable looks again
+            return;
+        }
+
         // A report while a screen is open (or a language change) shows at once.
-        if (listening != null && ((BoardPanel?.ActiveSelf ?? false) || (AchievementsPanel?.ActiveSelf ?? false)))
+        if ((BoardPanel?.ActiveSelf ?? false) || (AchievementsPanel?.ActiveSelf ?? false))
         {
             RefreshIfChanged(listening);
         }
