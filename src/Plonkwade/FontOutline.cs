@@ -22,22 +22,45 @@ public static class FontOutline
             result[i] = 255;
         }
 
-        foreach (var box in boxes)
+        // Each box's cover is worked out on its own (side by side: a first launch waits for this), then written in
+        // the boxes' order, so that where padded boxes meet the later one's cover stands, as when made one by one.
+        var areas = new (int Left, int Top, int Width, int Height)[boxes.Length];
+        for (var i = 0; i < boxes.Length; i++)
         {
+            var box = boxes[i];
             var x0 = Math.Max(0, (int)box.X - padding);
             var y0 = Math.Max(0, (int)box.Y - padding);
             var x1 = Math.Min(width, (int)(box.X + box.Width) + padding);
             var y1 = Math.Min(height, (int)(box.Y + box.Height) + padding);
-            if (x1 > x0 && y1 > y0)
+            areas[i] = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        }
+
+        var covers = new byte[boxes.Length][];
+        var source = atlas.ToArray();
+        Parallel.For(0, areas.Length, i =>
+        {
+            var (left, top, w, h) = areas[i];
+            covers[i] = w > 0 && h > 0 ? Cover(source, width, left, top, w, h, reach) : [];
+        });
+        for (var i = 0; i < areas.Length; i++)
+        {
+            var (left, top, w, h) = areas[i];
+            var cover = covers[i];
+            for (var y = 0; y < h && cover.Length > 0; y++)
             {
-                GrowBox(atlas, result, width, x0, y0, x1 - x0, y1 - y0, reach);
+                for (var x = 0; x < w; x++)
+                {
+                    var at = (((top + y) * width) + left + x) * 2 + 1;
+                    result[at] = Math.Max(atlas[at], cover[y * w + x]);
+                }
             }
         }
 
         return result;
     }
 
-    private static void GrowBox(ReadOnlySpan<byte> atlas, byte[] result, int stride, int left, int top, int w, int h, float reach)
+    // The grown alpha of one box: its pixels' cover by the glyph's shape grown by reach, row by row.
+    private static byte[] Cover(byte[] atlas, int stride, int left, int top, int w, int h, float reach)
     {
         // Squared distance of each pixel to the nearest pixel at least half covered (exact, in two passes).
         var d = new float[w * h];
@@ -75,15 +98,14 @@ public static class FontOutline
             Array.Copy(line, 0, d, y * w, w);
         }
 
-        for (var y = 0; y < h; y++)
+        var grown = new byte[w * h];
+        for (var i = 0; i < grown.Length; i++)
         {
-            for (var x = 0; x < w; x++)
-            {
-                var at = (((top + y) * stride) + left + x) * 2 + 1;
-                var cover = Math.Clamp(reach + 1f - MathF.Sqrt(d[y * w + x]), 0f, 1f);
-                result[at] = Math.Max(atlas[at], (byte)(cover * 255f + 0.5f));
-            }
+            var cover = Math.Clamp(reach + 1f - MathF.Sqrt(d[i]), 0f, 1f);
+            grown[i] = (byte)(cover * 255f + 0.5f);
         }
+
+        return grown;
     }
 
     // The lower envelope of parabolas: squared distances along one line (Felzenszwalb and Huttenlocher).
