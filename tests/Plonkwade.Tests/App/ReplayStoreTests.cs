@@ -118,6 +118,26 @@ public sealed class ReplayStoreTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_store_in_memory_keeps_the_best_run_only_however_many_runs_end()
+    {
+        // Nothing is written in memory, so nothing but the best may be held: a store that queued every run for a
+        // writer that never comes would grow with each one (and allocate on the frame that shows the result).
+        var log = new ReplayLog(0, new ReplayStart(42, "en", [], [], BestKept: 0));
+        log.Add(0, "tap 360.5 1");
+        using var store = new ReplayStore(null, ReplayFile.RefusalOf, _ => { });
+        store.Keep(new KeptRun(log, 0, 10, 5, log.Length));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10_000; i++)
+        {
+            store.Keep(new KeptRun(log, 0, 10 + i, i % 7 == 0 ? 9 : 3, log.Length));
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((9, 0), (store.BestScore, store.Written));
+        Assert.Equal(new KeptRun(log, 0, 10, 9, log.Length).Text(), store.Best);
+    }
+
     public static TheoryData<string, string> Unplayable => new()
     {
         { "damaged", "it is damaged" },
