@@ -1,4 +1,4 @@
-using Plonkwade.Game.Rules.Hud;
+using Plonkwade.Game.Rules.Kit;
 using Plonkwade.Game.Rules.Run;
 
 namespace Plonkwade.Game.Rules.Cars;
@@ -14,9 +14,9 @@ public sealed partial class car_move : TouchBehaviour
         get => PosCell.Value;
         set
         {
-            var wasBelow = PosCell.Value.Y < score.CarCrashShowBelowY;
+            var wasBelow = PosCell.Value.Y < ShownValues.CarCrashShowBelowY;
             PosCell.Value = value;
-            if (wasBelow != value.Y < score.CarCrashShowBelowY)
+            if (wasBelow != value.Y < ShownValues.CarCrashShowBelowY)
             {
                 ShownValues.Changed(ShownValue.CarBelowShowLine);
             }

@@ -1,5 +1,4 @@
 using Plonkwade.Game.Rules.Audio;
-using Plonkwade.Game.Rules.Hud;
 using Plonkwade.Game.Rules.Kit;
 using Plonkwade.Game.Rules.Run;
 

@@ -1,4 +1,5 @@
 using Plonkwade.Game.Rules.Cars;
+using Plonkwade.Game.Rules.Kit;
 using Plonkwade.Game.Rules.Run;
 
 namespace Plonkwade.Game.Rules.Hud;
@@ -8,12 +9,9 @@ namespace Plonkwade.Game.Rules.Hud;
 /// and then rests until a value it shows changes (<see cref="ShownValues"/>); its text is made anew only when
 /// what it shows changed.
 /// </summary>
-public sealed partial class score : Behaviour
+public sealed partial class score : Behaviour, IShownValueWatcher
 {
     private static int textpointcoinValue;
-
-    /// <summary>The remaining-hits label shows only while the car body is below this height.</summary>
-    public const float CarCrashShowBelowY = 2.4f;
 
     /// <summary>Message code of the message label "TextPointCoin".</summary>
     public static int textpointcoin
@@ -125,8 +123,8 @@ public sealed partial class score : Behaviour
         _ => ShownValue.None,
     };
 
-    /// <summary>A value this label shows changed: it steps again.</summary>
-    internal void Wake() => Rouse();
+    /// <inheritdoc/>
+    void IShownValueWatcher.ValueChanged() => Rouse();
 
     /// <summary>Writes the labels whose text is the same in both languages.</summary>
     public void CommonText()
@@ -185,7 +183,7 @@ public sealed partial class score : Behaviour
     private string CarCrashText()
     {
         var shows = GameManager.crashcount != 0
-            && car_move.pos.Y < CarCrashShowBelowY
+            && car_move.pos.Y < ShownValues.CarCrashShowBelowY
             && GameManager.stage == Stages.Play;
         return shows ? NumberTexts.Of(GameManager.crashcount - GameManager.j2count) : "";
     }

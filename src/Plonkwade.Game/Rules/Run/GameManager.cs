@@ -1,4 +1,4 @@
-using Plonkwade.Game.Rules.Hud;
+using Plonkwade.Game.Rules.Kit;
 
 namespace Plonkwade.Game.Rules.Run;
 

@@ -1,7 +1,7 @@
-namespace Plonkwade.Game.Rules.Hud;
+namespace Plonkwade.Game.Rules.Kit;
 
 /// <summary>
-/// A shared value that a <see cref="score"/> label's text is made of, one bit each, so a label can name the
+/// A shared value that a label (the HUD's <c>score</c>)'s text is made of, one bit each, so a label can name the
 /// set it shows and rest until one of them changes (see <see cref="ShownValues"/>).
 /// </summary>
 [Flags]

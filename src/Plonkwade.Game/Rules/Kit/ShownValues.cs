@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Plonkwade.Game.Rules.Hud;
+namespace Plonkwade.Game.Rules.Kit;
 
 /// <summary>
-/// The labels that show each shared value. A label rests between changes, and the value's setter tells
+/// The labels that show each shared value (the labels are the HUD's <c>score</c>). A label rests between changes, and the value's setter tells
 /// this class of each change, which rouses the labels that show it: a label steps only in the frames after
 /// something it shows changed, and shows the same text in the same frame as when it looked every frame
 /// (roused by a step earlier in the pass it steps in that frame, otherwise in the next).
@@ -12,7 +12,10 @@ public static class ShownValues
 {
     private const int Kinds = 24;
 
-    private static readonly List<score>[] Watchers = MakeLists();
+    /// <summary>The remaining-hits label shows only while the car body is below this height.</summary>
+    public const float CarCrashShowBelowY = 2.4f;
+
+    private static readonly List<IShownValueWatcher>[] Watchers = MakeLists();
 
     /// <summary>Tells the labels that show <paramref name="value"/> (one bit) that it changed.</summary>
     public static void Changed(ShownValue value)
@@ -20,7 +23,7 @@ public static class ShownValues
         var list = Watchers[BitOperations.TrailingZeroCount((uint)value)];
         for (var i = 0; i < list.Count; i++)
         {
-            list[i].Wake();
+            list[i].ValueChanged();
         }
     }
 
@@ -46,7 +49,7 @@ public static class ShownValues
     }
 
     /// <summary>Lists <paramref name="label"/> among those of every value in <paramref name="values"/>.</summary>
-    internal static void Watch(score label, ShownValue values)
+    internal static void Watch(IShownValueWatcher label, ShownValue values)
     {
         for (var bits = (uint)values; bits != 0; bits &= bits - 1)
         {
@@ -59,7 +62,7 @@ public static class ShownValues
     }
 
     /// <summary>Takes <paramref name="label"/> off every list: it is gone with its scene.</summary>
-    internal static void Unwatch(score label)
+    internal static void Unwatch(IShownValueWatcher label)
     {
         foreach (var list in Watchers)
         {
@@ -67,12 +70,12 @@ public static class ShownValues
         }
     }
 
-    private static List<score>[] MakeLists()
+    private static List<IShownValueWatcher>[] MakeLists()
     {
-        var lists = new List<score>[Kinds];
+        var lists = new List<IShownValueWatcher>[Kinds];
         for (var i = 0; i < Kinds; i++)
         {
-            lists[i] = new List<score>();
+            lists[i] = new List<IShownValueWatcher>();
         }
 
         return lists;
