@@ -1,8 +1,8 @@
 namespace Plonkwade.Game.Rules.Kit;
 
 /// <summary>
-/// A shared value that a label (the HUD's <c>score</c>)'s text is made of, one bit each, so a label can name the
-/// set it shows and rest until one of them changes (see <see cref="ShownValues"/>).
+/// A shared value that a label's text (the HUD's <c>score</c>) or another look is made of, one bit each, so
+/// what shows it can name the set it shows and rest until one of them changes (see <see cref="ShownValues"/>).
 /// </summary>
 [Flags]
 public enum ShownValue : uint
@@ -81,4 +81,10 @@ public enum ShownValue : uint
 
     /// <summary>Challenge 5's counter or goal.</summary>
     Achieve05 = 1u << 23,
+
+    /// <summary><c>GameManager.foot2xpower</c>, rage mode's look, which the frog's face shows.</summary>
+    Foot2xpower = 1u << 24,
+
+    /// <summary><c>BestRunWatch.Watching</c>, which the replay mark shows.</summary>
+    Watching = 1u << 25,
 }

@@ -3,14 +3,15 @@ using System.Numerics;
 namespace Plonkwade.Game.Rules.Kit;
 
 /// <summary>
-/// The labels that show each shared value (the labels are the HUD's <c>score</c>). A label rests between changes, and the value's setter tells
+/// The labels and looks that show each shared value (the labels are the HUD's <c>score</c>; the frog's angry
+/// face and the replay mark are looks). A label rests between changes, and the value's setter tells
 /// this class of each change, which rouses the labels that show it: a label steps only in the frames after
 /// something it shows changed, and shows the same text in the same frame as when it looked every frame
 /// (roused by a step earlier in the pass it steps in that frame, otherwise in the next).
 /// </summary>
 public static class ShownValues
 {
-    private const int Kinds = 24;
+    private const int Kinds = 26;
 
     /// <summary>The remaining-hits label shows only while the car body is below this height.</summary>
     public const float CarCrashShowBelowY = 2.4f;
@@ -48,25 +49,25 @@ public static class ShownValues
         }
     }
 
-    /// <summary>Lists <paramref name="label"/> among those of every value in <paramref name="values"/>.</summary>
-    internal static void Watch(IShownValueWatcher label, ShownValue values)
+    /// <summary>Lists <paramref name="watcher"/> among those of every value in <paramref name="values"/>.</summary>
+    internal static void Watch(IShownValueWatcher watcher, ShownValue values)
     {
         for (var bits = (uint)values; bits != 0; bits &= bits - 1)
         {
             var list = Watchers[BitOperations.TrailingZeroCount(bits)];
-            if (!list.Contains(label))
+            if (!list.Contains(watcher))
             {
-                list.Add(label);
+                list.Add(watcher);
             }
         }
     }
 
-    /// <summary>Takes <paramref name="label"/> off every list: it is gone with its scene.</summary>
-    internal static void Unwatch(IShownValueWatcher label)
+    /// <summary>Takes <paramref name="watcher"/> off every list: it is gone with its scene.</summary>
+    internal static void Unwatch(IShownValueWatcher watcher)
     {
         foreach (var list in Watchers)
         {
-            list.Remove(label);
+            list.Remove(watcher);
         }
     }
 

@@ -104,8 +104,19 @@ public sealed partial class GameManager : Behaviour
     /// <summary>1 asks the enabled car to blow up.</summary>
     public static int explosion;
 
+    private static int foot2xpowerValue;
+
     /// <summary>1 while rage mode's look is applied: a stomp then destroys the car at once.</summary>
-    public static int foot2xpower;
+    public static int foot2xpower
+    {
+        get => foot2xpowerValue;
+        set
+        {
+            var before = foot2xpowerValue;
+            foot2xpowerValue = value;
+            ShownValues.Changed(ShownValue.Foot2xpower, before, value);
+        }
+    }
 
     private static int frogPowerValue;
 
