@@ -28,6 +28,14 @@ public sealed class Transform : Component
     private bool physicsStale = true;
     private bool worldStale = true;
 
+    // The children whose world values were worked out since this transform's last went stale: only they have
+    // anything to forget when it moves. A rig that moves every frame has many parts, but a run without a
+    // window reads the world values of few of them, so the rest stay stale and need no visit. A child is
+    // listed at most once, in its parent's list alone (freshParent says whose).
+    private Transform?[] freshChildren = [];
+    private int freshCount;
+    private Transform? freshParent;
+
     /// <summary>Goes up whenever this transform's own position, rotation, scale or parent changes.</summary>
     internal int LocalVersion { get; private set; }
 
@@ -299,6 +307,7 @@ public sealed class Transform : Component
     internal void SetParentRaw(Transform? parent)
     {
         WatchedChanged();
+        Unlist();
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -350,10 +359,60 @@ public sealed class Transform : Component
 
         worldStale = true;
         inverseKnown = false;
-        for (var i = 0; i < children.Count; i++)
+        var fresh = freshChildren;
+        var count = freshCount;
+        freshCount = 0;
+        for (var i = 0; i < count; i++)
         {
-            children[i].ForgetWorld();
+            var child = fresh[i]!;
+            fresh[i] = null;
+            child.freshParent = null;
+            child.ForgetWorld();
         }
+    }
+
+    // Puts this transform in its parent's list of fresh children, as its world values are worked out.
+    private void ListUnder(Transform parent)
+    {
+        if (freshParent == parent)
+        {
+            return;
+        }
+
+        Unlist();
+        if (parent.freshCount == parent.freshChildren.Length)
+        {
+            Array.Resize(ref parent.freshChildren, Math.Max(4, parent.freshCount * 2));
+        }
+
+        parent.freshChildren[parent.freshCount++] = this;
+        freshParent = parent;
+    }
+
+    // Takes this transform out of the list it is in: when its world values are next worked out under another parent,
+    // and as it moves (so that an old parent does not hold on to it).
+    private void Unlist()
+    {
+        var parent = freshParent;
+        if (parent == null)
+        {
+            return;
+        }
+
+        var fresh = parent.freshChildren;
+        var last = parent.freshCount - 1;
+        for (var i = 0; i <= last; i++)
+        {
+            if (fresh[i] == this)
+            {
+                fresh[i] = fresh[last];
+                fresh[last] = null;
+                parent.freshCount = last;
+                break;
+            }
+        }
+
+        freshParent = null;
     }
 
     // The same products and sums, in the same order, as working each value out up the parent chain.
@@ -375,6 +434,7 @@ public sealed class Transform : Component
         else
         {
             Parent.UpdateWorld();
+            ListUnder(Parent);
             worldMatrix = m * Parent.worldMatrix;
             worldZ = localPosition.Z + Parent.worldZ;
             worldRotation = localRotation + Parent.worldRotation;

@@ -152,6 +152,70 @@ public sealed class CachedStateTests
         }
     }
 
+    // A move forgets the world values of only those below it that were worked out since they last went stale. Each
+    // step reads some transforms (so they are kept, and the rest may be stale), changes one, and reads the same ones
+    // again: each must then give what working its world matrix out afresh up the chain gives. The steps follow on,
+    // so what an earlier one read or moved is still kept or stale when the next one comes.
+    [Fact]
+    public void World_values_kept_only_where_they_were_read_still_follow_every_move_above_them()
+    {
+        GameObject top = null!, a = null!, b = null!, c = null!, d = null!, other = null!, o = null!;
+        Load(() =>
+        {
+            top = new GameObject("top");
+            a = new GameObject("a", top);
+            b = new GameObject("b", a);
+            c = new GameObject("c", b);
+            d = new GameObject("d", a);
+            other = new GameObject("other");
+            o = new GameObject("o", other);
+        });
+        GameObject[] all = [top, a, b, c, d, other, o];
+        var step = 0;
+        void Nudge(GameObject g) => g.Transform.LocalPosition += new Vector3(0.5f + step, -0.25f * step, 0f);
+        (string Name, GameObject[] Read, Action Change)[] steps =
+        [
+            ("the leaf read, the top moved", [c], () => Nudge(top)),
+            ("the leaf read, its grandparent turned", [c], () => a.Transform.LocalRotation = 20f + step),
+            ("the leaf read, the top moved again", [c], () => Nudge(top)),
+            ("a sibling read, the top scaled", [d], () => top.Transform.LocalScale = new Vector3(1.5f, 0.5f + step, 1f)),
+            ("every one read, the middle moved", all, () => Nudge(a)),
+            ("the leaf read, then its own place changed", [c], () => Nudge(c)),
+            ("the leaf read again, its parent moved", [c], () => Nudge(b)),
+            ("the leaf read, its parent moved under another", [c], () => b.Transform.SetParent(other.Transform, keepWorld: false)),
+            ("the leaf read under its new chain, the old one moved", [c], () => Nudge(a)),
+            ("the leaf read, the new chain moved", [c], () => Nudge(other)),
+            ("the leaf read, the new chain's top turned", [c, o], () => other.Transform.LocalRotation = -35f + step),
+            ("the parent read, then moved back", [b], () => b.Transform.SetParent(a.Transform, keepWorld: true)),
+            ("the leaf read, the first chain moved", [c], () => Nudge(top)),
+            ("the leaf read, the other chain moved", [c], () => Nudge(other)),
+            ("the leaf read, moved to a sibling branch", [c, d], () => c.Transform.SetParent(d.Transform, keepWorld: false)),
+            ("the leaf read, its old parent moved", [c], () => Nudge(b)),
+            ("the leaf read, its new parent turned", [c], () => d.Transform.LocalRotation = 90f + step),
+            ("every one read, the top moved", all, () => Nudge(top)),
+        ];
+        foreach (var (name, read, change) in steps)
+        {
+            step++;
+            foreach (var g in read)
+            {
+                _ = g.Transform.LocalToWorld;
+            }
+
+            change();
+            foreach (var g in read)
+            {
+                var t = g.Transform;
+                Assert.True(Afresh(t) == t.LocalToWorld, $"{name}: {g.Name}");
+                Assert.Equal(t.Parent == null ? t.LocalRotation : t.LocalRotation + RotationAfresh(t.Parent), t.Rotation);
+            }
+        }
+
+        static Matrix3x2 Afresh(Transform t) => t.Parent == null ? t.LocalMatrix : t.LocalMatrix * Afresh(t.Parent);
+
+        static float RotationAfresh(Transform t) => t.Parent == null ? t.LocalRotation : t.LocalRotation + RotationAfresh(t.Parent);
+    }
+
     [Fact]
     public void First_starts_keep_creation_order_one_enabled_ahead_starts_in_the_same_pass_one_behind_in_the_next()
     {
