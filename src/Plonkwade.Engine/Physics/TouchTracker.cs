@@ -13,9 +13,14 @@ internal sealed class TouchTracker
     // Sized for the busiest frames of play up front, so a crowded moment does not grow them mid-game.
     public const int Capacity = 256;
 
-    // Both kept sorted by key, so a pair is looked up by halving: few pairs touch at once.
+    // The touching pairs, kept sorted by key so that a pair is looked up by halving: few pairs touch at once.
+    // While a step's touches are gathered, seen[i] says whether open[i] was reported again.
     private List<TouchPair> open = new(Capacity);
-    private List<TouchPair> found = new(Capacity);
+    private List<TouchPair> merged = new(Capacity);
+    private bool[] seen = new bool[Capacity];
+
+    // Pairs reported in this gathering that were not open, in the order found: only a touch that starts is here.
+    private readonly List<TouchPair> fresh = new(Capacity);
     private readonly List<TouchEvent> pending = new(Capacity);
     private long[] sortKeys = new long[Capacity];
     private int[] sortPlaces = new int[Capacity];
@@ -28,10 +33,19 @@ internal sealed class TouchTracker
 
     public bool IsTouching(Collider a, Collider b) => IndexOf(open, TouchPair.KeyOf(a, b)) >= 0;
 
-    /// <summary>Starts gathering the pairs touching after a step.</summary>
+    /// <summary>
+    /// Starts gathering the pairs touching after a step. Nothing of the set is rebuilt: a pair reported again only
+    /// marks its place among the open ones, so a step in which no touch starts or stops changes no list.
+    /// </summary>
     public void BeginGather()
     {
-        found.Clear();
+        if (seen.Length < open.Count)
+        {
+            seen = new bool[Math.Max(open.Count, seen.Length * 2)];
+        }
+
+        seen.AsSpan(0, open.Count).Clear();
+        fresh.Clear();
     }
 
     public void Report(Collider a, Collider b)
@@ -41,9 +55,18 @@ internal sealed class TouchTracker
             return;
         }
 
-        // Kept in the order found and sorted once at the end: a crowd reports hundreds of pairs a step, and
-        // putting each into its place would move the rest of the list every time.
-        found.Add(new TouchPair(a, b));
+        var pair = new TouchPair(a, b);
+        var at = IndexOf(open, pair.Key);
+        if (at < 0)
+        {
+            fresh.Add(pair);
+        }
+        else if (!seen[at])
+        {
+            // The pair as this step first reports it, as when each step's pairs were kept whole.
+            seen[at] = true;
+            CollectionsMarshal.AsSpan(open)[at] = pair;
+        }
     }
 
     /// <summary>
@@ -60,42 +83,66 @@ internal sealed class TouchTracker
             var b = pairs[i].B;
             if ((a.IsTrigger || b.IsTrigger) && !a.Moved && !b.Moved && a.Body != b.Body && a.IsInWorld && b.IsInWorld)
             {
-                found.Add(pairs[i]);
+                seen[i] = true; // kept as it is, as is a pair already reported in this step
             }
         }
     }
 
-    /// <summary>Compares the gathered pairs with the open ones and queues the differences.</summary>
+    /// <summary>
+    /// Queues the stops of the open pairs not reported again, in key order, then the starts of the new ones, in
+    /// key order, and keeps the pairs touching now.
+    /// </summary>
     public void EndGather()
     {
-        SortUnique(found);
-        if (!SameKeys(open, found))
+        var pairs = CollectionsMarshal.AsSpan(open);
+        var stops = 0;
+        for (var i = 0; i < pairs.Length; i++)
         {
-            QueueMissing(open, found, enter: false);
-            QueueMissing(found, open, enter: true);
-        }
-
-        (open, found) = (found, open);
-    }
-
-    private static bool SameKeys(List<TouchPair> first, List<TouchPair> second)
-    {
-        var a = CollectionsMarshal.AsSpan(first);
-        var b = CollectionsMarshal.AsSpan(second);
-        if (a.Length != b.Length)
-        {
-            return false;
-        }
-
-        for (var i = 0; i < a.Length; i++)
-        {
-            if (a[i].Key != b[i].Key)
+            if (!seen[i])
             {
-                return false;
+                QueueBoth(pairs[i], enter: false);
+                stops++;
             }
         }
 
-        return true;
+        if (stops == 0 && fresh.Count == 0)
+        {
+            return; // the same pairs touch: nothing to queue or keep
+        }
+
+        SortUnique(fresh);
+        var starts = CollectionsMarshal.AsSpan(fresh);
+        for (var i = 0; i < starts.Length; i++)
+        {
+            QueueBoth(starts[i], enter: true);
+        }
+
+        // The pairs kept and the new ones, merged in key order (no new pair is among the kept ones).
+        merged.Clear();
+        var j = 0;
+        for (var i = 0; i < pairs.Length; i++)
+        {
+            if (!seen[i])
+            {
+                continue;
+            }
+
+            while (j < starts.Length && starts[j].Key < pairs[i].Key)
+            {
+                merged.Add(starts[j++]);
+            }
+
+            merged.Add(pairs[i]);
+        }
+
+        while (j < starts.Length)
+        {
+            merged.Add(starts[j++]);
+        }
+
+        (open, merged) = (merged, open);
+        merged.Clear(); // no stale references to volumes that may leave
+        fresh.Clear();
     }
 
     /// <summary>Sorts <paramref name="pairs"/> by key and keeps the first of any pair reported twice.</summary>
@@ -176,27 +223,6 @@ internal sealed class TouchTracker
         copy.Clear(); // no stale references to volumes that may leave
     }
 
-    /// <summary>Queues, in key order, each pair of <paramref name="pairs"/> that <paramref name="others"/> lacks; both are sorted by key.</summary>
-    private void QueueMissing(List<TouchPair> pairs, List<TouchPair> others, bool enter)
-    {
-        var ours = CollectionsMarshal.AsSpan(pairs);
-        var theirs = CollectionsMarshal.AsSpan(others);
-        var j = 0;
-        for (var i = 0; i < ours.Length; i++)
-        {
-            var key = ours[i].Key;
-            while (j < theirs.Length && theirs[j].Key < key)
-            {
-                j++;
-            }
-
-            if (j == theirs.Length || theirs[j].Key != key)
-            {
-                QueueBoth(ours[i], enter);
-            }
-        }
-    }
-
     /// <summary>Closes every open touch of a volume that leaves the world, queuing the stop notifications.</summary>
     public void Close(Collider collider, bool notify)
     {
@@ -252,7 +278,8 @@ internal sealed class TouchTracker
     public void Reset()
     {
         open.Clear();
-        found.Clear();
+        merged.Clear();
+        fresh.Clear();
         pending.Clear();
         next = 0;
     }
