@@ -40,8 +40,18 @@ public static class Input
     /// <summary>Adds a touch to this frame.</summary>
     public static void AddTouch(Touch touch) => Touches.Add(touch);
 
+    /// <summary>
+    /// Raised by each press of the back key, so that a behaviour that only answers the key can rest until
+    /// one comes (the press is made before the frame's steps).
+    /// </summary>
+    public static event Action? BackPressed;
+
     /// <summary>Marks the back key as pressed in this frame.</summary>
-    public static void PressBack() => BackKeyDown = true;
+    public static void PressBack()
+    {
+        BackKeyDown = true;
+        BackPressed?.Invoke();
+    }
 
     /// <summary>Back to process-start values (tests).</summary>
     public static void Reset() => BeginFrame();

@@ -31,8 +31,8 @@ internal static class HudScene
     }
 
     /// <summary>
-    /// Writes run state given as "name=value" pairs separated by blanks. Names are static fields of
-    /// GameManager, ChallengeState, cars or score; "pos.y" sets the car body's height. A value "a/b" is a quotient.
+    /// Writes run state given as "name=value" pairs separated by blanks. Names are shared values (static
+    /// fields or properties) of GameManager, ChallengeState, cars or score; "pos.y" sets the car body's height. A value "a/b" is a quotient.
     /// </summary>
     public static void Apply(string assignments)
     {
@@ -46,8 +46,8 @@ internal static class HudScene
                 continue;
             }
 
-            var field = FindField(parts[0]);
-            field.SetValue(null, field.FieldType == typeof(int) ? (object)(int)value : (float)value);
+            var shared = FindValue(parts[0]);
+            shared.SetValue(null, shared.PropertyType == typeof(int) ? (object)(int)value : (float)value);
         }
     }
 
@@ -62,14 +62,14 @@ internal static class HudScene
         return (float)(float.Parse(text[..slash], CultureInfo.InvariantCulture) / float.Parse(text[(slash + 1)..], CultureInfo.InvariantCulture));
     }
 
-    private static FieldInfo FindField(string name)
+    private static PropertyInfo FindValue(string name)
     {
         foreach (var owner in new[] { typeof(GameManager), typeof(ChallengeState), typeof(cars), typeof(score) })
         {
-            var field = owner.GetField(name, BindingFlags.Public | BindingFlags.Static);
-            if (field != null)
+            var shared = owner.GetProperty(name, BindingFlags.Public | BindingFlags.Static);
+            if (shared != null)
             {
-                return field;
+                return shared;
             }
         }
 

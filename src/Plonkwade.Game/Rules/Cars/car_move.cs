@@ -1,3 +1,4 @@
+using Plonkwade.Game.Rules.Kit;
 using Plonkwade.Game.Rules.Run;
 
 namespace Plonkwade.Game.Rules.Cars;
@@ -11,7 +12,15 @@ public sealed partial class car_move : TouchBehaviour
     public static Vector3 pos
     {
         get => PosCell.Value;
-        set => PosCell.Value = value;
+        set
+        {
+            var wasBelow = PosCell.Value.Y < ShownValues.CarCrashShowBelowY;
+            PosCell.Value = value;
+            if (wasBelow != value.Y < ShownValues.CarCrashShowBelowY)
+            {
+                ShownValues.Changed(ShownValue.CarBelowShowLine);
+            }
+        }
     }
 
     private Rigidbody2D? body;

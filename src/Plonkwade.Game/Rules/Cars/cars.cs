@@ -13,8 +13,19 @@ public sealed partial class cars : TouchBehaviour
     private const string FootTag = "foot";
     private const string FloorTag = "floor";
 
+    private static int crushPointValue;
+
     /// <summary>Bonus amount for the last "leafpointbonus" pickup: twice the destroyed car's hit goal.</summary>
-    public static int CrushPoint;
+    public static int CrushPoint
+    {
+        get => crushPointValue;
+        set
+        {
+            var before = crushPointValue;
+            crushPointValue = value;
+            ShownValues.Changed(ShownValue.CrushPoint, before, value);
+        }
+    }
 
     /// <summary>The car body this hit volume belongs to; set in the template.</summary>
     public GameObject? car;

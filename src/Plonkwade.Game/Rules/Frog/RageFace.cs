@@ -1,9 +1,13 @@
+using Plonkwade.Game.Rules.Kit;
 using Plonkwade.Game.Rules.Run;
 
 namespace Plonkwade.Game.Rules.Frog;
 
-/// <summary>The frog's head frowns with clenched teeth while rage mode's look is on.</summary>
-public sealed class RageFace : Behaviour
+/// <summary>
+/// The frog's head frowns with clenched teeth while rage mode's look is on. The face is set when the head is
+/// enabled and when the look changes; in between it rests.
+/// </summary>
+public sealed class RageFace : Behaviour, IShownValueWatcher
 {
     private SpriteRenderer? face;
     private Sprite? calm;
@@ -15,7 +19,12 @@ public sealed class RageFace : Behaviour
     {
         face = GameObject.GetComponent<SpriteRenderer>();
         calm = face?.Sprite;
+        ShownValues.Watch(this, ShownValue.Foot2xpower);
     }
+
+    protected override void OnEnable() => Rouse();
+
+    protected override void OnDestroy() => ShownValues.Unwatch(this);
 
     protected override void Update()
     {
@@ -23,5 +32,11 @@ public sealed class RageFace : Behaviour
         {
             face.Sprite = GameManager.foot2xpower == 1 ? Angry : calm;
         }
+
+        // Nothing but this sets the face, so until the look changes the next step would set the same.
+        Rest();
     }
+
+    /// <inheritdoc/>
+    void IShownValueWatcher.ValueChanged() => Rouse();
 }

@@ -1,16 +1,28 @@
 using Plonkwade.Game.Rules.Cars;
+using Plonkwade.Game.Rules.Kit;
 using Plonkwade.Game.Rules.Run;
 
 namespace Plonkwade.Game.Rules.Hud;
 
-/// <summary>A label of the game scene whose object name decides what it shows; looked at every frame, its text made anew only when what it shows changed.</summary>
-public sealed partial class score : Behaviour
+/// <summary>
+/// A label of the game scene whose object name decides what it shows. It steps when it starts or is enabled,
+/// and then rests until a value it shows changes (<see cref="ShownValues"/>); its text is made anew only when
+/// what it shows changed.
+/// </summary>
+public sealed partial class score : Behaviour, IShownValueWatcher
 {
-    /// <summary>Message code of the message label "TextPointCoin".</summary>
-    public static int textpointcoin;
+    private static int textpointcoinValue;
 
-    // The remaining-hits label shows only while the car body is below this height.
-    private const float CarCrashShowBelowY = 2.4f;
+    /// <summary>Message code of the message label "TextPointCoin".</summary>
+    public static int textpointcoin
+    {
+        get => textpointcoinValue;
+        set
+        {
+            ShownValues.Changed(ShownValue.Textpointcoin, textpointcoinValue, value);
+            textpointcoinValue = value;
+        }
+    }
 
     private readonly TextBuffer buffer = new();
 
@@ -59,7 +71,14 @@ public sealed partial class score : Behaviour
         labelText = GameObject.GetComponent<UIText>();
         Kind = KindOf(labelName);
         NumberTexts.Prepare();
+        ShownValues.Watch(this, ValuesShownBy(Kind));
     }
+
+    /// <inheritdoc/>
+    protected override void OnEnable() => Rouse();
+
+    /// <inheritdoc/>
+    protected override void OnDestroy() => ShownValues.Unwatch(this);
 
     /// <inheritdoc/>
     protected override void Update()
@@ -73,7 +92,39 @@ public sealed partial class score : Behaviour
         {
             EnglishText();
         }
+
+        // Until a value it shows changes, the next step would write the same text.
+        Rest();
     }
+
+    /// <summary>The shared values whose change can change the text of a label of <paramref name="kind"/>.</summary>
+    public static ShownValue ValuesShownBy(ScoreLabelKind kind) => kind switch
+    {
+        ScoreLabelKind.Score => ShownValue.Jcount,
+        ScoreLabelKind.AngryCount => ShownValue.AngryCount,
+        ScoreLabelKind.AngryGoal => ShownValue.AngryGoal,
+        ScoreLabelKind.RageTime => ShownValue.Atime,
+        ScoreLabelKind.Countdown => ShownValue.Count,
+        ScoreLabelKind.FrogPowerLevel => ShownValue.FrogPower,
+        ScoreLabelKind.LeafPointBonus => ShownValue.CrushPoint,
+        ScoreLabelKind.Point => ShownValue.Point,
+        ScoreLabelKind.ContinueCount => ShownValue.Conticount,
+        ScoreLabelKind.CarCrashCount => ShownValue.Crashcount | ShownValue.J2count | ShownValue.Stage | ShownValue.CarBelowShowLine,
+        ScoreLabelKind.TopScore => ShownValue.TopscoreText | ShownValue.Ko,
+        ScoreLabelKind.ScoreAdd => ShownValue.Jcount | ShownValue.Topscore | ShownValue.Ko,
+        ScoreLabelKind.LeafPoint => ShownValue.Leafpoint | ShownValue.Ko,
+        ScoreLabelKind.FrogPowerPrice => ShownValue.PointButtonCount | ShownValue.Ko,
+        ScoreLabelKind.PointCoin => ShownValue.Textpointcoin | ShownValue.Ko,
+        ScoreLabelKind.Achieve01 => ShownValue.Achieve01 | ShownValue.Ko,
+        ScoreLabelKind.Achieve02 => ShownValue.Achieve02 | ShownValue.Ko,
+        ScoreLabelKind.Achieve03 => ShownValue.Achieve03 | ShownValue.Ko,
+        ScoreLabelKind.Achieve04 => ShownValue.Achieve04 | ShownValue.Ko,
+        ScoreLabelKind.Achieve05 => ShownValue.Achieve05 | ShownValue.Ko,
+        _ => ShownValue.None,
+    };
+
+    /// <inheritdoc/>
+    void IShownValueWatcher.ValueChanged() => Rouse();
 
     /// <summary>Writes the labels whose text is the same in both languages.</summary>
     public void CommonText()
@@ -132,7 +183,7 @@ public sealed partial class score : Behaviour
     private string CarCrashText()
     {
         var shows = GameManager.crashcount != 0
-            && car_move.pos.Y < CarCrashShowBelowY
+            && car_move.pos.Y < ShownValues.CarCrashShowBelowY
             && GameManager.stage == Stages.Play;
         return shows ? NumberTexts.Of(GameManager.crashcount - GameManager.j2count) : "";
     }

@@ -26,23 +26,23 @@ public sealed partial class ButtonAction
     private const int CompleteCode = 6;
 
     /// <summary>Claims challenge 1, the rage modes.</summary>
-    public void Achieve01() => Claim(1, ref ach01C, ref ach01DoneC, Achieve01Cap, 5, ach01button, ach01On,
+    public void Achieve01() => Claim(1, Achieve01Cap, 5, ach01button, ach01On,
         ProgressKeys.Achieve01, ProgressKeys.Achieve01Goal);
 
     /// <summary>Claims challenge 2, the cars destroyed.</summary>
-    public void Achieve02() => Claim(2, ref ach02C, ref ach02DoneC, Achieve02Cap, 7, ach02button, ach02On,
+    public void Achieve02() => Claim(2, Achieve02Cap, 7, ach02button, ach02On,
         ProgressKeys.Achieve02, ProgressKeys.Achieve02Goal);
 
     /// <summary>Claims challenge 3, the goose cars destroyed.</summary>
-    public void Achieve03() => Claim(3, ref ach03C, ref ach03DoneC, Achieve345Cap, 8, ach03button, ach03On,
+    public void Achieve03() => Claim(3, Achieve345Cap, 8, ach03button, ach03On,
         ProgressKeys.Achieve03, ProgressKeys.Achieve03Goal);
 
     /// <summary>Claims challenge 4, the pig cars destroyed.</summary>
-    public void Achieve04() => Claim(4, ref ach04C, ref ach04DoneC, Achieve345Cap, 9, ach04button, ach04On,
+    public void Achieve04() => Claim(4, Achieve345Cap, 9, ach04button, ach04On,
         ProgressKeys.Achieve04, ProgressKeys.Achieve04Goal);
 
     /// <summary>Claims challenge 5, the bombs let through.</summary>
-    public void Achieve05() => Claim(5, ref ach05C, ref ach05DoneC, Achieve345Cap, 10, ach05button, ach05On,
+    public void Achieve05() => Claim(5, Achieve345Cap, 10, ach05button, ach05On,
         ProgressKeys.Achieve05, ProgressKeys.Achieve05Goal);
 
     /// <summary>Shows the ready mark of every challenge whose counter has reached its goal, and the common mark with them.</summary>
@@ -69,28 +69,28 @@ public sealed partial class ButtonAction
     }
 
     private void Claim(
-        int n, ref int counter, ref int goal, int cap, int hint, GameObject? button, GameObject? mark, string counterKey, string goalKey)
+        int n, int cap, int hint, GameObject? button, GameObject? mark, string counterKey, string goalKey)
     {
-        if (counter < goal)
+        if (ChallengeState.Counter(n) < ChallengeState.Goal(n))
         {
             ButtonSE(2);
-            ShowMessage(goal <= cap ? hint : CompleteCode);
+            ShowMessage(ChallengeState.Goal(n) <= cap ? hint : CompleteCode);
             mark?.SetActive(false);
             return;
         }
 
-        if (goal > cap)
+        if (ChallengeState.Goal(n) > cap)
         {
             return; // complete, and the counter has run past the doubled goal: nothing more to claim
         }
 
-        counter = Saturating.Subtract(counter, goal);
+        ChallengeState.SetCounter(n, Saturating.Subtract(ChallengeState.Counter(n), ChallengeState.Goal(n)));
         ButtonSE(1);
         rewardSource = button;
         StartBurst(ClaimPickups);
-        goal = Saturating.Multiply(goal, 2);
-        Settings.SetInt(counterKey, counter);
+        ChallengeState.SetGoal(n, Saturating.Multiply(ChallengeState.Goal(n), 2));
+        Settings.SetInt(counterKey, ChallengeState.Counter(n));
         LeaderboardManager.ReportAchievement(n);
-        Settings.SetInt(goalKey, goal);
+        Settings.SetInt(goalKey, ChallengeState.Goal(n));
     }
 }

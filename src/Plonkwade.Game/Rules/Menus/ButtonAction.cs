@@ -47,34 +47,74 @@ public sealed partial class ButtonAction : Behaviour
     // keeps its names for it.
 
     /// <summary>Goal of the current tier of challenge 1: <see cref="ChallengeState.ach01DoneC"/>.</summary>
-    public static ref int ach01DoneC => ref ChallengeState.ach01DoneC;
+    public static int ach01DoneC
+    {
+        get => ChallengeState.ach01DoneC;
+        set => ChallengeState.ach01DoneC = value;
+    }
 
     /// <summary>Goal of the current tier of challenge 2: <see cref="ChallengeState.ach02DoneC"/>.</summary>
-    public static ref int ach02DoneC => ref ChallengeState.ach02DoneC;
+    public static int ach02DoneC
+    {
+        get => ChallengeState.ach02DoneC;
+        set => ChallengeState.ach02DoneC = value;
+    }
 
     /// <summary>Goal of the current tier of challenge 3: <see cref="ChallengeState.ach03DoneC"/>.</summary>
-    public static ref int ach03DoneC => ref ChallengeState.ach03DoneC;
+    public static int ach03DoneC
+    {
+        get => ChallengeState.ach03DoneC;
+        set => ChallengeState.ach03DoneC = value;
+    }
 
     /// <summary>Goal of the current tier of challenge 4: <see cref="ChallengeState.ach04DoneC"/>.</summary>
-    public static ref int ach04DoneC => ref ChallengeState.ach04DoneC;
+    public static int ach04DoneC
+    {
+        get => ChallengeState.ach04DoneC;
+        set => ChallengeState.ach04DoneC = value;
+    }
 
     /// <summary>Goal of the current tier of challenge 5: <see cref="ChallengeState.ach05DoneC"/>.</summary>
-    public static ref int ach05DoneC => ref ChallengeState.ach05DoneC;
+    public static int ach05DoneC
+    {
+        get => ChallengeState.ach05DoneC;
+        set => ChallengeState.ach05DoneC = value;
+    }
 
     /// <summary>Counter of challenge 1: <see cref="ChallengeState.ach01C"/>.</summary>
-    public static ref int ach01C => ref ChallengeState.ach01C;
+    public static int ach01C
+    {
+        get => ChallengeState.ach01C;
+        set => ChallengeState.ach01C = value;
+    }
 
     /// <summary>Counter of challenge 2: <see cref="ChallengeState.ach02C"/>.</summary>
-    public static ref int ach02C => ref ChallengeState.ach02C;
+    public static int ach02C
+    {
+        get => ChallengeState.ach02C;
+        set => ChallengeState.ach02C = value;
+    }
 
     /// <summary>Counter of challenge 3: <see cref="ChallengeState.ach03C"/>.</summary>
-    public static ref int ach03C => ref ChallengeState.ach03C;
+    public static int ach03C
+    {
+        get => ChallengeState.ach03C;
+        set => ChallengeState.ach03C = value;
+    }
 
     /// <summary>Counter of challenge 4: <see cref="ChallengeState.ach04C"/>.</summary>
-    public static ref int ach04C => ref ChallengeState.ach04C;
+    public static int ach04C
+    {
+        get => ChallengeState.ach04C;
+        set => ChallengeState.ach04C = value;
+    }
 
     /// <summary>Counter of challenge 5: <see cref="ChallengeState.ach05C"/>.</summary>
-    public static ref int ach05C => ref ChallengeState.ach05C;
+    public static int ach05C
+    {
+        get => ChallengeState.ach05C;
+        set => ChallengeState.ach05C = value;
+    }
 
     /// <summary>Shown on the ready screen while the next frog power level is affordable.</summary>
     public GameObject? levelOn;

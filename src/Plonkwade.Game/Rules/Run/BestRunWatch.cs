@@ -1,3 +1,5 @@
+using Plonkwade.Game.Rules.Kit;
+
 namespace Plonkwade.Game.Rules.Run;
 
 /// <summary>
@@ -16,8 +18,21 @@ public static class BestRunWatch
     /// <summary>Starts watching the best run; the host sets it.</summary>
     public static Action? Begin { get; set; }
 
-    /// <summary>True while the best run is being watched.</summary>
-    public static bool Watching { get; set; }
+    private static bool watching;
+
+    /// <summary>True while the best run is being watched; the replay mark is told when it changes.</summary>
+    public static bool Watching
+    {
+        get => watching;
+        set
+        {
+            if (watching != value)
+            {
+                watching = value;
+                ShownValues.Changed(ShownValue.Watching);
+            }
+        }
+    }
 
     /// <summary>The watch control's handler: asks the host to play the best run.</summary>
     public static void Request()

@@ -1,3 +1,5 @@
+using Plonkwade.Game.Rules.Kit;
+
 namespace Plonkwade.Game.Rules.Run;
 
 /// <summary>
@@ -16,38 +18,220 @@ public static class ChallengeState
     /// <summary>Last goal of challenges 3, 4 and 5 that can still be claimed.</summary>
     public const int Achieve345Cap = 2560;
 
+    private static int ach01DoneCValue;
+
     /// <summary>Goal of the current tier of challenge 1, the rage modes.</summary>
-    public static int ach01DoneC;
+    public static int ach01DoneC
+    {
+        get => ach01DoneCValue;
+        set
+        {
+            var before = ach01DoneCValue;
+            ach01DoneCValue = value;
+            ShownValues.Changed(ShownValue.Achieve01, before, value);
+        }
+    }
+
+    private static int ach02DoneCValue;
 
     /// <summary>Goal of the current tier of challenge 2, the cars destroyed.</summary>
-    public static int ach02DoneC;
+    public static int ach02DoneC
+    {
+        get => ach02DoneCValue;
+        set
+        {
+            var before = ach02DoneCValue;
+            ach02DoneCValue = value;
+            ShownValues.Changed(ShownValue.Achieve02, before, value);
+        }
+    }
+
+    private static int ach03DoneCValue;
 
     /// <summary>Goal of the current tier of challenge 3, the goose cars destroyed.</summary>
-    public static int ach03DoneC;
+    public static int ach03DoneC
+    {
+        get => ach03DoneCValue;
+        set
+        {
+            var before = ach03DoneCValue;
+            ach03DoneCValue = value;
+            ShownValues.Changed(ShownValue.Achieve03, before, value);
+        }
+    }
+
+    private static int ach04DoneCValue;
 
     /// <summary>Goal of the current tier of challenge 4, the pig cars destroyed.</summary>
-    public static int ach04DoneC;
+    public static int ach04DoneC
+    {
+        get => ach04DoneCValue;
+        set
+        {
+            var before = ach04DoneCValue;
+            ach04DoneCValue = value;
+            ShownValues.Changed(ShownValue.Achieve04, before, value);
+        }
+    }
+
+    private static int ach05DoneCValue;
 
     /// <summary>Goal of the current tier of challenge 5, the bombs let through.</summary>
-    public static int ach05DoneC;
+    public static int ach05DoneC
+    {
+        get => ach05DoneCValue;
+        set
+        {
+            var before = ach05DoneCValue;
+            ach05DoneCValue = value;
+            ShownValues.Changed(ShownValue.Achieve05, before, value);
+        }
+    }
+
+    private static int ach01CValue;
 
     /// <summary>Counter of challenge 1, the rage modes.</summary>
-    public static int ach01C;
+    public static int ach01C
+    {
+        get => ach01CValue;
+        set
+        {
+            var before = ach01CValue;
+            ach01CValue = value;
+            ShownValues.Changed(ShownValue.Achieve01, before, value);
+        }
+    }
+
+    private static int ach02CValue;
 
     /// <summary>Counter of challenge 2, the cars destroyed.</summary>
-    public static int ach02C;
+    public static int ach02C
+    {
+        get => ach02CValue;
+        set
+        {
+            var before = ach02CValue;
+            ach02CValue = value;
+            ShownValues.Changed(ShownValue.Achieve02, before, value);
+        }
+    }
+
+    private static int ach03CValue;
 
     /// <summary>Counter of challenge 3, the goose cars destroyed.</summary>
-    public static int ach03C;
+    public static int ach03C
+    {
+        get => ach03CValue;
+        set
+        {
+            var before = ach03CValue;
+            ach03CValue = value;
+            ShownValues.Changed(ShownValue.Achieve03, before, value);
+        }
+    }
+
+    private static int ach04CValue;
 
     /// <summary>Counter of challenge 4, the pig cars destroyed.</summary>
-    public static int ach04C;
+    public static int ach04C
+    {
+        get => ach04CValue;
+        set
+        {
+            var before = ach04CValue;
+            ach04CValue = value;
+            ShownValues.Changed(ShownValue.Achieve04, before, value);
+        }
+    }
+
+    private static int ach05CValue;
 
     /// <summary>Counter of challenge 5, the bombs let through.</summary>
-    public static int ach05C;
+    public static int ach05C
+    {
+        get => ach05CValue;
+        set
+        {
+            var before = ach05CValue;
+            ach05CValue = value;
+            ShownValues.Changed(ShownValue.Achieve05, before, value);
+        }
+    }
 
     /// <summary>True once the challenge state has been read from the store in this process.</summary>
     internal static bool AchievementsLoaded;
+
+    /// <summary>The counter of challenge <paramref name="n"/>, 1 to 5.</summary>
+    internal static int Counter(int n) => n switch
+    {
+        1 => ach01C,
+        2 => ach02C,
+        3 => ach03C,
+        4 => ach04C,
+        5 => ach05C,
+        _ => throw new ArgumentOutOfRangeException(nameof(n), n, "challenges are 1 to 5"),
+    };
+
+    /// <summary>The goal of the current tier of challenge <paramref name="n"/>, 1 to 5.</summary>
+    internal static int Goal(int n) => n switch
+    {
+        1 => ach01DoneC,
+        2 => ach02DoneC,
+        3 => ach03DoneC,
+        4 => ach04DoneC,
+        5 => ach05DoneC,
+        _ => throw new ArgumentOutOfRangeException(nameof(n), n, "challenges are 1 to 5"),
+    };
+
+    /// <summary>Sets the counter of challenge <paramref name="n"/>, 1 to 5.</summary>
+    internal static void SetCounter(int n, int value)
+    {
+        switch (n)
+        {
+            case 1:
+                ach01C = value;
+                break;
+            case 2:
+                ach02C = value;
+                break;
+            case 3:
+                ach03C = value;
+                break;
+            case 4:
+                ach04C = value;
+                break;
+            case 5:
+                ach05C = value;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(n), n, "challenges are 1 to 5");
+        }
+    }
+
+    /// <summary>Sets the goal of the current tier of challenge <paramref name="n"/>, 1 to 5.</summary>
+    internal static void SetGoal(int n, int value)
+    {
+        switch (n)
+        {
+            case 1:
+                ach01DoneC = value;
+                break;
+            case 2:
+                ach02DoneC = value;
+                break;
+            case 3:
+                ach03DoneC = value;
+                break;
+            case 4:
+                ach04DoneC = value;
+                break;
+            case 5:
+                ach05DoneC = value;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(n), n, "challenges are 1 to 5");
+        }
+    }
 
     /// <summary>Returns the challenge state to its process-start values.</summary>
     public static void ResetStatics()

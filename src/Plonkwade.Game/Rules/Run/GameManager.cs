@@ -1,45 +1,136 @@
+using Plonkwade.Game.Rules.Kit;
+
 namespace Plonkwade.Game.Rules.Run;
 
 /// <summary>
 /// The game scene's run controller. It owns the run state, shared process-wide with the cars, foot,
-/// pickups, buttons and labels, and steps the run through its stages once per frame.
+/// pickups, buttons and labels, and steps the run through its stages once per frame. A value that a label
+/// shows tells the labels when it changes.
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
     // ---- Run state: once per process, kept across scene loads. ----
 
+    private static int pointValue;
+
     /// <summary>Leaf point balance, the game's currency.</summary>
-    public static int point;
+    public static int point
+    {
+        get => pointValue;
+        set
+        {
+            var before = pointValue;
+            pointValue = value;
+            ShownValues.Changed(ShownValue.Point, before, value);
+        }
+    }
+
+    private static int leafpointValue;
 
     /// <summary>Leaf points gained in the current run.</summary>
-    public static int leafpoint;
+    public static int leafpoint
+    {
+        get => leafpointValue;
+        set
+        {
+            var before = leafpointValue;
+            leafpointValue = value;
+            ShownValues.Changed(ShownValue.Leafpoint, before, value);
+        }
+    }
 
     /// <summary>1 while the run may still be continued.</summary>
     public static int conti;
 
+    private static float angryCountValue;
+
     /// <summary>Rage points gathered toward <see cref="angryGoal"/>.</summary>
-    public static float angryCount;
+    public static float angryCount
+    {
+        get => angryCountValue;
+        set
+        {
+            var before = angryCountValue;
+            angryCountValue = value;
+            ShownValues.Changed(ShownValue.AngryCount, before, value);
+        }
+    }
+
+    private static float angryGoalValue;
 
     /// <summary>Rage points that start rage mode.</summary>
-    public static float angryGoal;
+    public static float angryGoal
+    {
+        get => angryGoalValue;
+        set
+        {
+            var before = angryGoalValue;
+            angryGoalValue = value;
+            ShownValues.Changed(ShownValue.AngryGoal, before, value);
+        }
+    }
 
     /// <summary>1 during rage mode.</summary>
     public static int angryMode;
 
+    private static float atimeValue;
+
     /// <summary>Rage time left in seconds.</summary>
-    public static float atime;
+    public static float atime
+    {
+        get => atimeValue;
+        set
+        {
+            var before = atimeValue;
+            atimeValue = value;
+            ShownValues.Changed(ShownValue.Atime, before, value);
+        }
+    }
+
+    private static int pointButtonCountValue;
 
     /// <summary>Price of the next frog power level.</summary>
-    public static int pointButtonCount;
+    public static int pointButtonCount
+    {
+        get => pointButtonCountValue;
+        set
+        {
+            var before = pointButtonCountValue;
+            pointButtonCountValue = value;
+            ShownValues.Changed(ShownValue.PointButtonCount, before, value);
+        }
+    }
 
     /// <summary>1 asks the enabled car to blow up.</summary>
     public static int explosion;
 
+    private static int foot2xpowerValue;
+
     /// <summary>1 while rage mode's look is applied: a stomp then destroys the car at once.</summary>
-    public static int foot2xpower;
+    public static int foot2xpower
+    {
+        get => foot2xpowerValue;
+        set
+        {
+            var before = foot2xpowerValue;
+            foot2xpowerValue = value;
+            ShownValues.Changed(ShownValue.Foot2xpower, before, value);
+        }
+    }
+
+    private static int frogPowerValue;
 
     /// <summary>Frog power level, 0 to 10.</summary>
-    public static int frogPower;
+    public static int frogPower
+    {
+        get => frogPowerValue;
+        set
+        {
+            var before = frogPowerValue;
+            frogPowerValue = value;
+            ShownValues.Changed(ShownValue.FrogPower, before, value);
+        }
+    }
 
     /// <summary>Upward push of the latest stomp.</summary>
     public static float frogFootPower;
@@ -47,29 +138,106 @@ public sealed partial class GameManager : Behaviour
     /// <summary>1 requests a car drop in the next play frame.</summary>
     public static int setcars;
 
+    private static int jcountValue;
+
     /// <summary>The run's score: stomp hits counted in this run.</summary>
-    public static int jcount;
+    public static int jcount
+    {
+        get => jcountValue;
+        set
+        {
+            var before = jcountValue;
+            jcountValue = value;
+            ShownValues.Changed(ShownValue.Jcount, before, value);
+        }
+    }
+
+    private static int j2countValue;
 
     /// <summary>Hits taken by the current car.</summary>
-    public static int j2count;
+    public static int j2count
+    {
+        get => j2countValue;
+        set
+        {
+            var before = j2countValue;
+            j2countValue = value;
+            ShownValues.Changed(ShownValue.J2count, before, value);
+        }
+    }
+
+    private static int crashcountValue;
 
     /// <summary>Hits the current car can take.</summary>
-    public static int crashcount;
+    public static int crashcount
+    {
+        get => crashcountValue;
+        set
+        {
+            var before = crashcountValue;
+            crashcountValue = value;
+            ShownValues.Changed(ShownValue.Crashcount, before, value);
+        }
+    }
+
+    private static int stageValue;
 
     /// <summary>Stage of the run.</summary>
-    public static int stage;
+    public static int stage
+    {
+        get => stageValue;
+        set
+        {
+            var before = stageValue;
+            stageValue = value;
+            ShownValues.Changed(ShownValue.Stage, before, value);
+        }
+    }
+
+    private static int topscoreValue;
 
     /// <summary>Best score.</summary>
-    public static int topscore;
+    public static int topscore
+    {
+        get => topscoreValue;
+        set
+        {
+            var before = topscoreValue;
+            topscoreValue = value;
+            ShownValues.Changed(ShownValue.Topscore, before, value);
+        }
+    }
+
+    private static int topscoreTextValue;
 
     /// <summary>Best score as the top score label shows it.</summary>
-    public static int topscoreText;
+    public static int topscoreText
+    {
+        get => topscoreTextValue;
+        set
+        {
+            var before = topscoreTextValue;
+            topscoreTextValue = value;
+            ShownValues.Changed(ShownValue.TopscoreText, before, value);
+        }
+    }
 
     /// <summary>Kind number, 1 to 15, of the car to drop next.</summary>
     public static int level;
 
+    private static float countValue = 3f;
+
     /// <summary>Start countdown seconds left.</summary>
-    public static float count = 3f;
+    public static float count
+    {
+        get => countValue;
+        set
+        {
+            var before = countValue;
+            countValue = value;
+            ShownValues.Changed(ShownValue.Count, before, value);
+        }
+    }
 
     private static readonly SharedVector3 LeafposiCell = new();
 
@@ -83,11 +251,33 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Number, 1 to 11, of the latest stomp animation.</summary>
     public static int textwowcount;
 
+    private static float conticountValue = 11f;
+
     /// <summary>Continue offer seconds left.</summary>
-    public static float conticount = 11f;
+    public static float conticount
+    {
+        get => conticountValue;
+        set
+        {
+            var before = conticountValue;
+            conticountValue = value;
+            ShownValues.Changed(ShownValue.Conticount, before, value);
+        }
+    }
+
+    private static int koValue;
 
     /// <summary>Language flag: 1 for Korean texts, 0 for English.</summary>
-    public static int ko;
+    public static int ko
+    {
+        get => koValue;
+        set
+        {
+            var before = koValue;
+            koValue = value;
+            ShownValues.Changed(ShownValue.Ko, before, value);
+        }
+    }
 
     /// <summary>Returns every run-state value to its process-start value.</summary>
     public static void ResetStatics()

@@ -2,12 +2,25 @@ namespace Plonkwade.Game.Rules.Scenes;
 
 /// <summary>
 /// The back key offers to quit, and a second press takes the offer back: on the phone build, and on the
-/// desktop, whose Escape stands for it. On a platform without a back key it is ignored.
+/// desktop, whose Escape stands for it. On a platform without a back key it is ignored. Between presses
+/// it rests: a press rouses it for that frame's step.
 /// </summary>
 public sealed class androidSet : Behaviour
 {
+    private Action? wake;
+
     /// <summary>The panel that asks whether to quit; its own controls hide it again.</summary>
     public GameObject? AppOver;
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        wake = Rouse;
+        Input.BackPressed += wake;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy() => Input.BackPressed -= wake;
 
     /// <inheritdoc/>
     protected override void Update()
@@ -17,6 +30,9 @@ public sealed class androidSet : Behaviour
             // The back key again, with the question showing, takes it back, as its cancel control does.
             AppOver.SetActive(!AppOver.ActiveSelf);
         }
+
+        // Without a press the step does nothing: the next press rouses it.
+        Rest();
     }
 
     /// <summary>Quits the application; bound to the panel's quit control.</summary>
