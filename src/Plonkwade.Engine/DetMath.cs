@@ -41,6 +41,13 @@ public static class DetMath
 
     private const float RotationSnap = 0.001f * MathF.PI / 180f;
 
+    /// <summary>
+    /// Below this in size an angle is its own remainder by a whole turn (the remainder's other candidate, a turn
+    /// away, is larger in size even rounded), so a rotation spares the remainder, which costs about as much as
+    /// the sine and cosine.
+    /// </summary>
+    internal const float WithinOneTurn = 3f;
+
     /// <summary>The sine of <paramref name="radians"/>.</summary>
     public static float Sin(float radians)
     {
@@ -140,7 +147,11 @@ public static class DetMath
     /// </summary>
     public static Matrix3x2 Rotation(float radians)
     {
-        radians = MathF.IEEERemainder(radians, MathF.PI * 2f);
+        if (!(MathF.Abs(radians) < WithinOneTurn))
+        {
+            radians = MathF.IEEERemainder(radians, MathF.PI * 2f);
+        }
+
         float c, s;
         if (radians > -RotationSnap && radians < RotationSnap)
         {

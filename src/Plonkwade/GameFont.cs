@@ -123,28 +123,30 @@ public sealed class GameFont : IGlyphAdvances, IDisposable
     {
         var fileBytes = File.ReadAllBytes(path);
         var key = $"{AssetCache.Checksum(fileBytes):x16}-{AssetCache.Checksum(MemoryMarshal.AsBytes(codepoints.AsSpan())):x16}";
+        Task? storing = null;
         if (!FontAtlasCache.TryLoad($"font-atlas-{key}", codepoints, out var atlas, out var glyphs, out var recs))
         {
-            fixed (byte* data = fileBytes)
-            fixed (int* chars = codepoints)
-            {
-                glyphs = Raylib.LoadFontData(data, fileBytes.Length, BaseSize, chars, codepoints.Length, FontType.Default);
-            }
-
+            glyphs = GlyphAtlas.Rasterise(fileBytes, BaseSize, codepoints);
             if (glyphs == null)
             {
                 return null;
             }
 
-            recs = null;
-            atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+            if (!GlyphAtlas.TryPack(glyphs, codepoints.Length, BaseSize, Padding, out atlas, out recs))
+            {
+                recs = null;
+                atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+            }
+
             if (atlas.Data == null || recs == null || atlas.Format != PixelFormat.UncompressedGrayAlpha)
             {
                 Raylib.UnloadFontData(glyphs, codepoints.Length);
                 return null;
             }
 
-            FontAtlasCache.Store($"font-atlas-{key}", atlas, glyphs, recs, codepoints.Length);
+            // Stored beside the outline's growth, which reads the same pixels and nothing writes them.
+            var (packed, packedGlyphs, packedBoxes) = (atlas, (nint)glyphs, (nint)recs);
+            storing = Task.Run(() => FontAtlasCache.Store($"font-atlas-{key}", packed, (GlyphInfo*)packedGlyphs, (Rectangle*)packedBoxes, codepoints.Length));
         }
 
         var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
@@ -170,6 +172,8 @@ public sealed class GameFont : IGlyphAdvances, IDisposable
             outline = FontOutline.Grow(pixels, atlas.Width, atlas.Height, boxes, Padding, OutlineReach);
             AssetCache.Write("fonts", cacheName, ReadOnlySpan<byte>.Empty, outline);
         }
+
+        storing?.GetAwaiter().GetResult();
 
         var metrics = new Font
         {

@@ -153,6 +153,30 @@ public sealed class AnimationCurve
         return DetMath.Lerp(at[i], at[i + 1], t);
     }
 
+    /// <summary>The number at a place <see cref="Locate"/> found: <see cref="SampleAt"/>'s x, worked out alone.</summary>
+    internal float SampleNumber(int segment, float t)
+    {
+        var at = values;
+        switch (segment)
+        {
+            case NoKeys:
+                return 0f;
+            case BeforeFirst:
+                return at[0].X;
+            case AfterLast:
+                return at[count - 1].X;
+        }
+
+        var i = segment;
+        if (Stepped)
+        {
+            return at[i].X;
+        }
+
+        var u = 1f - t;
+        return (at[i].X * u) + (at[i + 1].X * t);
+    }
+
     /// <summary>Whether both curves have keys at exactly the same times.</summary>
     internal bool SameKeyTimes(AnimationCurve other)
     {

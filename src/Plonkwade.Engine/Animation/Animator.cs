@@ -176,23 +176,54 @@ public sealed class Animator : Behaviour
     {
         // The curves as they were when the targets were found: a curve added to the clip since has no
         // target yet and is left out, as it always was. A run of curves keyed at the same times shares
-        // one search for the time's place, unless a key changed while the curves were being applied.
+        // one search for the time's place, unless a key changed while the curves were being applied (only
+        // the colour and activity curves run other code, which may edit keys). A curve that places its
+        // object takes the number alone and sets the transform straight; a value the same to the bit as
+        // the one there changes nothing.
         var curves = state.Curves!;
         var bindings = state.Bindings!;
         var shares = state.SharesKeyTimes;
         var clip = state.Clip;
         var edits = clip.KeyEdits;
+        var searchEach = false;
         var segment = AnimationCurve.NoKeys;
         var t = 0f;
         for (var i = 0; i < curves.Length && i < bindings.Length; i++)
         {
             var curve = curves[i];
-            if (!shares[i] || clip.KeyEdits != edits)
+            if (!shares[i] || searchEach)
             {
                 segment = curve.Locate(time, out t);
             }
 
-            bindings[i].Apply(curve.Property, curve.SampleAt(segment, t));
+            var property = curve.Property;
+            var transform = bindings[i].Transform;
+            if (property > AnimProperty.ScaleY || transform == null) // the place's five come first among the properties
+            {
+                bindings[i].Apply(property, curve.SampleAt(segment, t));
+                searchEach |= clip.KeyEdits != edits;
+                continue;
+            }
+
+            var value = curve.SampleNumber(segment, t);
+            switch (property)
+            {
+                case AnimProperty.PositionX:
+                    transform.LocalPosition = transform.LocalPosition with { X = value };
+                    break;
+                case AnimProperty.PositionY:
+                    transform.LocalPosition = transform.LocalPosition with { Y = value };
+                    break;
+                case AnimProperty.Rotation:
+                    transform.LocalRotation = value;
+                    break;
+                case AnimProperty.ScaleX:
+                    transform.LocalScale = transform.LocalScale with { X = value };
+                    break;
+                default:
+                    transform.LocalScale = transform.LocalScale with { Y = value };
+                    break;
+            }
         }
     }
 }

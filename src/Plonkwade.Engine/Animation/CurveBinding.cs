@@ -10,6 +10,7 @@ internal readonly struct CurveBinding
     public CurveBinding(GameObject? target)
     {
         Target = target;
+        Transform = target?.Transform;
         Sprite = target?.GetComponent<SpriteRenderer>();
         Image = target?.GetComponent<UIImage>();
         Text = target?.GetComponent<UIText>();
@@ -17,12 +18,16 @@ internal readonly struct CurveBinding
 
     public GameObject? Target { get; }
 
+    /// <summary>The target's transform, which the animator places straight.</summary>
+    public Transform? Transform { get; }
+
     public SpriteRenderer? Sprite { get; }
 
     public UIImage? Image { get; }
 
     public UIText? Text { get; }
 
+    /// <summary>Sets a colour or the activity (the animator places transforms itself).</summary>
     public void Apply(AnimProperty property, Vector4 value)
     {
         if (Target == null)
@@ -30,24 +35,8 @@ internal readonly struct CurveBinding
             return;
         }
 
-        var t = Target.Transform;
         switch (property)
         {
-            case AnimProperty.PositionX:
-                t.LocalPosition = t.LocalPosition with { X = value.X };
-                break;
-            case AnimProperty.PositionY:
-                t.LocalPosition = t.LocalPosition with { Y = value.X };
-                break;
-            case AnimProperty.Rotation:
-                t.LocalRotation = value.X;
-                break;
-            case AnimProperty.ScaleX:
-                t.LocalScale = t.LocalScale with { X = value.X };
-                break;
-            case AnimProperty.ScaleY:
-                t.LocalScale = t.LocalScale with { Y = value.X };
-                break;
             case AnimProperty.Alpha:
                 SetColours(null, value.X);
                 break;

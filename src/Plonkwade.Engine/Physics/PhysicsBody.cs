@@ -32,10 +32,15 @@ internal sealed class PhysicsBody
     // while that is not known (the transform has a parent, or the body was made, brought back or changed kind).
     private int placedVersion = -1;
 
+    // The owner's kind as last applied to the library's body: the owner tells the body of every change at once
+    // (and a parked body is brought back through ApplyKind), so the steps need not look at the owner for it.
+    private BodyKind kind;
+
     public PhysicsBody(AetherWorld world, Transform transform, Rigidbody2D? owner)
     {
         Transform = transform;
         Owner = owner;
+        kind = owner?.Kind ?? BodyKind.Kinematic;
         ReadPose(out var position, out var rotation);
         Body = world.CreateBody(PhysicsMath.ToAether(position), rotation * PhysicsMath.DegToRad, ToAether(Kind));
         Body.Tag = this;
@@ -90,7 +95,7 @@ internal sealed class PhysicsBody
     /// <summary>Volumes sharing a follow body (no owner); it leaves the world with the last of them.</summary>
     public int Users { get; set; }
 
-    public BodyKind Kind => Owner?.Kind ?? BodyKind.Kinematic;
+    public BodyKind Kind => kind;
 
     /// <summary>
     /// The sine and cosine of <paramref name="angle"/> for placing this body's volumes: most bodies move
@@ -112,6 +117,7 @@ internal sealed class PhysicsBody
 
     public void ApplyKind()
     {
+        kind = Owner?.Kind ?? BodyKind.Kinematic;
         placedVersion = -1;
         var type = ToAether(Kind);
         if (Body.BodyType != type)

@@ -248,21 +248,11 @@ public sealed partial class PhysicsWorld : ISceneWorld
     }
 
     /// <summary>
-    /// Sorts the sweep list by the near edge of the volumes' bounds along the axis on which they are spread the
-    /// most; true when that is the vertical one.
+    /// Sorts the sweep list by the near edge of the volumes' bounds along the vertical axis when
+    /// <paramref name="alongY"/> is true, else along the horizontal one.
     /// </summary>
-    private bool SortSweep()
+    private void SortSweep(bool alongY)
     {
-        var low = new Vector2(float.MaxValue);
-        var high = new Vector2(float.MinValue);
-        for (var i = 0; i < sweep.Count; i++)
-        {
-            low = Vector2.Min(low, sweep[i].BoundsMin);
-            high = Vector2.Max(high, sweep[i].BoundsMin);
-        }
-
-        var alongY = high.Y - low.Y > high.X - low.X;
-
         // Insertion sort: the order of the last step is nearly right, so this is close to one pass, and
         // an item already in its place is not written again.
         var items = CollectionsMarshal.AsSpan(sweep);
@@ -284,8 +274,6 @@ public sealed partial class PhysicsWorld : ISceneWorld
 
             items[j + 1] = item;
         }
-
-        return alongY;
     }
 
     /// <summary>Keeps the placed volumes in the sweep list in their order, drops those gone and adds new ones at the end.</summary>
@@ -347,13 +335,21 @@ public sealed partial class PhysicsWorld : ISceneWorld
             GatherSweep();
         }
 
+        // Placed where their bodies now stand, with the spread of the volumes' near edges on each axis. (Which axis
+        // the sweep runs along decides only how many pairs it looks at, never an answer: every pair whose bounds
+        // meet is tested either way, and the test does not depend on the order of its two volumes.)
         var placed = CollectionsMarshal.AsSpan(sweep);
         var twins = false;
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
         for (var i = 0; i < placed.Length; i++)
         {
-            if (placed[i].Twin == null)
+            var c = placed[i];
+            if (c.Twin == null)
             {
-                placed[i].PlaceInWorld(placed[i].Body!);
+                c.PlaceInWorld(c.Body!);
+                low = Vector2.Min(low, c.BoundsMin);
+                high = Vector2.Max(high, c.BoundsMin);
             }
             else
             {
@@ -375,10 +371,14 @@ public sealed partial class PhysicsWorld : ISceneWorld
                 {
                     c.PlaceInWorld(c.Body!);
                 }
+
+                low = Vector2.Min(low, c.BoundsMin);
+                high = Vector2.Max(high, c.BoundsMin);
             }
         }
 
-        var alongY = SortSweep();
+        var alongY = high.Y - low.Y > high.X - low.X;
+        SortSweep(alongY);
 
         // Two volumes that stayed where they were touch as they did after the last step: their open pairs are
         // carried over, and the sweep below tests only pairs with a side that moved.
@@ -405,11 +405,8 @@ public sealed partial class PhysicsWorld : ISceneWorld
                     touches.Report(a, b);
                 }
             }
-        }
 
-        for (var i = 0; i < placed.Length; i++)
-        {
-            placed[i].Moved = false;
+            a.Moved = false; // every pair it is part of has been looked at: those with the volumes before it already
         }
 
         touches.EndGather();

@@ -252,7 +252,7 @@ internal sealed class TouchTracker
     /// </summary>
     public void Deliver()
     {
-        if (delivering)
+        if (delivering || pending.Count == 0)
         {
             return;
         }

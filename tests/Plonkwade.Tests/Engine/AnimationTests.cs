@@ -192,6 +192,58 @@ public sealed class AnimationTests
         Check(1.05f);
     }
 
+    // A part's place (position, turn, stretch) set by its curves must be noted as a change exactly when one of them
+    // differs, for the world values below it and for the physics volumes built from it.
+    [Theory]
+    [InlineData("nothing differs", false, false, false)]
+    [InlineData("moved", true, false, false)]
+    [InlineData("turned", false, true, false)]
+    [InlineData("stretched", false, false, true)]
+    [InlineData("moved and stretched", true, false, true)]
+    [InlineData("all three", true, true, true)]
+    public void A_part_placed_by_its_curves_changes_only_when_a_curve_moves_it(string name, bool move, bool turn, bool stretch)
+    {
+        var rig = new Rig(GameObject.CreateTemplate("frog"));
+        var leg = rig.Leg.Transform;
+        leg.LocalPosition = new Vector3(0.5f, 1f, 0f);
+        leg.LocalRotation = 30f;
+        leg.LocalScale = new Vector3(1f, 2f, 1f);
+        rig.Clip("pose", c =>
+        {
+            c.Curve("Leg", AnimProperty.PositionX).Key(0f, 0.5f).Key(1f, move ? 1.5f : 0.5f);
+            c.Curve("Leg", AnimProperty.Rotation).Key(0f, 30f).Key(1f, turn ? 50f : 30f);
+            c.Curve("Leg", AnimProperty.ScaleY).Key(0f, 2f).Key(1f, stretch ? 3f : 2f);
+            c.Curve("Leg", AnimProperty.PositionY).Key(0f, 1f);
+        });
+        rig.Animator.Play("pose");
+        var footWorld = rig.Foot.Transform.LocalToWorld;
+
+        foreach (var watch in new[] { PhysicsWatch.None, PhysicsWatch.Scale, PhysicsWatch.ScaleAndPose })
+        {
+            leg.PhysicsWatch = watch;
+            var version = leg.LocalVersion;
+            var shapes = Transform.PhysicsShapeVersion;
+            rig.Animator.Advance(0.125f);
+
+            var expected = new Vector3(move ? 0.5f + rig.Animator.StateTime : 0.5f, 1f, 0f);
+            Assert.Equal(expected, leg.LocalPosition);
+            Assert.Equal(turn ? 30f + 20f * rig.Animator.StateTime : 30f, leg.LocalRotation, 4);
+            Assert.Equal(new Vector3(1f, stretch ? 2f + rig.Animator.StateTime : 2f, 1f), leg.LocalScale);
+            var changed = move || turn || stretch;
+            Assert.True(changed == (leg.LocalVersion != version), name);
+            var reshaped = watch switch
+            {
+                PhysicsWatch.Scale => stretch,
+                PhysicsWatch.ScaleAndPose => changed,
+                _ => false,
+            };
+            Assert.True(reshaped == (Transform.PhysicsShapeVersion != shapes), $"{name}, watching {watch}");
+            Assert.True(changed == (rig.Foot.Transform.LocalToWorld != footWorld), name);
+            Assert.True(rig.Foot.Transform.LocalToWorld == rig.Foot.Transform.LocalMatrix * (leg.LocalMatrix * rig.Root.Transform.LocalMatrix), name);
+            footWorld = rig.Foot.Transform.LocalToWorld;
+        }
+    }
+
     [Fact]
     public void Play_starts_another_state_afresh_but_does_not_restart_the_current_one()
     {

@@ -118,6 +118,32 @@ public sealed class DetMathTests
         Assert.Equal(new Matrix3x2(c, s, -s, c, 0f, 0f), DetMath.Rotation(0.3f));
     }
 
+    // A rotation spares the remainder by a whole turn for angles smaller than WithinOneTurn, which must then be their
+    // own remainder to the bit (checked for every float below 3 once; here a sample, the edges, and the shortcut's
+    // rotations beside those of the remainder it spares). Beyond the bound the remainder is needed.
+    [Fact]
+    public void An_angle_below_the_bound_is_its_own_remainder_by_a_turn_so_its_rotation_spares_it()
+    {
+        var bound = DetMath.WithinOneTurn;
+        var below = BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(bound) - 1);
+        float[] edges = [0f, -0f, float.Epsilon, -float.Epsilon, 1e-30f, 0.5f, -2.999f, below, -below];
+        foreach (var x in edges)
+        {
+            Assert.Equal(BitConverter.SingleToInt32Bits(x), BitConverter.SingleToInt32Bits(MathF.IEEERemainder(x, MathF.PI * 2f)));
+            Assert.Equal(DetMath.Rotation(MathF.IEEERemainder(x, MathF.PI * 2f)), DetMath.Rotation(x));
+        }
+
+        Gen.Float[-bound, bound].Where(x => MathF.Abs(x) < bound).Sample(
+            x => BitConverter.SingleToInt32Bits(MathF.IEEERemainder(x, MathF.PI * 2f)) == BitConverter.SingleToInt32Bits(x),
+            iter: 200_000);
+
+        // Not much further out an angle is not its own remainder, and its rotation is that of the remainder.
+        Assert.NotEqual(3.2f, MathF.IEEERemainder(3.2f, MathF.PI * 2f));
+        Assert.Equal(DetMath.Rotation(MathF.IEEERemainder(3.2f, MathF.PI * 2f)), DetMath.Rotation(3.2f));
+        Assert.Equal(DetMath.Rotation(MathF.IEEERemainder(-7f, MathF.PI * 2f)), DetMath.Rotation(-7f));
+        Assert.True(bound < 3.2f);
+    }
+
     // 1 + 2^-12 squared is 1 + 2^-11 + 2^-24: rounded, the 2^-24 (half the last bit, a tie) goes, so less
     // 1 + 2^-11 gives 0; fused, it gives 2^-24. The runtime fuses only where asked.
     private const float A = 1f + 1f / 4096f;

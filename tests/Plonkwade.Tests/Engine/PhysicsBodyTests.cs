@@ -37,6 +37,45 @@ public sealed class PhysicsBodyTests
         Assert.Equal(0.5f, rb.Velocity.Y, 5);
     }
 
+    // A body whose kind is changed in play moves as its new kind from the next step: a dynamic one falls, a
+    // kinematic one follows its transform, a static one stays where its transform puts it; and back again.
+    [Theory]
+    [InlineData(BodyKind.Dynamic, BodyKind.Kinematic)]
+    [InlineData(BodyKind.Dynamic, BodyKind.Static)]
+    [InlineData(BodyKind.Kinematic, BodyKind.Dynamic)]
+    [InlineData(BodyKind.Static, BodyKind.Dynamic)]
+    [InlineData(BodyKind.Static, BodyKind.Kinematic)]
+    [InlineData(BodyKind.Kinematic, BodyKind.Static)]
+    public void A_body_changed_to_another_kind_moves_as_that_kind_from_the_next_step(BodyKind from, BodyKind to)
+    {
+        TestWorld.Reset();
+        Rigidbody2D rb = null!;
+        Load(() => rb = Body("car", 0f, 10f, 1f, 1f, from));
+        TestWorld.Frames(3);
+        foreach (var kind in new[] { to, from })
+        {
+            rb.Kind = kind;
+            var start = rb.Transform.Position;
+            rb.Transform.Position = start + new Vector3(0.1f, 0f, 0f);
+            TestWorld.Frames(5);
+            var moved = rb.Transform.Position;
+            switch (kind)
+            {
+                case BodyKind.Dynamic:
+                    Assert.True(moved.Y < start.Y - 0.01f, $"{kind}: {moved}");
+                    Assert.True(rb.Velocity.Y < -0.1f, $"{kind}: {rb.Velocity}");
+                    break;
+                default:
+                    Assert.Equal(start.X + 0.1f, moved.X, 5);
+                    Assert.Equal(start.Y, moved.Y, 5);
+                    Assert.Equal(start.X + 0.1f, rb.Position.X, 5);
+                    Assert.Equal(start.Y, rb.Position.Y, 5);
+                    Assert.Equal(Vector2.Zero, rb.Velocity);
+                    break;
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(0.4f)]
