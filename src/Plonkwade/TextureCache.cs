@@ -14,6 +14,10 @@ public sealed class TextureCache : IDisposable
     private const int SweepEvery = 300;
     private const int KeepUnused = 600;
 
+    // Mipmap levels of at least this many texels are made in bands of this many rows side by side.
+    private const int ParallelLevel = 65536;
+    private const int LevelBand = 32;
+
     private readonly Dictionary<Sprite, Entry> textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> stale = new();
     private IReadOnlyDictionary<Sprite, byte[]>? prepared;
@@ -181,30 +185,48 @@ public sealed class TextureCache : IDisposable
         {
             var nw = Math.Max(1, w / 2);
             var nh = Math.Max(1, h / 2);
-            for (var y = 0; y < nh; y++)
+            if (nw * nh >= ParallelLevel)
             {
-                var y0 = Math.Min(h - 1, 2 * y);
-                var y1 = Math.Min(h - 1, 2 * y + 1);
-                for (var x = 0; x < nw; x++)
-                {
-                    var x0 = Math.Min(w - 1, 2 * x);
-                    var x1 = Math.Min(w - 1, 2 * x + 1);
-                    var a = from + (y0 * w + x0) * 4;
-                    var b = from + (y0 * w + x1) * 4;
-                    var c = from + (y1 * w + x0) * 4;
-                    var d = from + (y1 * w + x1) * 4;
-                    var o = to + (y * nw + x) * 4;
-                    for (var k = 0; k < 4; k++)
-                    {
-                        result[o + k] = (byte)((result[a + k] + result[b + k] + result[c + k] + result[d + k] + 2) / 4);
-                    }
-                }
+                // A large level (a backdrop's) in bands of rows side by side: a first launch waits for it.
+                var (source, target, sw, tw) = (from, to, w, nw);
+                var rows = h;
+                Parallel.For(0, (nh + LevelBand - 1) / LevelBand, band =>
+                    HalveRows(result, source, target, sw, rows, tw, band * LevelBand, Math.Min(nh, (band + 1) * LevelBand)));
+            }
+            else
+            {
+                HalveRows(result, from, to, w, h, nw, 0, nh);
             }
 
             from = to;
             to += nw * nh * 4;
             w = nw;
             h = nh;
+        }
+    }
+
+    // Rows y0 to y1 of a level nw wide, each texel the rounded mean of the 2x2 texels above it in the level before
+    // (w by h, at from), the last row and column standing in for a missing pair.
+    private static void HalveRows(byte[] result, int from, int to, int w, int h, int nw, int rowFrom, int rowTo)
+    {
+        for (var y = rowFrom; y < rowTo; y++)
+        {
+            var y0 = Math.Min(h - 1, 2 * y);
+            var y1 = Math.Min(h - 1, 2 * y + 1);
+            for (var x = 0; x < nw; x++)
+            {
+                var x0 = Math.Min(w - 1, 2 * x);
+                var x1 = Math.Min(w - 1, 2 * x + 1);
+                var a = from + (y0 * w + x0) * 4;
+                var b = from + (y0 * w + x1) * 4;
+                var c = from + (y1 * w + x0) * 4;
+                var d = from + (y1 * w + x1) * 4;
+                var o = to + (y * nw + x) * 4;
+                for (var k = 0; k < 4; k++)
+                {
+                    result[o + k] = (byte)((result[a + k] + result[b + k] + result[c + k] + result[d + k] + 2) / 4);
+                }
+            }
         }
     }
 
@@ -222,6 +244,11 @@ public sealed class TextureCache : IDisposable
 
     private static void BleedInPlace(Span<byte> result, int width, int height)
     {
+        if (!HasClearBesideVisible(result))
+        {
+            return; // an opaque picture (a backdrop) or an empty one: the working arrays would be a large first touch for nothing
+        }
+
         var count = width * height;
         var filled = ArrayPool<bool>.Shared.Rent(count);
         var queued = ArrayPool<bool>.Shared.Rent(count);
@@ -238,6 +265,25 @@ public sealed class TextureCache : IDisposable
             ArrayPool<int>.Shared.Return(ring);
             ArrayPool<int>.Shared.Return(grown);
         }
+    }
+
+    // True when some pixels are wholly clear and some are not, the only pictures a bleed changes.
+    private static bool HasClearBesideVisible(ReadOnlySpan<byte> rgba)
+    {
+        bool clear = false, visible = false;
+        for (var i = 3; i < rgba.Length && !(clear && visible); i += 4)
+        {
+            if (rgba[i] == 0)
+            {
+                clear = true;
+            }
+            else
+            {
+                visible = true;
+            }
+        }
+
+        return clear && visible;
     }
 
     // Ring by ring: each pass gives every empty pixel beside a filled one the mean colour of its filled

@@ -7,6 +7,12 @@ namespace Plonkwade.Game.Media.Raster;
 /// edge gets its exact pixel coverage (analytic anti-aliasing) without painting at a larger size.
 /// Drawing happens in units chosen by the current transform; sprite canvases use +y up with the pivot at 0.
 /// </summary>
+/// <remarks>
+/// Fills are kept and worked when the pixels are read. A large canvas then works them band of rows by band of
+/// rows side by side, every fill in its order within each band: each pixel goes through the same steps in the same
+/// order as when the fills were worked one after another, so the picture is the same to the last bit, and the many
+/// small fills of a busy picture (a town, its trees) no longer run on one core.
+/// </remarks>
 public sealed class Painter
 {
     private const int ParallelArea = 200000;
@@ -17,6 +23,7 @@ public sealed class Painter
     private const float Slope = 1.3f;
 
     private readonly float[] pixels;
+    private readonly List<FillJob> pending = new();
     private readonly Stack<Matrix3x2> saved = new();
     private Matrix3x2 transform = Matrix3x2.Identity;
 
@@ -38,6 +45,12 @@ public sealed class Painter
 
     /// <summary>Canvas height in pixels.</summary>
     public int Height { get; }
+
+    /// <summary>
+    /// False to work every fill over the whole canvas on one thread, as on a small canvas: the picture is the same
+    /// either way, which is what a test of the bands holds it to.
+    /// </summary>
+    internal bool SideBySide { get; init; } = true;
 
     /// <summary>Pixels per drawing unit of the sprite this canvas was made for (1 for plain canvases).</summary>
     public float PixelsPerUnit { get; private init; } = 1f;
@@ -127,18 +140,39 @@ public sealed class Painter
             Ink = ink,
             InkPixels = inkWidth * scale,
         };
-        var tileRows = (y1 - y0 + Tile - 1) / Tile;
-        if ((x1 - x0) * (y1 - y0) >= ParallelArea && tileRows > 1)
+        pending.Add(job);
+    }
+
+    // Works the fills made since the last time: on a large canvas in bands of rows side by side.
+    private void Flush()
+    {
+        if (pending.Count == 0)
         {
-            Parallel.For(0, tileRows, job.TileRow);
+            return;
+        }
+
+        var bands = (Height + Tile - 1) / Tile;
+        if (SideBySide && Width * Height >= ParallelArea && bands > 1)
+        {
+            Parallel.For(0, bands, band =>
+            {
+                var top = band * Tile;
+                var bottom = Math.Min(Height, top + Tile);
+                foreach (var job in pending)
+                {
+                    job.Rows(top, bottom);
+                }
+            });
         }
         else
         {
-            for (var row = 0; row < tileRows; row++)
+            foreach (var job in pending)
             {
-                job.TileRow(row);
+                job.Rows(0, Height);
             }
         }
+
+        pending.Clear();
     }
 
     /// <summary>Paints shading or a highlight only where something is already painted.</summary>
@@ -156,6 +190,7 @@ public sealed class Painter
     /// <summary>The straight colour of one pixel (column <paramref name="x"/>, row <paramref name="y"/> from the top).</summary>
     public Color GetPixel(int x, int y)
     {
+        Flush();
         var i = (y * Width + x) * 4;
         var a = pixels[i + 3];
         return a <= 0f ? Color.Clear : new Color(pixels[i] / a, pixels[i + 1] / a, pixels[i + 2] / a, a);
@@ -167,8 +202,25 @@ public sealed class Painter
     /// <summary>The canvas as a sprite: straight RGBA bytes, top row first.</summary>
     public Sprite ToSprite(string name, float pixelsPerUnit, Vector2 pivot)
     {
+        Flush();
         var rgba = new byte[Width * Height * 4];
-        for (var i = 0; i < rgba.Length; i += 4)
+        var bands = (Height + Tile - 1) / Tile;
+        if (SideBySide && Width * Height >= ParallelArea && bands > 1)
+        {
+            Parallel.For(0, bands, band => Straight(rgba, band * Tile * Width * 4, Math.Min(Height, (band + 1) * Tile) * Width * 4));
+        }
+        else
+        {
+            Straight(rgba, 0, rgba.Length);
+        }
+
+        return new Sprite(name, Width, Height, rgba, pixelsPerUnit) { Pivot = pivot };
+    }
+
+    // The premultiplied floats from one index to another as straight bytes.
+    private void Straight(byte[] rgba, int from, int to)
+    {
+        for (var i = from; i < to; i += 4)
         {
             var a = pixels[i + 3];
             if (a <= 0f)
@@ -181,8 +233,6 @@ public sealed class Painter
             rgba[i + 2] = ToByte(pixels[i + 2] / a);
             rgba[i + 3] = ToByte(a);
         }
-
-        return new Sprite(name, Width, Height, rgba, pixelsPerUnit) { Pivot = pivot };
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
@@ -191,7 +241,7 @@ public sealed class Painter
     /// One fill, worked in square tiles of pixels. A tile whose centre lies farther from the edge than the
     /// tile reaches is wholly inside or outside (shape distances never overstate how far the edge is); the
     /// others are worked row by row, skipping ahead wherever a distance allows, so mostly the pixels
-    /// along the edge pay for a distance each. Rows of tiles can run on several cores.
+    /// along the edge pay for a distance each. Bands of the canvas's rows can run on several cores.
     /// </summary>
     private sealed class FillJob(Painter canvas, Shape shape, Paint paint, Matrix3x2 back, float scale, float edge, Blend blend, int x0, int x1, int y0, int y1)
     {
@@ -204,19 +254,27 @@ public sealed class Painter
         /// <summary>Width in pixels of the outline band just outside the shape's edge.</summary>
         public float InkPixels { get; init; }
 
-        public void TileRow(int row)
+        /// <summary>
+        /// Works the fill's pixels in canvas rows <paramref name="top"/> to <paramref name="bottom"/>: its tiles
+        /// there, each judged whole as when all its rows are worked, but only those rows of it.
+        /// </summary>
+        public void Rows(int top, int bottom)
         {
-            var ty0 = y0 + row * Tile;
-            var ty1 = Math.Min(ty0 + Tile, y1);
-            for (var tx0 = x0; tx0 < x1; tx0 += Tile)
+            var from = Math.Max(top, y0);
+            var to = Math.Min(bottom, y1);
+            for (var ty0 = y0 + (from - y0) / Tile * Tile; ty0 < to; ty0 += Tile)
             {
-                Block(tx0, ty0, Math.Min(tx0 + Tile, x1), ty1);
+                var ty1 = Math.Min(ty0 + Tile, y1);
+                for (var tx0 = x0; tx0 < x1; tx0 += Tile)
+                {
+                    Block(tx0, ty0, Math.Min(tx0 + Tile, x1), ty1, Math.Max(ty0, from), Math.Min(ty1, to));
+                }
             }
         }
 
-        /// <summary>Fills a tile whole, skips it, or works it row by row.</summary>
+        /// <summary>Fills a tile's rows <paramref name="ry0"/> to <paramref name="ry1"/> whole, skips them, or works them row by row.</summary>
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        private void Block(int bx0, int by0, int bx1, int by1)
+        private void Block(int bx0, int by0, int bx1, int by1, int ry0, int ry1)
         {
             var centre = back.Apply((bx0 + bx1) * 0.5f, (by0 + by1) * 0.5f);
             var d = shape.Distance(centre.X, centre.Y) * scale;
@@ -229,7 +287,7 @@ public sealed class Painter
 
             if (d < -reach)
             {
-                for (var y = by0; y < by1; y++)
+                for (var y = ry0; y < ry1; y++)
                 {
                     InsideSpan(bx0, bx1, y);
                 }
@@ -237,7 +295,7 @@ public sealed class Painter
                 return;
             }
 
-            for (var y = by0; y < by1; y++)
+            for (var y = ry0; y < ry1; y++)
             {
                 March(bx0, bx1, y);
             }
