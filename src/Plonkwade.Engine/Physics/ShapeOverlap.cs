@@ -141,7 +141,19 @@ internal static class ShapeOverlap
     /// margin, so the margin test finds every gap below it and answers true as well. (Two boxes that cross with no
     /// corner inside the other are left to it: a centre test for them cost a crowd more than it saved.)
     /// </summary>
-    private static bool CornerInside(Collider a, Collider b) => AnyCornerInside(a.WorldPoints, b.WorldPoints) || AnyCornerInside(b.WorldPoints, a.WorldPoints);
+    private static bool CornerInside(Collider a, Collider b)
+    {
+        // The smaller box's corners are looked for inside the larger one first, where they are far more often (a
+        // foot in the ground, a car on the floor); the answer is the same either way round.
+        if (Spread(b) < Spread(a))
+        {
+            (a, b) = (b, a);
+        }
+
+        return AnyCornerInside(a.WorldPoints, b.WorldPoints) || AnyCornerInside(b.WorldPoints, a.WorldPoints);
+    }
+
+    private static float Spread(Collider c) => (c.BoundsMax.X - c.BoundsMin.X) * (c.BoundsMax.Y - c.BoundsMin.Y);
 
     // The four corners of one box against each edge of the other, side by side.
     private static bool AnyCornerInside(Vector2[] corners, Vector2[] box)

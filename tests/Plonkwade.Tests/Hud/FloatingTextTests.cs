@@ -107,7 +107,7 @@ public sealed class FloatingTextTests
     }
 
     [Fact]
-    public void Caption_reads_the_flag_once_when_it_starts()
+    public void Caption_reads_the_flag_when_it_starts_and_when_asked_again()
     {
         TestWorld.Reset();
         GameManager.ko = 1;
@@ -118,6 +118,11 @@ public sealed class FloatingTextTests
         TestWorld.Frames(1);
 
         Assert.Equal("가\n나", text.Text);
+
+        // Read again, the flag shows from the next frame.
+        text.GameObject.GetComponent<textKo>()!.ReadSceneLanguage();
+        TestWorld.Frames(1);
+        Assert.Equal("A\nB", text.Text);
     }
 
     private static UIText LoadCaption(string sceneName)

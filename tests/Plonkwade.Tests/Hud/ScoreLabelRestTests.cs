@@ -37,7 +37,7 @@ public sealed class ScoreLabelRestTests : IDisposable
             if (SceneManager.ActiveScene != scene)
             {
                 scene = SceneManager.ActiveScene!;
-                watchers = scene.Behaviours.Where(b => b is IShownValueWatcher).ToList();
+                watchers = scene.Behaviours.Where(b => b is IShownValueWatcher or textKo).ToList();
             }
 
             foreach (var watcher in watchers)
@@ -48,9 +48,18 @@ public sealed class ScoreLabelRestTests : IDisposable
                     continue;
                 }
 
-                var before = Look(watcher);
-                watcher.Update();
-                Assert.True(before == Look(watcher), $"frame {frame}: {watcher.GameObject.Name} rested on \"{before}\" but a step shows \"{Look(watcher)}\"");
+                if (watcher is cars)
+                {
+                    // Its step would blow the car up: a resting car must have nothing to do.
+                    Assert.True(GameManager.explosion != 1, $"frame {frame}: {watcher.GameObject.Name} rested with an explosion asked for");
+                }
+                else
+                {
+                    var before = Look(watcher);
+                    watcher.Update();
+                    Assert.True(before == Look(watcher), $"frame {frame}: {watcher.GameObject.Name} rested on \"{before}\" but a step shows \"{Look(watcher)}\"");
+                }
+
                 var kind = watcher is score label ? label.Kind.ToString() : watcher.GetType().Name;
                 checks[kind] = checks.GetValueOrDefault(kind) + 1;
                 if (watcher is RageFace)
@@ -65,7 +74,8 @@ public sealed class ScoreLabelRestTests : IDisposable
         // They did rest, of every kind the session shows, and the check looked at them: the face both calm and angry.
         Assert.Equal(language == "ko" ? 1 : 0, GameManager.ko);
         string[] expected = ["Score", "AngryCount", "AngryGoal", "RageTime", "Countdown", "Point", "ContinueCount", "CarCrashCount", "TopScore",
-            "ScoreAdd", "LeafPoint", "FrogPowerLevel", "FrogPowerPrice", "Achieve01", "Achieve05", nameof(RageFace), nameof(ReplayMark)];
+            "ScoreAdd", "LeafPoint", "FrogPowerLevel", "FrogPowerPrice", "Achieve01", "Achieve05", nameof(RageFace), nameof(ReplayMark),
+            nameof(textKo), nameof(textBoom), nameof(cars)];
         Assert.Empty(expected.Except(checks.Keys));
         Assert.True(checks[nameof(RageFace)] > 20000, $"the face rested in {checks[nameof(RageFace)]} frames");
         Assert.Equal(2, faces.Count);
@@ -98,6 +108,8 @@ public sealed class ScoreLabelRestTests : IDisposable
         score label => label.labelText?.Text ?? "",
         RageFace face => face.GameObject.GetComponent<SpriteRenderer>()!.Sprite?.Name ?? "",
         ReplayMark mark => mark.Mark?.ActiveSelf.ToString() ?? "",
+        textKo caption => caption.labelText?.Text ?? "",
+        textBoom word => word.labelText?.Text ?? "",
         _ => throw new InvalidOperationException($"no look known for {watcher.GetType().Name}"),
     };
 }

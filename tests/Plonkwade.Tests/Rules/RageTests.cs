@@ -145,6 +145,58 @@ public sealed class RageTests
         Assert.Equal(1, GameManager.angryMode);
     }
 
+    // Each look is set again in every play frame: whatever switched one of its parts, tinted the frog or set the
+    // power flag in between (a panel, a handler, a script) is undone in the next frame, in the meter and in rage.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_look_put_back_by_anything_else_is_made_again_in_the_next_play_frame(bool rage)
+    {
+        TestWorld.Reset();
+        var scene = RulesScene.LoadInPlay();
+        TestWorld.Frames(1);
+        RulesScene.Hold(scene.Controller.currentCar!);
+        var c = scene.Controller;
+        if (rage)
+        {
+            StompToTheGoal(scene);
+        }
+
+        TestWorld.Frames(3);
+        // The parts each look switches (rage leaves the meter's holder as it is).
+        var parts = rage ? new[] { c.angryCountG!, c.angryAura!, c.angryFire! } : new[] { c.angrySet!, c.angryCountG!, c.angryAura!, c.angryFire! };
+        var look = parts.Select(p => p.ActiveSelf).ToArray();
+        Assert.Equal(rage ? new[] { false, true, true } : new[] { true, true, false, false }, look);
+
+        for (var i = 0; i < parts.Length; i++)
+        {
+            parts[i].SetActive(!look[i]);
+            TestWorld.Frames(1);
+            Assert.Equal(look, parts.Select(p => p.ActiveSelf));
+        }
+
+        PaintedParts(scene)[0].Color = Color.Black;
+        TestWorld.Frames(1);
+        AssertFrogIs(scene, rage ? Color.Red : Color.White);
+
+        if (rage)
+        {
+            c.Allwhite();
+        }
+        else
+        {
+            c.Allred();
+        }
+
+        TestWorld.Frames(1);
+        AssertFrogIs(scene, rage ? Color.Red : Color.White);
+
+        GameManager.foot2xpower = rage ? 0 : 1;
+        TestWorld.Frames(1);
+        Assert.Equal(rage ? 1 : 0, GameManager.foot2xpower);
+        Assert.Equal(rage ? 1 : 0, GameManager.angryMode);
+    }
+
     [Fact]
     public void Steady_play_allocates_nothing()
     {

@@ -54,6 +54,13 @@ public sealed class ServiceScreensTests
         Press(scene, "boardPanelClose");
         Assert.False(panel.ActiveSelf);
         Assert.NotNull(UiPointer.ButtonForKey("enter"));
+
+        // Shut for a while and opened again, the board follows a score reported while it is open.
+        TestWorld.Frames(3);
+        Press(scene, "readyLeaderboardButton");
+        LeaderboardManager.ReportScore(500, GameConfig.LeaderboardId);
+        TestWorld.Frames(1);
+        Assert.Equal(("1", "500"), (Text(scene, "boardRank0"), Text(scene, "boardScore0")));
     }
 
     [Theory]

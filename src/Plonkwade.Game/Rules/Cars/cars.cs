@@ -8,7 +8,7 @@ namespace Plonkwade.Game.Rules.Cars;
 /// The behaviour on a car's hit volume (a trigger tagged "car", a child of the car body): counts
 /// stomps, destroys and pays for the car, grows or shrinks the bonus cars, and applies the floor rule.
 /// </summary>
-public sealed partial class cars : TouchBehaviour
+public sealed partial class cars : TouchBehaviour, IShownValueWatcher
 {
     private const string FootTag = "foot";
     private const string FloorTag = "floor";
@@ -90,10 +90,20 @@ public sealed partial class cars : TouchBehaviour
     }
 
     /// <summary>A bonus car that reached the floor blows up here, in any stage.</summary>
+    protected override void Awake() => ShownValues.Watch(this, ShownValue.Explosion);
+
+    protected override void OnEnable() => Rouse();
+
+    protected override void OnDestroy() => ShownValues.Unwatch(this);
+
+    /// <inheritdoc/>
+    void IShownValueWatcher.ValueChanged() => Rouse();
+
     protected override void Update()
     {
         if (GameManager.explosion != 1)
         {
+            Rest(); // until the next request to blow up
             return;
         }
 

@@ -3,7 +3,11 @@ using Plonkwade.Game.Rules.Scenes;
 
 namespace Plonkwade.Game.Rules.Hud;
 
-/// <summary>A fixed caption of up to three lines in each language, in the language of its scene.</summary>
+/// <summary>
+/// A fixed caption of up to three lines in each language, in the language of its scene. Its lines are fixed
+/// and nothing else writes its text, so it writes the caption in its first step and again only after it reads
+/// the scene's language anew; in between it rests.
+/// </summary>
 public sealed class textKo : Behaviour
 {
     /// <summary>English line 1.</summary>
@@ -75,6 +79,8 @@ public sealed class textKo : Behaviour
                 koFlag = GameManager.ko;
                 break;
         }
+
+        Rouse();
     }
 
     /// <inheritdoc/>
@@ -86,6 +92,9 @@ public sealed class textKo : Behaviour
                 ? Join(textKor01, textKor02, textKor03)
                 : Join(textEn01, textEn02, textEn03);
         }
+
+        // Nothing else writes the caption, so the next step would write the same until the language is read again.
+        Rest();
     }
 
     /// <summary>The caption of three lines: line 1 alone, lines 1 and 2, or all three when line 3 is set.</summary>

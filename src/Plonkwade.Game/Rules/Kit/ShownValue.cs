@@ -87,4 +87,7 @@ public enum ShownValue : uint
 
     /// <summary><c>BestRunWatch.Watching</c>, which the replay mark shows.</summary>
     Watching = 1u << 25,
+
+    /// <summary><c>GameManager.explosion</c>, which the car in play shows by blowing up.</summary>
+    Explosion = 1u << 26,
 }

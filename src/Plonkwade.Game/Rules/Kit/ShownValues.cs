@@ -4,14 +4,14 @@ namespace Plonkwade.Game.Rules.Kit;
 
 /// <summary>
 /// The labels and looks that show each shared value (the labels are the HUD's <c>score</c>; the frog's angry
-/// face and the replay mark are looks). A label rests between changes, and the value's setter tells
+/// face, the replay mark, the stomp's word and the car that blows up are looks). A label rests between changes, and the value's setter tells
 /// this class of each change, which rouses the labels that show it: a label steps only in the frames after
 /// something it shows changed, and shows the same text in the same frame as when it looked every frame
 /// (roused by a step earlier in the pass it steps in that frame, otherwise in the next).
 /// </summary>
 public static class ShownValues
 {
-    private const int Kinds = 26;
+    private const int Kinds = 27;
 
     /// <summary>The remaining-hits label shows only while the car body is below this height.</summary>
     public const float CarCrashShowBelowY = 2.4f;

@@ -101,8 +101,19 @@ public sealed partial class GameManager : Behaviour
         }
     }
 
+    private static int explosionValue;
+
     /// <summary>1 asks the enabled car to blow up.</summary>
-    public static int explosion;
+    public static int explosion
+    {
+        get => explosionValue;
+        set
+        {
+            var before = explosionValue;
+            explosionValue = value;
+            ShownValues.Changed(ShownValue.Explosion, before, value);
+        }
+    }
 
     private static int foot2xpowerValue;
 

@@ -112,6 +112,10 @@ public sealed class OnlineScreens : Behaviour
         {
             RenderIfChanged(online);
         }
+        else
+        {
+            Rest(); // both screens are shut: only opening one (below) shows them again
+        }
     }
 
     /// <summary>Shows the board of all time; bound to its tab.</summary>
@@ -175,6 +179,7 @@ public sealed class OnlineScreens : Behaviour
 
         BoardPanel?.SetActive(screen == GamesScreen.Leaderboard);
         AchievementsPanel?.SetActive(screen == GamesScreen.Achievements);
+        Rouse();
         RenderIfChanged(online);
     }
 

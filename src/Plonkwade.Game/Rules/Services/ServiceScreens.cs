@@ -96,6 +96,10 @@ public sealed class ServiceScreens : Behaviour
         {
             RefreshIfChanged(listening);
         }
+        else
+        {
+            Rest(); // both screens are shut: only opening one (below) shows them again
+        }
     }
 
     private void Open(GamesScreen screen, string boardId)
@@ -114,6 +118,7 @@ public sealed class ServiceScreens : Behaviour
         RefreshIfChanged(listening);
         BoardPanel?.SetActive(screen == GamesScreen.Leaderboard);
         AchievementsPanel?.SetActive(screen == GamesScreen.Achievements);
+        Rouse();
     }
 
     private void RefreshIfChanged(LocalGamesService service)
