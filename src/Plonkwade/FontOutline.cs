@@ -1,3 +1,4 @@
+using Plonkwade.Game.Platform.Native;
 using Raylib_cs;
 
 namespace Plonkwade;
@@ -17,6 +18,7 @@ public static class FontOutline
     public static byte[] Grow(ReadOnlySpan<byte> atlas, int width, int height, Rectangle[] boxes, int padding, float reach)
     {
         var result = new byte[width * height * 2];
+        LargePages.Advise(result);
         for (var i = 0; i < result.Length; i += 2)
         {
             result[i] = 255;
@@ -36,7 +38,9 @@ public static class FontOutline
         }
 
         var covers = new byte[boxes.Length][];
-        var source = atlas.ToArray();
+        var source = new byte[atlas.Length];
+        LargePages.Advise(source);
+        atlas.CopyTo(source);
         Parallel.For(0, areas.Length, i =>
         {
             var (left, top, w, h) = areas[i];

@@ -1,3 +1,4 @@
+using Plonkwade.Game.Platform.Native;
 using Raylib_cs;
 
 namespace Plonkwade;
@@ -134,6 +135,7 @@ internal static unsafe class GlyphAtlas
         }
 
         var pixels = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
+        LargePages.Advise(pixels, width * height * 2);
         Parallel.For(0, (height + BandRows - 1) / BandRows, band =>
         {
             var top = band * BandRows;

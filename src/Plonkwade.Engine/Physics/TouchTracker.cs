@@ -63,9 +63,14 @@ internal sealed class TouchTracker
         }
         else if (!seen[at])
         {
-            // The pair as this step first reports it, as when each step's pairs were kept whole.
+            // The pair as this step first reports it, as when each step's pairs were kept whole. Only its kind can
+            // differ from the one kept (the same two volumes, so the same key), and it is written only then.
             seen[at] = true;
-            CollectionsMarshal.AsSpan(open)[at] = pair;
+            ref var kept = ref CollectionsMarshal.AsSpan(open)[at];
+            if (kept.IsTrigger != pair.IsTrigger)
+            {
+                kept = pair;
+            }
         }
     }
 

@@ -349,6 +349,33 @@ public sealed class PhysicsTouchTests
         Assert.Equal(expected == "", pad.IsTouching(post));
     }
 
+    // A car resting on a solid floor whose box turns into a trigger keeps touching the floor without a new start
+    // while it still overlaps it, as a trigger touch from then on, and stops as one when it has fallen through.
+    [Fact]
+    public void A_touch_that_goes_on_through_a_change_of_kind_stops_as_the_kind_it_has_become()
+    {
+        TestWorld.Reset();
+        Rigidbody2D car = null!;
+        BoxCollider2D floor = null!;
+        Load(() =>
+        {
+            floor = Body("floor", 0f, 0f, 10f, 1f, BodyKind.Static).GameObject.GetComponent<BoxCollider2D>()!;
+            car = Body("car", 0f, 1.2f, 1f, 1f, tag: "car");
+        });
+
+        var log = Log(floor).Events;
+        TestWorld.Frames(60);
+        Assert.Equal(new[] { "CollisionEnter car" }, log);
+
+        car.GameObject.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        TestWorld.Frames(1);
+        Assert.Equal(new[] { "CollisionEnter car" }, log);
+        Assert.True(floor.IsTouching(car.GameObject.GetComponent<BoxCollider2D>()!));
+
+        TestWorld.Frames(120);
+        Assert.Equal(new[] { "CollisionEnter car", "TriggerExit car" }, log);
+    }
+
     // A solid box and a trigger of the same shape on one body (as a foot's are): each touches where it is, at the step
     // it gets there, whichever of them came first, and each goes its own way once the two are no longer alike.
     [Fact]

@@ -1,5 +1,3 @@
-using Plonkwade.Tests.Engine;
-
 namespace Plonkwade.Tests.Rules;
 
 /// <summary>The rage meter's filling, rage mode's look and timer, and what its end leaves behind.</summary>
@@ -197,24 +195,6 @@ public sealed class RageTests
         TestWorld.Frames(1);
         Assert.Equal(rage ? 1 : 0, GameManager.foot2xpower);
         Assert.Equal(rage ? 1 : 0, GameManager.angryMode);
-    }
-
-    [Fact]
-    public void A_part_that_switching_the_look_put_back_is_switched_again_in_the_next_frame()
-    {
-        TestWorld.Reset();
-        var scene = RulesScene.LoadInPlay();
-        TestWorld.Frames(1);
-        RulesScene.Hold(scene.Controller.currentCar!);
-        var c = scene.Controller;
-        c.angryAura!.AddComponent<AnimationTests.EnableHook>().SwitchedOn += () => c.angryCountG!.SetActive(true);
-
-        StompToTheGoal(scene);
-        TestWorld.Frames(1);
-        Assert.True(c.angryCountG!.ActiveSelf); // the aura, switched on after it, put the counter back
-
-        TestWorld.Frames(1);
-        Assert.False(c.angryCountG.ActiveSelf);
     }
 
     [Fact]

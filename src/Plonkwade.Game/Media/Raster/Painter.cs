@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Plonkwade.Game.Platform.Native;
 
 namespace Plonkwade.Game.Media.Raster;
 
@@ -38,6 +39,7 @@ public sealed class Painter
         Width = width;
         Height = height;
         pixels = new float[width * height * 4];
+        LargePages.Advise(pixels);
     }
 
     /// <summary>Canvas width in pixels.</summary>
@@ -204,6 +206,7 @@ public sealed class Painter
     {
         Flush();
         var rgba = new byte[Width * Height * 4];
+        LargePages.Advise(rgba);
         var bands = (Height + Tile - 1) / Tile;
         if (SideBySide && Width * Height >= ParallelArea && bands > 1)
         {

@@ -17,13 +17,6 @@ public sealed partial class GameManager
     private long tintHierarchy;
     private long tintColours;
 
-    // Which look (meter or rage) the last one left in place, and the object and tint versions after it: while
-    // no object's activity changed and no sprite was tinted since, and the rage power flag is as it left it,
-    // applying the same look again would switch nothing on or off and tint nothing, and only its bar is set.
-    private int lookShown;
-    private long lookHierarchy;
-    private long lookColours;
-
     /// <summary>One stomp's rage point; at the goal rage mode starts.</summary>
     public void RageFill()
     {
@@ -68,12 +61,6 @@ public sealed partial class GameManager
     /// <summary>The filling meter's look: counter shown, effects off, frog white, stomps normal.</summary>
     public void RageMeterLook()
     {
-        if (LookInPlace(MeterLook, 0))
-        {
-            SetBar(angryBarFire, 10f);
-            return;
-        }
-
         angrySet?.SetActive(true);
         angryCountG?.SetActive(true);
         angryAura?.SetActive(false);
@@ -81,45 +68,17 @@ public sealed partial class GameManager
         SetBar(angryBarFire, 10f);
         Allwhite();
         foot2xpower = 0;
-        NoteLook(MeterLook, IsActive(angrySet, true) && IsActive(angryCountG, true) && IsActive(angryAura, false) && IsActive(angryFire, false));
     }
 
     /// <summary>Rage mode's look: effects on, frog red, every stomp destroys the car.</summary>
     public void RageModeLook()
     {
-        if (LookInPlace(RageLook, 1))
-        {
-            return;
-        }
-
         angryCountG?.SetActive(false);
         angryAura?.SetActive(true);
         angryFire?.SetActive(true);
         Allred();
         foot2xpower = 1;
-        NoteLook(RageLook, IsActive(angryCountG, false) && IsActive(angryAura, true) && IsActive(angryFire, true));
     }
-
-    private const int MeterLook = 1;
-    private const int RageLook = 2;
-
-    // The look is in place when it was the last applied, everything it switched is still as it left it (no
-    // object's activity changed since), its tint is the last one made and still holds, and the flag is as it set it.
-    private bool LookInPlace(int look, int power)
-        => lookShown == look && lookHierarchy == GameObject.HierarchyVersion && lookColours == SpriteRenderer.ColorVersion
-            && foot2xpower == power && tintDone && tintColour == (look == MeterLook ? Color.White : Color.Red)
-            && tintHierarchy == lookHierarchy && tintColours == lookColours;
-
-    // Kept only when the look's switches all hold at its end: an enable call that one of them made may have
-    // switched an earlier one back, and the next look must then switch it again.
-    private void NoteLook(int look, bool holds)
-    {
-        lookShown = holds ? look : 0;
-        lookHierarchy = GameObject.HierarchyVersion;
-        lookColours = SpriteRenderer.ColorVersion;
-    }
-
-    private static bool IsActive(GameObject? o, bool active) => o == null || o.ActiveSelf == active;
 
     /// <summary>Tints every sprite of the enabled objects tagged "ch" red.</summary>
     public void Allred() => TintAll(Color.Red);
