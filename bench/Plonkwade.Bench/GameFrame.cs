@@ -38,7 +38,9 @@ public sealed class GameFrame : IDisposable
 
     public void Dispose()
     {
-        SceneManager.UnloadActive();
+        // The game's own end: the scene unloads and the games service and replay writers finish on disk, so
+        // none of them is still writing into the profile when it is deleted.
+        host.Shutdown();
         try
         {
             Directory.Delete(folder, recursive: true);

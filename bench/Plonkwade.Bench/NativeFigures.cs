@@ -104,10 +104,12 @@ public static class NativeFigures
         var floorJit = new List<double>();
         for (var i = 0; i < (quick ? 1 : 9); i++) // a start is short, so its spread is wide: more of them, in turn
         {
-            warm.Add(FirstFrame(Launch(game, ["--frames", "1", "--profile", CopyCache(warmSource, made)])));
-            floorNative.Add(FirstFrame(Launch(bareNative, [])));
-            cold.Add(FirstFrame(Launch(game, ["--frames", "1", "--profile", Profile(made)])));
-            floorJit.Add(FirstFrame(Launch("dotnet", [bareJit])));
+            var warmProfile = CopyCache(warmSource, made);
+            warm.Add(FirstFrame(Settled(() => Launch(game, ["--frames", "1", "--profile", warmProfile]))));
+            floorNative.Add(FirstFrame(Settled(() => Launch(bareNative, []))));
+            var coldProfile = Profile(made);
+            cold.Add(FirstFrame(Settled(() => Launch(game, ["--frames", "1", "--profile", coldProfile]))));
+            floorJit.Add(FirstFrame(Settled(() => Launch("dotnet", [bareJit]))));
         }
 
         var bare = QuickFrame.Median(floorNative);
@@ -163,6 +165,17 @@ public static class NativeFigures
         var (wall, output, firstFrame) = Children.Launch(start, $"{program} {string.Join(' ', args)}");
         return new Run(wall, firstFrame, output);
     }
+
+    // Measured: a window started at once after a bare window's process ended took about 25 ms longer to show its
+    // first picture than one started after the game's, or 100 ms after either (the display still finishing with
+    // the window just gone). Every start waits that long first, so none pays for the one before it.
+    private static Run Settled(Func<Run> launch)
+    {
+        Thread.Sleep(SettleTime);
+        return launch();
+    }
+
+    private static readonly TimeSpan SettleTime = TimeSpan.FromMilliseconds(250);
 
     private static double FirstFrame(Run run) => double.IsNaN(run.FirstFrameSeconds)
         ? throw new InvalidOperationException($"the program did not say when its first frame was shown:\n{run.Output}")

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plonkwade.Engine.Animation;
 
 /// <summary>
@@ -154,27 +156,27 @@ public sealed class AnimationCurve
     }
 
     /// <summary>The number at a place <see cref="Locate"/> found: <see cref="SampleAt"/>'s x, worked out alone.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal float SampleNumber(int segment, float t)
     {
         var at = values;
-        switch (segment)
+        if (segment >= 0)
         {
-            case NoKeys:
-                return 0f;
-            case BeforeFirst:
-                return at[0].X;
-            case AfterLast:
-                return at[count - 1].X;
+            if (Stepped)
+            {
+                return at[segment].X;
+            }
+
+            var u = 1f - t;
+            return (at[segment].X * u) + (at[segment + 1].X * t);
         }
 
-        var i = segment;
-        if (Stepped)
+        return segment switch
         {
-            return at[i].X;
-        }
-
-        var u = 1f - t;
-        return (at[i].X * u) + (at[i + 1].X * t);
+            BeforeFirst => at[0].X,
+            AfterLast => at[count - 1].X,
+            _ => 0f,
+        };
     }
 
     /// <summary>Whether both curves have keys at exactly the same times.</summary>

@@ -24,7 +24,10 @@ internal readonly struct TouchPair
 
     public Collider B { get; }
 
-    /// <summary>Whether the touch reports as a trigger (fixed when it began, so its end reports the same way).</summary>
+    /// <summary>
+    /// Whether the touch reports as a trigger, as its volumes were when it was last found: a touch that goes on while
+    /// one of them changes kind ends as its new kind.
+    /// </summary>
     public bool IsTrigger { get; }
 
     /// <summary>The pair's identity: both registration numbers, lower first; also its delivery order.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plonkwade.Engine.Scenes;
 
 /// <summary>
@@ -342,12 +344,18 @@ public sealed class Transform : Component
         }
     }
 
+    // Inlined into the setters, which an animator calls for every part in every frame: the world values of a part
+    // set again in the same frame are stale already, and that test is all it then costs.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void LocalChanged()
     {
         localStale = true;
         physicsStale = true;
         LocalVersion++;
-        ForgetWorld();
+        if (!worldStale)
+        {
+            ForgetWorld();
+        }
     }
 
     private void ForgetWorld()
