@@ -14,16 +14,17 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void A_recording_holds_the_presses_exactly_as_they_were_made_counted_from_the_ready_stage()
     {
-        // The game scene is built before the first step, so the script's steps are the replay's.
+        // The game scene is built before the first step, so the script's steps are the replay's. Taps repeat a
+        // point or share one coordinate with the tap before them.
         var script = Path.Combine(folder, "in.txt");
-        File.WriteAllText(script, "5 tap 100.5 200.25\n7 key back\n7 tap 719.999 0\n8 key f11\n9 ScriptProbe.TakesFloat 2.5\n");
+        File.WriteAllText(script, "5 tap 100.5 200.25\n6 tap 100.5 200.25\n6 tap 100.5 7\n7 key back\n7 tap 719.999 7\n7 tap 719.999 -0\n7 tap 719.999 0\n8 key f11\n9 ScriptProbe.TakesFloat 2.5\n");
         var record = Path.Combine(folder, "rec.txt");
 
         var run = HostRun.Launch(["--headless", "--scene", "Game", "--frames", "12", "--input", script, "--record", record]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var replay = ReplayFile.Parse(File.ReadAllText(record), HostRun.TestCatalog);
-        Assert.Equal("5 tap 100.5 200.25\n7 key back\n7 tap 719.999 0\n8 key f11\n9 ScriptProbe.TakesFloat 2.5\n", replay.InputLines);
+        Assert.Equal("5 tap 100.5 200.25\n6 tap 100.5 200.25\n6 tap 100.5 7\n7 key back\n7 tap 719.999 7\n7 tap 719.999 -0\n7 tap 719.999 0\n8 key f11\n9 ScriptProbe.TakesFloat 2.5\n", replay.InputLines);
         Assert.Equal(12, replay.End);
         Assert.Equal(BuildIdentity.Identity, replay.Build);
     }

@@ -24,6 +24,11 @@ public sealed class InputRecorder : IDisposable
     private int? runStartFrame;
     private bool fileDone;
 
+    // The line of the latest tap and the point it was written for.
+    private readonly char[] tapText = new char[64];
+    private int tapLength;
+    private ulong tapKey;
+
     /// <summary>A recorder that writes the session's replay into <paramref name="file"/>, when given.</summary>
     public InputRecorder(TextWriter? file = null) => this.file = file;
 
@@ -72,15 +77,24 @@ public sealed class InputRecorder : IDisposable
             return;
         }
 
-        // The shortest text that reads back as the same float, so the tap lands where it did.
-        Span<char> text = stackalloc char[64];
-        "tap ".CopyTo(text);
-        var length = 4;
-        screen.X.TryFormat(text[length..], out var written, default, CultureInfo.InvariantCulture);
-        length += written;
-        text[length++] = ' ';
-        screen.Y.TryFormat(text[length..], out written, default, CultureInfo.InvariantCulture);
-        Add(frame, text[..(length + written)]);
+        // The bot presses the same control at the same point again and again: the line is written out only
+        // when the point changes (keyed on the bits, so 0 and -0 keep their own texts).
+        var key = ((ulong)BitConverter.SingleToUInt32Bits(screen.X) << 32) | BitConverter.SingleToUInt32Bits(screen.Y);
+        if (tapLength == 0 || key != tapKey)
+        {
+            // The shortest text that reads back as the same float, so the tap lands where it did.
+            var text = tapText.AsSpan();
+            "tap ".CopyTo(text);
+            var length = 4;
+            screen.X.TryFormat(text[length..], out var written, default, CultureInfo.InvariantCulture);
+            length += written;
+            text[length++] = ' ';
+            screen.Y.TryFormat(text[length..], out written, default, CultureInfo.InvariantCulture);
+            tapLength = length + written;
+            tapKey = key;
+        }
+
+        Add(frame, tapText.AsSpan(0, tapLength));
     }
 
     /// <summary>The back key in <paramref name="frame"/>.</summary>

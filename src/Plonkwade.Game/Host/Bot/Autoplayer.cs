@@ -324,7 +324,9 @@ public sealed class Autoplayer : IAutoplayer
         var angle = car.Transform.Rotation * MathF.PI / 180f;
         var halfW = box.Size.X * MathF.Abs(scale.X) / 2f;
         var halfH = box.Size.Y * MathF.Abs(scale.Y) / 2f;
-        var reach = MathF.Abs(halfW * DetMath.Sin(angle)) + MathF.Abs(halfH * DetMath.Cos(angle));
+        // One reduction of the angle for both: the same bits as the sine and cosine taken apart.
+        var (sin, cos) = DetMath.SinCos(angle);
+        var reach = MathF.Abs(halfW * sin) + MathF.Abs(halfH * cos);
         return car.Transform.Position.Y - reach;
     }
 
