@@ -52,6 +52,19 @@ public sealed class GameObject
     /// </summary>
     public static long HierarchyVersion { get; private set; }
 
+    /// <summary>
+    /// Goes up whenever an object anywhere is made, joins a scene, is moved in the hierarchy, gets a new tag or is
+    /// destroyed. With <see cref="TreeVersion"/> it tells a change inside one tree from the many elsewhere.
+    /// </summary>
+    public static long LayoutVersion { get; private set; }
+
+    /// <summary>
+    /// Goes up whenever this object or one below it is enabled or disabled or gets a component. The other changes
+    /// of a tree are told by <see cref="LayoutVersion"/>: what is derived from the objects under a root stays true
+    /// while both stay the same.
+    /// </summary>
+    public long TreeVersion { get; private set; }
+
     /// <summary>The object's tag; the empty string when untagged.</summary>
     public string Tag
     {
@@ -63,6 +76,7 @@ public sealed class GameObject
                 var old = tag;
                 tag = value;
                 HierarchyVersion++;
+                LayoutVersion++;
                 Scene?.Retag(this, old);
             }
         }
@@ -85,6 +99,7 @@ public sealed class GameObject
         {
             field = value;
             HierarchyVersion++;
+            LayoutVersion++;
         }
     }
 
@@ -121,7 +136,7 @@ public sealed class GameObject
 
         var was = ActiveInHierarchy;
         activeSelf = value;
-        HierarchyChanged();
+        ActivityChanged();
         var now = ActiveInHierarchy;
         if (was != now && Scene is { IsRunning: true })
         {
@@ -132,14 +147,31 @@ public sealed class GameObject
     internal void SetActiveRaw(bool value)
     {
         activeSelf = value;
-        HierarchyChanged();
+        ActivityChanged();
     }
 
-    /// <summary>This object's enable flag or place in the hierarchy changed: it and its children work their activity out anew.</summary>
+    /// <summary>This object's place in the hierarchy changed: it and its children work their activity out anew.</summary>
     internal void HierarchyChanged()
     {
         HierarchyVersion++;
+        LayoutVersion++;
         ForgetActivity();
+    }
+
+    // This object's enable flag changed: its tree has changed, and it and its children work their activity out anew.
+    private void ActivityChanged()
+    {
+        HierarchyVersion++;
+        TreeChanged();
+        ForgetActivity();
+    }
+
+    private void TreeChanged()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            t.GameObject.TreeVersion++;
+        }
     }
 
     private void ForgetActivity()
@@ -157,10 +189,18 @@ public sealed class GameObject
         }
     }
 
-    internal static void ResetStatics() => HierarchyVersion = 0;
+    internal static void ResetStatics()
+    {
+        HierarchyVersion = 0;
+        LayoutVersion = 0;
+    }
 
     /// <summary>An object joined a scene or changed there in a way its own setters do not see.</summary>
-    internal static void NoteHierarchyChange() => HierarchyVersion++;
+    internal static void NoteHierarchyChange()
+    {
+        HierarchyVersion++;
+        LayoutVersion++;
+    }
 
     internal void PropagateActive(bool active)
     {
@@ -197,6 +237,7 @@ public sealed class GameObject
         component.Attach(this);
         components.Add(component);
         HierarchyVersion++;
+        TreeChanged();
         Scene?.RegisterComponent(component);
         if (Scene is { IsRunning: true } && ActiveInHierarchy)
         {
@@ -209,6 +250,7 @@ public sealed class GameObject
         component.Attach(this);
         components.Add(component);
         HierarchyVersion++;
+        TreeChanged();
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>

@@ -146,14 +146,14 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>Collects every active object with this tag into <paramref name="results"/>.</summary>
-    public void FindAllWithTag(string tag, List<GameObject> results)
+    /// <summary>Collects every active object with this tag, or every one at all, into <paramref name="results"/>.</summary>
+    public void FindAllWithTag(string tag, List<GameObject> results, bool includeInactive = false)
     {
         var objects = Candidates(tag);
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.Tag == tag && o.ActiveInHierarchy)
+            if (o.Tag == tag && (includeInactive || o.ActiveInHierarchy))
             {
                 results.Add(o);
             }

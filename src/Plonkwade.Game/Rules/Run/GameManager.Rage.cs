@@ -10,12 +10,16 @@ public sealed partial class GameManager
     private readonly List<GameObject> tinted = new();
     private readonly List<SpriteRenderer> tintedSprites = new();
 
-    // What the last tint left behind: while no object changed and no sprite was tinted since, tinting
-    // again in the same colour would change nothing.
+    // What the last tint left behind: while no sprite was tinted since and nothing changed in the trees that
+    // hold the tagged objects (enabled or not), tinting again in the same colour would change nothing. The
+    // stomp's word, the pickups and the cars are enabled and disabled in trees of their own.
     private bool tintDone;
     private Color tintColour;
     private long tintHierarchy;
+    private long tintLayout;
     private long tintColours;
+    private readonly List<GameObject> tintRoots = new();
+    private readonly List<long> tintRootVersions = new();
 
     /// <summary>One stomp's rage point; at the goal rage mode starts.</summary>
     public void RageFill()
@@ -110,15 +114,28 @@ public sealed partial class GameManager
             return;
         }
 
-        if (tintDone && tintColour == colour && tintHierarchy == GameObject.HierarchyVersion && tintColours == SpriteRenderer.ColorVersion)
+        if (tintDone && tintColour == colour && tintColours == SpriteRenderer.ColorVersion
+            && (tintHierarchy == GameObject.HierarchyVersion || TintTreesAsLeft()))
         {
             return;
         }
 
         tinted.Clear();
-        scene.FindAllWithTag(TintTag, tinted);
+        scene.FindAllWithTag(TintTag, tinted, includeInactive: true);
+        tintRoots.Clear();
         for (var i = 0; i < tinted.Count; i++)
         {
+            var root = RootOf(tinted[i]);
+            if (!tintRoots.Contains(root))
+            {
+                tintRoots.Add(root);
+            }
+
+            if (!tinted[i].ActiveInHierarchy)
+            {
+                continue;
+            }
+
             tintedSprites.Clear();
             tinted[i].GetComponentsInChildren(tintedSprites);
             for (var s = 0; s < tintedSprites.Count; s++)
@@ -127,12 +144,50 @@ public sealed partial class GameManager
             }
         }
 
+        tintRootVersions.Clear();
+        for (var i = 0; i < tintRoots.Count; i++)
+        {
+            tintRootVersions.Add(tintRoots[i].TreeVersion);
+        }
+
         tinted.Clear();
         tintedSprites.Clear();
         tintDone = true;
         tintColour = colour;
         tintHierarchy = GameObject.HierarchyVersion;
+        tintLayout = GameObject.LayoutVersion;
         tintColours = SpriteRenderer.ColorVersion;
+    }
+
+    // Nothing was made, moved, retagged or destroyed anywhere, and nothing enabled, disabled or given a component
+    // in the trees of the tagged objects, since the last tint.
+    private bool TintTreesAsLeft()
+    {
+        if (tintLayout != GameObject.LayoutVersion)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < tintRoots.Count; i++)
+        {
+            if (tintRoots[i].TreeVersion != tintRootVersions[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static GameObject RootOf(GameObject o)
+    {
+        var t = o.Transform;
+        while (t.Parent != null)
+        {
+            t = t.Parent;
+        }
+
+        return t.GameObject;
     }
 
     private static void SetBar(GameObject? bar, float length)
