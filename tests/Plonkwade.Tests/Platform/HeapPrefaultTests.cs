@@ -4,9 +4,6 @@ namespace Plonkwade.Tests.Platform;
 
 public sealed unsafe partial class HeapPrefaultTests
 {
-    private const int RusageThread = 1;
-    private const int MinorFaults = 8; // ru_minflt's place in struct rusage, counted in longs
-
     [Fact]
     public void Memory_taken_and_touched_ahead_serves_the_taking_threads_next_large_allocations_without_page_faults()
     {
@@ -59,7 +56,7 @@ public sealed unsafe partial class HeapPrefaultTests
     private static long FaultsOfAllocating(int size)
     {
         var blocks = new byte*[size / HeapPrefault.BlockSize];
-        var before = ThreadMinorFaults();
+        var before = ThreadFaults.Minor();
         for (var i = 0; i < blocks.Length; i++)
         {
             blocks[i] = (byte*)NativeMemory.Alloc(HeapPrefault.BlockSize);
@@ -69,7 +66,7 @@ public sealed unsafe partial class HeapPrefaultTests
             }
         }
 
-        var faults = ThreadMinorFaults() - before;
+        var faults = ThreadFaults.Minor() - before;
         foreach (var block in blocks)
         {
             NativeMemory.Free(block);
@@ -77,14 +74,4 @@ public sealed unsafe partial class HeapPrefaultTests
 
         return faults;
     }
-
-    private static long ThreadMinorFaults()
-    {
-        var usage = stackalloc long[18];
-        Assert.Equal(0, GetResourceUsage(RusageThread, usage));
-        return usage[MinorFaults];
-    }
-
-    [LibraryImport("libc.so.6", EntryPoint = "getrusage")]
-    private static partial int GetResourceUsage(int who, long* usage);
 }

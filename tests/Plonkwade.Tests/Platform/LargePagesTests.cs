@@ -4,8 +4,6 @@ namespace Plonkwade.Tests.Platform;
 
 public sealed unsafe partial class LargePagesTests
 {
-    private const int RusageThread = 1;
-    private const int MinorFaults = 8; // ru_minflt's place in struct rusage, counted in longs
     private const int ReadWrite = 3;
     private const int PrivateAnonymous = 0x22;
 
@@ -60,24 +58,14 @@ public sealed unsafe partial class LargePagesTests
     // The calling thread's minor page faults while it writes one byte to every page.
     private static long FaultsOfWriting(byte* memory, long size)
     {
-        var before = ThreadMinorFaults();
+        var before = ThreadFaults.Minor();
         for (long offset = 0; offset < size; offset += Environment.SystemPageSize)
         {
             memory[offset] = (byte)(offset / Environment.SystemPageSize);
         }
 
-        return ThreadMinorFaults() - before;
+        return ThreadFaults.Minor() - before;
     }
-
-    private static long ThreadMinorFaults()
-    {
-        var usage = stackalloc long[18];
-        Assert.Equal(0, GetResourceUsage(RusageThread, usage));
-        return usage[MinorFaults];
-    }
-
-    [LibraryImport("libc.so.6", EntryPoint = "getrusage")]
-    private static partial int GetResourceUsage(int who, long* usage);
 
     [LibraryImport("libc.so.6", EntryPoint = "mmap")]
     private static partial void* Map(void* address, nuint length, int protection, int flags, int file, nint offset);

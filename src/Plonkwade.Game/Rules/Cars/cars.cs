@@ -19,12 +19,7 @@ public sealed partial class cars : TouchBehaviour, IShownValueWatcher
     public static int CrushPoint
     {
         get => crushPointValue;
-        set
-        {
-            var before = crushPointValue;
-            crushPointValue = value;
-            ShownValues.Changed(ShownValue.CrushPoint, before, value);
-        }
+        set => ShownValues.Set(ref crushPointValue, value, ShownValue.CrushPoint);
     }
 
     /// <summary>The car body this hit volume belongs to; set in the template.</summary>

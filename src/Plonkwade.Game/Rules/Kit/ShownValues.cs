@@ -49,6 +49,22 @@ public static class ShownValues
         }
     }
 
+    /// <summary>Writes <paramref name="after"/> to <paramref name="field"/>, then tells the labels that show <paramref name="value"/> if it changed.</summary>
+    public static void Set(ref int field, int after, ShownValue value)
+    {
+        var before = field;
+        field = after;
+        Changed(value, before, after);
+    }
+
+    /// <summary>As <see cref="Set(ref int, int, ShownValue)"/> for a number with a fraction, compared bit for bit.</summary>
+    public static void Set(ref float field, float after, ShownValue value)
+    {
+        var before = field;
+        field = after;
+        Changed(value, before, after);
+    }
+
     /// <summary>Lists <paramref name="watcher"/> among those of every value in <paramref name="values"/>.</summary>
     internal static void Watch(IShownValueWatcher watcher, ShownValue values)
     {

@@ -24,12 +24,7 @@ public static class ChallengeState
     public static int ach01DoneC
     {
         get => ach01DoneCValue;
-        set
-        {
-            var before = ach01DoneCValue;
-            ach01DoneCValue = value;
-            ShownValues.Changed(ShownValue.Achieve01, before, value);
-        }
+        set => ShownValues.Set(ref ach01DoneCValue, value, ShownValue.Achieve01);
     }
 
     private static int ach02DoneCValue;
@@ -38,12 +33,7 @@ public static class ChallengeState
     public static int ach02DoneC
     {
         get => ach02DoneCValue;
-        set
-        {
-            var before = ach02DoneCValue;
-            ach02DoneCValue = value;
-            ShownValues.Changed(ShownValue.Achieve02, before, value);
-        }
+        set => ShownValues.Set(ref ach02DoneCValue, value, ShownValue.Achieve02);
     }
 
     private static int ach03DoneCValue;
@@ -52,12 +42,7 @@ public static class ChallengeState
     public static int ach03DoneC
     {
         get => ach03DoneCValue;
-        set
-        {
-            var before = ach03DoneCValue;
-            ach03DoneCValue = value;
-            ShownValues.Changed(ShownValue.Achieve03, before, value);
-        }
+        set => ShownValues.Set(ref ach03DoneCValue, value, ShownValue.Achieve03);
     }
 
     private static int ach04DoneCValue;
@@ -66,12 +51,7 @@ public static class ChallengeState
     public static int ach04DoneC
     {
         get => ach04DoneCValue;
-        set
-        {
-            var before = ach04DoneCValue;
-            ach04DoneCValue = value;
-            ShownValues.Changed(ShownValue.Achieve04, before, value);
-        }
+        set => ShownValues.Set(ref ach04DoneCValue, value, ShownValue.Achieve04);
     }
 
     private static int ach05DoneCValue;
@@ -80,12 +60,7 @@ public static class ChallengeState
     public static int ach05DoneC
     {
         get => ach05DoneCValue;
-        set
-        {
-            var before = ach05DoneCValue;
-            ach05DoneCValue = value;
-            ShownValues.Changed(ShownValue.Achieve05, before, value);
-        }
+        set => ShownValues.Set(ref ach05DoneCValue, value, ShownValue.Achieve05);
     }
 
     private static int ach01CValue;
@@ -94,12 +69,7 @@ public static class ChallengeState
     public static int ach01C
     {
         get => ach01CValue;
-        set
-        {
-            var before = ach01CValue;
-            ach01CValue = value;
-            ShownValues.Changed(ShownValue.Achieve01, before, value);
-        }
+        set => ShownValues.Set(ref ach01CValue, value, ShownValue.Achieve01);
     }
 
     private static int ach02CValue;
@@ -108,12 +78,7 @@ public static class ChallengeState
     public static int ach02C
     {
         get => ach02CValue;
-        set
-        {
-            var before = ach02CValue;
-            ach02CValue = value;
-            ShownValues.Changed(ShownValue.Achieve02, before, value);
-        }
+        set => ShownValues.Set(ref ach02CValue, value, ShownValue.Achieve02);
     }
 
     private static int ach03CValue;
@@ -122,12 +87,7 @@ public static class ChallengeState
     public static int ach03C
     {
         get => ach03CValue;
-        set
-        {
-            var before = ach03CValue;
-            ach03CValue = value;
-            ShownValues.Changed(ShownValue.Achieve03, before, value);
-        }
+        set => ShownValues.Set(ref ach03CValue, value, ShownValue.Achieve03);
     }
 
     private static int ach04CValue;
@@ -136,12 +96,7 @@ public static class ChallengeState
     public static int ach04C
     {
         get => ach04CValue;
-        set
-        {
-            var before = ach04CValue;
-            ach04CValue = value;
-            ShownValues.Changed(ShownValue.Achieve04, before, value);
-        }
+        set => ShownValues.Set(ref ach04CValue, value, ShownValue.Achieve04);
     }
 
     private static int ach05CValue;
@@ -150,12 +105,7 @@ public static class ChallengeState
     public static int ach05C
     {
         get => ach05CValue;
-        set
-        {
-            var before = ach05CValue;
-            ach05CValue = value;
-            ShownValues.Changed(ShownValue.Achieve05, before, value);
-        }
+        set => ShownValues.Set(ref ach05CValue, value, ShownValue.Achieve05);
     }
 
     /// <summary>True once the challenge state has been read from the store in this process.</summary>

@@ -17,12 +17,7 @@ public sealed partial class GameManager : Behaviour
     public static int point
     {
         get => pointValue;
-        set
-        {
-            var before = pointValue;
-            pointValue = value;
-            ShownValues.Changed(ShownValue.Point, before, value);
-        }
+        set => ShownValues.Set(ref pointValue, value, ShownValue.Point);
     }
 
     private static int leafpointValue;
@@ -31,12 +26,7 @@ public sealed partial class GameManager : Behaviour
     public static int leafpoint
     {
         get => leafpointValue;
-        set
-        {
-            var before = leafpointValue;
-            leafpointValue = value;
-            ShownValues.Changed(ShownValue.Leafpoint, before, value);
-        }
+        set => ShownValues.Set(ref leafpointValue, value, ShownValue.Leafpoint);
     }
 
     /// <summary>1 while the run may still be continued.</summary>
@@ -48,12 +38,7 @@ public sealed partial class GameManager : Behaviour
     public static float angryCount
     {
         get => angryCountValue;
-        set
-        {
-            var before = angryCountValue;
-            angryCountValue = value;
-            ShownValues.Changed(ShownValue.AngryCount, before, value);
-        }
+        set => ShownValues.Set(ref angryCountValue, value, ShownValue.AngryCount);
     }
 
     private static float angryGoalValue;
@@ -62,12 +47,7 @@ public sealed partial class GameManager : Behaviour
     public static float angryGoal
     {
         get => angryGoalValue;
-        set
-        {
-            var before = angryGoalValue;
-            angryGoalValue = value;
-            ShownValues.Changed(ShownValue.AngryGoal, before, value);
-        }
+        set => ShownValues.Set(ref angryGoalValue, value, ShownValue.AngryGoal);
     }
 
     /// <summary>1 during rage mode.</summary>
@@ -79,12 +59,7 @@ public sealed partial class GameManager : Behaviour
     public static float atime
     {
         get => atimeValue;
-        set
-        {
-            var before = atimeValue;
-            atimeValue = value;
-            ShownValues.Changed(ShownValue.Atime, before, value);
-        }
+        set => ShownValues.Set(ref atimeValue, value, ShownValue.Atime);
     }
 
     private static int pointButtonCountValue;
@@ -93,12 +68,7 @@ public sealed partial class GameManager : Behaviour
     public static int pointButtonCount
     {
         get => pointButtonCountValue;
-        set
-        {
-            var before = pointButtonCountValue;
-            pointButtonCountValue = value;
-            ShownValues.Changed(ShownValue.PointButtonCount, before, value);
-        }
+        set => ShownValues.Set(ref pointButtonCountValue, value, ShownValue.PointButtonCount);
     }
 
     private static int explosionValue;
@@ -107,12 +77,7 @@ public sealed partial class GameManager : Behaviour
     public static int explosion
     {
         get => explosionValue;
-        set
-        {
-            var before = explosionValue;
-            explosionValue = value;
-            ShownValues.Changed(ShownValue.Explosion, before, value);
-        }
+        set => ShownValues.Set(ref explosionValue, value, ShownValue.Explosion);
     }
 
     private static int foot2xpowerValue;
@@ -121,12 +86,7 @@ public sealed partial class GameManager : Behaviour
     public static int foot2xpower
     {
         get => foot2xpowerValue;
-        set
-        {
-            var before = foot2xpowerValue;
-            foot2xpowerValue = value;
-            ShownValues.Changed(ShownValue.Foot2xpower, before, value);
-        }
+        set => ShownValues.Set(ref foot2xpowerValue, value, ShownValue.Foot2xpower);
     }
 
     private static int frogPowerValue;
@@ -135,12 +95,7 @@ public sealed partial class GameManager : Behaviour
     public static int frogPower
     {
         get => frogPowerValue;
-        set
-        {
-            var before = frogPowerValue;
-            frogPowerValue = value;
-            ShownValues.Changed(ShownValue.FrogPower, before, value);
-        }
+        set => ShownValues.Set(ref frogPowerValue, value, ShownValue.FrogPower);
     }
 
     /// <summary>Upward push of the latest stomp.</summary>
@@ -155,12 +110,7 @@ public sealed partial class GameManager : Behaviour
     public static int jcount
     {
         get => jcountValue;
-        set
-        {
-            var before = jcountValue;
-            jcountValue = value;
-            ShownValues.Changed(ShownValue.Jcount, before, value);
-        }
+        set => ShownValues.Set(ref jcountValue, value, ShownValue.Jcount);
     }
 
     private static int j2countValue;
@@ -169,12 +119,7 @@ public sealed partial class GameManager : Behaviour
     public static int j2count
     {
         get => j2countValue;
-        set
-        {
-            var before = j2countValue;
-            j2countValue = value;
-            ShownValues.Changed(ShownValue.J2count, before, value);
-        }
+        set => ShownValues.Set(ref j2countValue, value, ShownValue.J2count);
     }
 
     private static int crashcountValue;
@@ -183,12 +128,7 @@ public sealed partial class GameManager : Behaviour
     public static int crashcount
     {
         get => crashcountValue;
-        set
-        {
-            var before = crashcountValue;
-            crashcountValue = value;
-            ShownValues.Changed(ShownValue.Crashcount, before, value);
-        }
+        set => ShownValues.Set(ref crashcountValue, value, ShownValue.Crashcount);
     }
 
     private static int stageValue;
@@ -197,12 +137,7 @@ public sealed partial class GameManager : Behaviour
     public static int stage
     {
         get => stageValue;
-        set
-        {
-            var before = stageValue;
-            stageValue = value;
-            ShownValues.Changed(ShownValue.Stage, before, value);
-        }
+        set => ShownValues.Set(ref stageValue, value, ShownValue.Stage);
     }
 
     private static int topscoreValue;
@@ -211,12 +146,7 @@ public sealed partial class GameManager : Behaviour
     public static int topscore
     {
         get => topscoreValue;
-        set
-        {
-            var before = topscoreValue;
-            topscoreValue = value;
-            ShownValues.Changed(ShownValue.Topscore, before, value);
-        }
+        set => ShownValues.Set(ref topscoreValue, value, ShownValue.Topscore);
     }
 
     private static int topscoreTextValue;
@@ -225,12 +155,7 @@ public sealed partial class GameManager : Behaviour
     public static int topscoreText
     {
         get => topscoreTextValue;
-        set
-        {
-            var before = topscoreTextValue;
-            topscoreTextValue = value;
-            ShownValues.Changed(ShownValue.TopscoreText, before, value);
-        }
+        set => ShownValues.Set(ref topscoreTextValue, value, ShownValue.TopscoreText);
     }
 
     /// <summary>Kind number, 1 to 15, of the car to drop next.</summary>
@@ -242,12 +167,7 @@ public sealed partial class GameManager : Behaviour
     public static float count
     {
         get => countValue;
-        set
-        {
-            var before = countValue;
-            countValue = value;
-            ShownValues.Changed(ShownValue.Count, before, value);
-        }
+        set => ShownValues.Set(ref countValue, value, ShownValue.Count);
     }
 
     private static readonly SharedVector3 LeafposiCell = new();
@@ -268,12 +188,7 @@ public sealed partial class GameManager : Behaviour
     public static float conticount
     {
         get => conticountValue;
-        set
-        {
-            var before = conticountValue;
-            conticountValue = value;
-            ShownValues.Changed(ShownValue.Conticount, before, value);
-        }
+        set => ShownValues.Set(ref conticountValue, value, ShownValue.Conticount);
     }
 
     private static int koValue;
@@ -282,12 +197,7 @@ public sealed partial class GameManager : Behaviour
     public static int ko
     {
         get => koValue;
-        set
-        {
-            var before = koValue;
-            koValue = value;
-            ShownValues.Changed(ShownValue.Ko, before, value);
-        }
+        set => ShownValues.Set(ref koValue, value, ShownValue.Ko);
     }
 
     /// <summary>Returns every run-state value to its process-start value.</summary>
